@@ -1,0 +1,189 @@
+using StreetDuel.Engine.Scenes;
+
+namespace StreetDuel.Engine.Core;
+
+public sealed partial class EngineWorld
+{
+    private readonly List<Component> deferredAwake = new();
+    private int constructionDepth;
+
+    /// <summary>
+    /// Holds back creation hooks while a tree is built, so that every component of a template or scene
+    /// exists, with its fields set, before the first of them wakes. Dispose to wake them, in the order
+    /// they were added.
+    /// </summary>
+    public IDisposable BeginConstruction()
+    {
+        constructionDepth++;
+        return new ConstructionScope(this);
+    }
+
+    internal void OnCreated(GameObject gameObject)
+    {
+        liveObjects.Add(gameObject);
+        Scenes.AdoptAsRoot(gameObject);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (constructionDepth > 0)
+        {
+            deferredAwake.Add(component);
+            return;
+        }
+
+        WakeIfActive(component);
+    }
+
+    internal void OnParentChanged(GameObject gameObject, Transform? parent) => Scenes.OnParentChanged(gameObject, parent);
+
+    internal void OnActiveInHierarchyChanged(GameObject root)
+    {
+        var active = root.ActiveInHierarchy;
+        VisitSubtree(root, gameObject =>
+        {
+            foreach (var component in gameObject.Components.ToArray())
+            {
+                if (component.IsDestroyed)
+                {
+                    continue;
+                }
+
+                if (active && !component.HasAwoken)
+                {
+                    if (constructionDepth == 0 || !deferredAwake.Contains(component))
+                    {
+                        WakeIfActive(component);
+                    }
+
+                    continue;
+                }
+
+                RefreshEnabledState(component);
+                if (!active)
+                {
+                    Sequences.StopAll(component);
+                }
+            }
+        });
+    }
+
+    internal void RefreshEnabledState(Component component)
+    {
+        var shouldRun = component.HasAwoken && !component.IsDestroyed && component.Enabled && component.GameObject.ActiveInHierarchy;
+        if (shouldRun == component.IsEnabledInWorld)
+        {
+            return;
+        }
+
+        component.IsEnabledInWorld = shouldRun;
+        if (shouldRun)
+        {
+            RunHook(component, static x => x.OnEnable());
+            if (!component.IsEnabledInWorld)
+            {
+                return;
+            }
+
+            if (!component.HasStarted)
+            {
+                if (!component.IsQueuedForStart)
+                {
+                    component.IsQueuedForStart = true;
+                    startQueue.Add(component);
+                }
+            }
+            else
+            {
+                AddToFrameLists(component);
+            }
+        }
+        else
+        {
+            RemoveFromFrameLists(component);
+            RunHook(component, static x => x.OnDisable());
+        }
+    }
+
+    internal void MoveToPersistentScene(GameObject gameObject) => Scenes.MoveToPersistent(gameObject);
+
+    private static void VisitSubtree(GameObject root, Action<GameObject> visit)
+    {
+        visit(root);
+        foreach (var child in root.Transform.Children.ToArray())
+        {
+            VisitSubtree(child.GameObject, visit);
+        }
+    }
+
+    private void WakeIfActive(Component component)
+    {
+        if (component.HasAwoken || component.IsDestroyed || !component.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        component.HasAwoken = true;
+        RunHook(component, static x => x.Awake());
+        RefreshEnabledState(component);
+    }
+
+    private void EndConstruction()
+    {
+        constructionDepth--;
+        if (constructionDepth > 0)
+        {
+            return;
+        }
+
+        // Awake may build more trees; those wake inside this loop, after the ones already queued.
+        for (var i = 0; i < deferredAwake.Count; i++)
+        {
+            WakeIfActive(deferredAwake[i]);
+        }
+
+        deferredAwake.Clear();
+    }
+
+    private void AddToFrameLists(Component component)
+    {
+        var hooks = ComponentHooks.Of(component.GetType());
+        if (hooks.FixedUpdate)
+        {
+            fixedUpdates.Add(component);
+        }
+
+        if (hooks.Update)
+        {
+            updates.Add(component);
+        }
+
+        if (hooks.LateUpdate)
+        {
+            lateUpdates.Add(component);
+        }
+    }
+
+    private void RemoveFromFrameLists(Component component)
+    {
+        fixedUpdates.Remove(component);
+        updates.Remove(component);
+        lateUpdates.Remove(component);
+    }
+
+    private sealed class ConstructionScope(EngineWorld world) : IDisposable
+    {
+        private bool disposed;
+
+        public void Dispose()
+        {
+            if (disposed)
+            {
+                return;
+            }
+
+            disposed = true;
+            world.EndConstruction();
+        }
+    }
+}

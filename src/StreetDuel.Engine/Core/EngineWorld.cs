@@ -1,0 +1,192 @@
+using StreetDuel.Engine.Diagnostics;
+using StreetDuel.Engine.Events;
+using StreetDuel.Engine.Input;
+using StreetDuel.Engine.Scenes;
+using StreetDuel.Engine.Timing;
+using StreetDuel.Engine.Tweening;
+
+namespace StreetDuel.Engine.Core;
+
+/// <summary>
+/// Everything that lives in one run of the game: objects, scenes, clock, input, timed sequences and
+/// tweens, advanced together by <see cref="Tick"/>. Nothing in it reads the wall clock, so the same
+/// inputs under the same time step and seed give the same frames.
+/// </summary>
+public sealed partial class EngineWorld
+{
+    private const int MaxFixedStepsPerFrame = 8;
+
+    private readonly List<GameObject> liveObjects = new();
+    private readonly List<Component> startQueue = new();
+    private readonly ComponentList fixedUpdates = new();
+    private readonly ComponentList updates = new();
+    private readonly ComponentList lateUpdates = new();
+    private float fixedAccumulator;
+
+    public EngineWorld(int seed = 0)
+    {
+        Random = new GameRandom(seed);
+        Scenes = new SceneManager(this);
+        Sequences = new SequenceRunner(this);
+    }
+
+    public FrameClock Clock { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public InputState Input { get; } = new();
+
+    public SceneManager Scenes { get; }
+
+    public SequenceRunner Sequences { get; }
+
+    public TweenRunner Tweens { get; } = new();
+
+    /// <summary>Raised once per fixed step after the components' fixed hooks; the physics world steps here.</summary>
+    public GameEvent<float> PhysicsStep { get; } = new();
+
+    /// <summary>Raised last in every frame step; the preference store commits here.</summary>
+    public GameEvent EndOfFrame { get; } = new();
+
+    /// <summary>When set, an exception thrown by a component hook propagates instead of being logged.</summary>
+    public bool RethrowHookExceptions { get; set; }
+
+    public int HookExceptionCount { get; private set; }
+
+    public bool IsInsideTick { get; private set; }
+
+    public IReadOnlyList<GameObject> LiveObjects => liveObjects;
+
+    /// <summary>Advances the world by one frame of <paramref name="deltaSeconds"/> of real time.</summary>
+    public void Tick(float deltaSeconds)
+    {
+        IsInsideTick = true;
+        try
+        {
+            Clock.Advance(deltaSeconds);
+            Input.BeginFrame(Clock.FrameCount);
+            RunStartQueue();
+            RunFixedSteps();
+            RunStartQueue();
+            updates.ForEach(static c => c.GameObject.World.RunHook(c, static x => x.Update()));
+            Sequences.Advance();
+            Tweens.Advance(Clock.DeltaTime);
+            lateUpdates.ForEach(static c => c.GameObject.World.RunHook(c, static x => x.LateUpdate()));
+            RunDelayedDestroys();
+            RunDeferredDestroys();
+            Scenes.PerformPendingLoad();
+        }
+        finally
+        {
+            IsInsideTick = false;
+        }
+
+        EndOfFrame.Invoke();
+    }
+
+    /// <summary>The first live component of type T on an active object in any loaded scene, or none.</summary>
+    public T? FindObjectOfType<T>()
+        where T : class
+    {
+        foreach (var gameObject in liveObjects)
+        {
+            if (!gameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var found = gameObject.GetComponent<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>()
+        where T : class
+    {
+        var result = new List<T>();
+        foreach (var gameObject in liveObjects)
+        {
+            if (!gameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            foreach (var component in gameObject.Components)
+            {
+                if (component is T match && !component.IsDestroyed)
+                {
+                    result.Add(match);
+                }
+            }
+        }
+
+        return result;
+    }
+
+    internal void RunHook(Component component, Action<Component> hook)
+    {
+        try
+        {
+            hook(component);
+        }
+        catch (Exception exception) when (!RethrowHookExceptions)
+        {
+            HookExceptionCount++;
+            Log.Error($"{component.GetType().Name} on '{component.GameObject.Name}' failed: {exception}");
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        var step = Clock.FixedDeltaTime;
+        fixedAccumulator += Clock.DeltaTime;
+        var steps = 0;
+        while (fixedAccumulator >= step && steps < MaxFixedStepsPerFrame)
+        {
+            Clock.BeginFixedStep();
+            fixedUpdates.ForEach(static c => c.GameObject.World.RunHook(c, static x => x.FixedUpdate()));
+            PhysicsStep.Invoke(step);
+            Clock.EndFixedStep();
+            fixedAccumulator -= step;
+            steps++;
+        }
+
+        if (steps == MaxFixedStepsPerFrame)
+        {
+            // A long stall would otherwise make the simulation race to catch up for many frames.
+            fixedAccumulator = 0f;
+        }
+    }
+
+    private void RunStartQueue()
+    {
+        if (startQueue.Count == 0)
+        {
+            return;
+        }
+
+        // A Start may add components; they wait for the next pass, like anything added mid-frame.
+        var pending = startQueue.ToArray();
+        startQueue.Clear();
+        foreach (var component in pending)
+        {
+            component.IsQueuedForStart = false;
+            if (component.HasStarted || !component.IsEnabledInWorld)
+            {
+                continue;
+            }
+
+            component.HasStarted = true;
+            RunHook(component, static x => x.Start());
+            if (component.IsEnabledInWorld)
+            {
+                AddToFrameLists(component);
+            }
+        }
+    }
+}

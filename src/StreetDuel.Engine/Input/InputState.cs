@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace StreetDuel.Engine.Input;
+
+/// <summary>
+/// The input of one frame, as the game reads it. A backend (or a test) feeds the raw state of the
+/// devices before each frame step; the step turns it into touch phases and press edges, so every
+/// source of a tap reaches the game through the same path.
+/// </summary>
+public sealed class InputState
+{
+    /// <summary>The pointer id of the mouse in <see cref="IsPointerOverControl"/>.</summary>
+    public const int MousePointerId = -1;
+
+    private readonly List<Touch> touches = new();
+    private readonly Dictionary<int, Vector2> previousTouches = new();
+    private readonly Dictionary<int, Vector2> fedTouches = new();
+    private readonly List<int> endedIds = new();
+    private Vector2 fedMousePosition;
+    private bool fedMouseDown;
+    private bool fedVirtualPress;
+    private float fedScroll;
+    private bool previousMouseDown;
+
+    public int TouchCount => touches.Count;
+
+    public Vector2 MousePosition { get; private set; }
+
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>True in the frame the primary button (or a key or gamepad button that acts as it) went down.</summary>
+    public bool PrimaryButtonDown { get; private set; }
+
+    public bool PrimaryButtonHeld { get; private set; }
+
+    public bool PrimaryButtonUp { get; private set; }
+
+    /// <summary>The press of this frame came from a key or gamepad button, not from a pointer.</summary>
+    public bool IsVirtualPress { get; private set; }
+
+    /// <summary>Answers whether a screen position lies over an interface control; set by the interface.</summary>
+    public Func<Vector2, bool>? ControlHitTest { get; set; }
+
+    public Touch GetTouch(int index) => touches[index];
+
+    public bool GetMouseButtonDown(int button) => button == 0 && PrimaryButtonDown;
+
+    public bool GetMouseButton(int button) => button == 0 && PrimaryButtonHeld;
+
+    public bool GetMouseButtonUp(int button) => button == 0 && PrimaryButtonUp;
+
+    /// <summary>
+    /// Whether the pointer (a finger id, or <see cref="MousePointerId"/>) is over an interface control.
+    /// A key press is never over a control: it stands for a tap on the open screen.
+    /// </summary>
+    public bool IsPointerOverControl(int pointerId)
+    {
+        if (ControlHitTest is null)
+        {
+            return false;
+        }
+
+        if (pointerId == MousePointerId)
+        {
+            return !IsVirtualPress && ControlHitTest(MousePosition);
+        }
+
+        foreach (var touch in touches)
+        {
+            if (touch.FingerId == pointerId)
+            {
+                return ControlHitTest(touch.Position);
+            }
+        }
+
+        return false;
+    }
+
+    public void FeedMouse(Vector2 position, bool primaryDown)
+    {
+        fedMousePosition = position;
+        fedMouseDown = primaryDown;
+    }
+
+    public void FeedScroll(float delta) => fedScroll += delta;
+
+    /// <summary>Feeds the fingers on the screen now; a finger missing from the set has been lifted.</summary>
+    public void FeedTouches(ReadOnlySpan<(int FingerId, Vector2 Position)> fingers)
+    {
+        fedTouches.Clear();
+        foreach (var (id, position) in fingers)
+        {
+            fedTouches[id] = position;
+        }
+    }
+
+    /// <summary>A key or gamepad button that taps: it counts as a press of the primary button this frame.</summary>
+    public void FeedVirtualPress() => fedVirtualPress = true;
+
+    internal void BeginFrame(int frame)
+    {
+        _ = frame;
+        BuildTouches();
+
+        var mouseDown = fedMouseDown || fedVirtualPress;
+        PrimaryButtonDown = mouseDown && !previousMouseDown;
+        PrimaryButtonUp = !mouseDown && previousMouseDown;
+        PrimaryButtonHeld = mouseDown;
+        IsVirtualPress = fedVirtualPress && !fedMouseDown;
+        previousMouseDown = fedMouseDown;
+        MousePosition = fedMousePosition;
+        ScrollDelta = fedScroll;
+        fedScroll = 0f;
+        fedVirtualPress = false;
+    }
+
+    private void BuildTouches()
+    {
+        touches.Clear();
+        endedIds.Clear();
+        foreach (var (id, position) in previousTouches)
+        {
+            if (!fedTouches.ContainsKey(id))
+            {
+                touches.Add(new Touch(id, position, TouchPhase.Ended));
+                endedIds.Add(id);
+            }
+        }
+
+        foreach (var (id, position) in fedTouches)
+        {
+            var phase = !previousTouches.TryGetValue(id, out var before)
+                ? TouchPhase.Began
+                : (before == position ? TouchPhase.Stationary : TouchPhase.Moved);
+            touches.Add(new Touch(id, position, phase));
+        }
+
+        foreach (var id in endedIds)
+        {
+            previousTouches.Remove(id);
+        }
+
+        foreach (var (id, position) in fedTouches)
+        {
+            previousTouches[id] = position;
+        }
+
+        touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
+    }
+}

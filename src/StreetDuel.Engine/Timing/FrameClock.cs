@@ -1,0 +1,63 @@
+namespace StreetDuel.Engine.Timing;
+
+/// <summary>
+/// Game time. It moves only when the world ticks, by the frame's duration times <see cref="TimeScale"/>,
+/// capped so that a stall does not become one huge step, and not at all while <see cref="IsPaused"/>.
+/// </summary>
+public sealed class FrameClock
+{
+    private float frameTime;
+    private float frameDelta;
+
+    public float Time { get; private set; }
+
+    public float DeltaTime { get; private set; }
+
+    public float UnscaledTime { get; private set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    public int FrameCount { get; private set; }
+
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Game seconds per physics step.</summary>
+    public float FixedDeltaTime { get; set; } = 1f / 60f;
+
+    public float MaximumDeltaTime { get; set; } = 0.1f;
+
+    /// <summary>Stops game time, for example while the window has lost focus.</summary>
+    public bool IsPaused { get; set; }
+
+    public bool IsInFixedStep { get; private set; }
+
+    internal void Advance(float realDelta)
+    {
+        if (realDelta < 0f || float.IsNaN(realDelta))
+        {
+            realDelta = 0f;
+        }
+
+        FrameCount++;
+        UnscaledDeltaTime = realDelta;
+        UnscaledTime += realDelta;
+        DeltaTime = IsPaused ? 0f : MathF.Min(realDelta, MaximumDeltaTime) * TimeScale;
+        Time += DeltaTime;
+    }
+
+    internal void BeginFixedStep()
+    {
+        // Inside a fixed step the hooks see the fixed step's duration as their delta.
+        IsInFixedStep = true;
+        frameTime = Time;
+        frameDelta = DeltaTime;
+        DeltaTime = FixedDeltaTime;
+    }
+
+    internal void EndFixedStep()
+    {
+        IsInFixedStep = false;
+        Time = frameTime;
+        DeltaTime = frameDelta;
+    }
+}

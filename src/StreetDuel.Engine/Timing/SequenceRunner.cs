@@ -1,0 +1,100 @@
+using StreetDuel.Engine.Core;
+
+namespace StreetDuel.Engine.Timing;
+
+/// <summary>Advances every timed sequence once per frame, after the frame hooks.</summary>
+public sealed class SequenceRunner
+{
+    private readonly EngineWorld world;
+    private readonly List<Sequence> running = new();
+
+    internal SequenceRunner(EngineWorld world) => this.world = world;
+
+    public int Count => running.Count;
+
+    internal Sequence Start(Component owner, IEnumerator<object?> routine)
+    {
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException($"a timed sequence cannot start on inactive '{owner.GameObject.Name}'");
+        }
+
+        var sequence = new Sequence(owner, routine) { LastSteppedFrame = world.Clock.FrameCount };
+        if (Step(sequence))
+        {
+            running.Add(sequence);
+        }
+
+        return sequence;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var sequence in running)
+        {
+            if (sequence.Owner == owner)
+            {
+                sequence.Stop();
+            }
+        }
+    }
+
+    internal void Advance()
+    {
+        var clock = world.Clock;
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var sequence = running[i];
+            if (!sequence.IsRunning)
+            {
+                continue;
+            }
+
+            if (sequence.Owner.IsDestroyed || !sequence.Owner.GameObject.ActiveInHierarchy)
+            {
+                sequence.Stop();
+                continue;
+            }
+
+            if (sequence.LastSteppedFrame == clock.FrameCount || !IsReady(sequence, clock))
+            {
+                continue;
+            }
+
+            sequence.LastSteppedFrame = clock.FrameCount;
+            Step(sequence);
+        }
+
+        running.RemoveAll(static s => !s.IsRunning);
+    }
+
+    private static bool IsReady(Sequence sequence, FrameClock clock)
+    {
+        if (sequence.WaitingFor is { IsRunning: true })
+        {
+            return false;
+        }
+
+        if (sequence.ResumeWhen is not null)
+        {
+            return sequence.ResumeWhen();
+        }
+
+        return clock.Time >= sequence.ResumeAt;
+    }
+
+    private bool Step(Sequence sequence)
+    {
+        try
+        {
+            return sequence.Step(world.Clock);
+        }
+        catch (Exception exception) when (!world.RethrowHookExceptions)
+        {
+            sequence.Stop();
+            Diagnostics.Log.Error($"a timed sequence on '{sequence.Owner.GameObject.Name}' failed and was stopped: {exception}");
+            return false;
+        }
+    }
+}

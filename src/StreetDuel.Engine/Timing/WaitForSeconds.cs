@@ -1,0 +1,13 @@
+namespace StreetDuel.Engine.Timing;
+
+/// <summary>Yielded by a timed sequence to wait a number of seconds of game time.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Yielded by a timed sequence to wait until a condition holds, checked once per frame.</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> Condition { get; } = condition;
+}

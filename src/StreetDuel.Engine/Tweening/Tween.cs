@@ -1,0 +1,127 @@
+namespace StreetDuel.Engine.Tweening;
+
+/// <summary>
+/// One running interpolation. It advances with game time, applies its eased progress through
+/// <see cref="Apply"/> and lands exactly on the end value on its last step, then calls its completion.
+/// </summary>
+public sealed class Tween
+{
+    private readonly Action<float> apply;
+    private readonly Func<bool>? isTargetGone;
+    private Action? onComplete;
+    private Action? onStart;
+    private bool hasStarted;
+
+    internal Tween(object target, float duration, Action<float> apply, Func<bool>? isTargetGone)
+    {
+        Target = target;
+        Duration = MathF.Max(0f, duration);
+        this.apply = apply;
+        this.isTargetGone = isTargetGone;
+    }
+
+    public object Target { get; }
+
+    public float Duration { get; }
+
+    public float Elapsed { get; private set; }
+
+    public float Delay { get; private set; }
+
+    public Ease Ease { get; private set; } = Ease.OutQuad;
+
+    public bool IsActive { get; private set; } = true;
+
+    public bool IsComplete { get; private set; }
+
+    public Tween SetEase(Ease ease)
+    {
+        Ease = ease;
+        return this;
+    }
+
+    public Tween SetDelay(float seconds)
+    {
+        Delay = MathF.Max(0f, seconds);
+        return this;
+    }
+
+    public Tween OnStart(Action action)
+    {
+        onStart += action;
+        return this;
+    }
+
+    public Tween OnComplete(Action action)
+    {
+        onComplete += action;
+        return this;
+    }
+
+    /// <summary>Stops the tween where it is; with <paramref name="complete"/> it jumps to the end first.</summary>
+    public void Kill(bool complete = false)
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+
+        if (complete)
+        {
+            Finish();
+            return;
+        }
+
+        IsActive = false;
+    }
+
+    internal void Advance(float delta)
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+
+        if (isTargetGone?.Invoke() == true)
+        {
+            IsActive = false;
+            return;
+        }
+
+        if (Delay > 0f)
+        {
+            Delay -= delta;
+            if (Delay > 0f)
+            {
+                return;
+            }
+
+            delta = -Delay;
+            Delay = 0f;
+        }
+
+        if (!hasStarted)
+        {
+            hasStarted = true;
+            onStart?.Invoke();
+        }
+
+        Elapsed += delta;
+        if (Elapsed >= Duration)
+        {
+            Finish();
+            return;
+        }
+
+        apply(EaseCurves.Evaluate(Ease, Elapsed / Duration));
+    }
+
+    private void Finish()
+    {
+        Elapsed = Duration;
+        IsActive = false;
+        IsComplete = true;
+        apply(1f);
+        onComplete?.Invoke();
+    }
+}

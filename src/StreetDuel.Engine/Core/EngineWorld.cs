@@ -1,7 +1,11 @@
+using StreetDuel.Engine.Audio;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Events;
 using StreetDuel.Engine.Input;
+using StreetDuel.Engine.Platform;
+using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Scenes;
+using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Timing;
 using StreetDuel.Engine.Tweening;
 
@@ -28,6 +32,8 @@ public sealed partial class EngineWorld
         Random = new GameRandom(seed);
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(this);
+        Audio = new SilentAudioDevice(() => Clock.UnscaledTime);
+        EndOfFrame.AddListener(() => Preferences.Commit());
     }
 
     public FrameClock Clock { get; } = new();
@@ -41,6 +47,19 @@ public sealed partial class EngineWorld
     public SequenceRunner Sequences { get; }
 
     public TweenRunner Tweens { get; } = new();
+
+    public IAudioDevice Audio { get; set; }
+
+    public AppPlatform Platform { get; } = new();
+
+    public ScreenInfo Screen { get; } = new();
+
+    public RenderSettings Render { get; } = new();
+
+    public TemplateLibrary Templates { get; } = new();
+
+    /// <summary>The key-value store of saved progress; in memory until the host opens the save file.</summary>
+    public PreferenceStore Preferences { get; set; } = PreferenceStore.InMemory();
 
     /// <summary>Raised once per fixed step after the components' fixed hooks; the physics world steps here.</summary>
     public GameEvent<float> PhysicsStep { get; } = new();

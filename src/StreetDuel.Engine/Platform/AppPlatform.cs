@@ -1,0 +1,61 @@
+using StreetDuel.Engine.Diagnostics;
+
+namespace StreetDuel.Engine.Platform;
+
+public enum SleepTimeout
+{
+    SystemSetting,
+    NeverSleep,
+}
+
+/// <summary>What the game asks of the application around it: frame pacing, the screen, links, quitting.</summary>
+public sealed class AppPlatform
+{
+    private static readonly string[] AllowedSchemes = ["http", "https", "market"];
+
+    public string Identifier { get; set; } = "com.streetduel.game";
+
+    /// <summary>Frames per second the loop aims for; 0 or less means as fast as possible.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>0 draws without waiting for the display's refresh.</summary>
+    public int VSyncCount { get; set; } = 1;
+
+    public SleepTimeout SleepTimeout { get; set; } = SleepTimeout.SystemSetting;
+
+    public IUrlOpener? UrlOpener { get; set; }
+
+    public IHaptics Haptics { get; set; } = new NoHaptics();
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Addresses handed to the opener, newest last; tests read them.</summary>
+    public List<string> OpenedUrls { get; } = new();
+
+    /// <summary>
+    /// Opens an http, https or market address. Anything else is refused with a log line, so a bad
+    /// setting cannot make the desktop run a file or a program.
+    /// </summary>
+    public bool OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !AllowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase))
+        {
+            Log.Warning($"Refused to open '{address}': only http, https and market addresses are opened");
+            return false;
+        }
+
+        OpenedUrls.Add(uri.OriginalString);
+        try
+        {
+            UrlOpener?.Open(uri);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Log.Warning($"Could not open '{uri.OriginalString}': {exception.Message}");
+            return false;
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+}

@@ -1,0 +1,15 @@
+namespace StreetDuel;
+
+/// <summary>What the command line tells the game itself (the window and the loop are the host's).</summary>
+public sealed record GameOptions
+{
+    /// <summary>Folder of the save, the log and the other files the game writes.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>Folder of the configuration records (GameData.json, Skins/, Sticks/, Environments/).</summary>
+    public required string ResourcesDirectory { get; init; }
+
+    public int Seed { get; init; }
+
+    public bool Headless { get; init; }
+}

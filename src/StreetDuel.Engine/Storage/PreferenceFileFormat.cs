@@ -1,0 +1,213 @@
+using System.Buffers;
+using System.Text.Json;
+
+namespace StreetDuel.Engine.Storage;
+
+/// <summary>
+/// The on-disk shape of the preferences: <c>{"version": 1, "values": {"Key": 3, ...}}</c>, keys in ordinal
+/// order so that the same values always give the same bytes and a diff of two files shows only what changed.
+/// Reading is strict: anything this code would not have written is reported as a problem, never guessed at.
+/// </summary>
+internal static class PreferenceFileFormat
+{
+    public const int Version = 1;
+
+    /// <summary>Larger than any file the game writes by orders of magnitude, small enough to read at start-up.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    private const string VersionProperty = "version";
+    private const string ValuesProperty = "values";
+
+    // A fixed line ending keeps the bytes the same on every operating system.
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, NewLine = "\n" };
+
+    private static readonly JsonDocumentOptions ReaderOptions = new()
+    {
+        AllowTrailingCommas = false,
+        CommentHandling = JsonCommentHandling.Disallow,
+        MaxDepth = 8,
+    };
+
+    public static byte[] Serialize(IReadOnlyDictionary<string, int> values)
+    {
+        var keys = new string[values.Count];
+        var index = 0;
+        foreach (var key in values.Keys)
+        {
+            keys[index++] = key;
+        }
+
+        Array.Sort(keys, StringComparer.Ordinal);
+
+        var buffer = new ArrayBufferWriter<byte>(256 + (keys.Length * 32));
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber(VersionProperty, Version);
+            writer.WriteStartObject(ValuesProperty);
+            foreach (var key in keys)
+            {
+                writer.WriteNumber(key, values[key]);
+            }
+
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+
+        buffer.Write("\n"u8);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>
+    /// Parses a whole file. On failure <paramref name="problem"/> completes the sentence
+    /// "The preferences file ..." so the caller can put it straight into a log line.
+    /// </summary>
+    public static bool TryParse(ReadOnlyMemory<byte> content, out Dictionary<string, int> values, out string problem)
+    {
+        values = new Dictionary<string, int>(StringComparer.Ordinal);
+        problem = DescribeUnreadableBytes(content.Span) ?? string.Empty;
+        if (problem.Length > 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(SkipUtf8Bom(content), ReaderOptions);
+            problem = ReadDocument(document.RootElement, values) ?? string.Empty;
+        }
+        catch (JsonException exception)
+        {
+            problem = $"is not valid JSON ({exception.Message})";
+        }
+        catch (InvalidOperationException)
+        {
+            // JsonElement throws this when a string is not valid UTF-8.
+            problem = "holds text that is not valid UTF-8";
+        }
+
+        if (problem.Length > 0)
+        {
+            values.Clear();
+            return false;
+        }
+
+        return true;
+    }
+
+    public static string DescribeTooLarge(long length) =>
+        $"is {length} bytes long, more than the {MaxFileBytes} a preferences file may have";
+
+    private static string? DescribeUnreadableBytes(ReadOnlySpan<byte> content)
+    {
+        if (content.Length == 0)
+        {
+            return "is empty";
+        }
+
+        if (content.Length > MaxFileBytes)
+        {
+            return DescribeTooLarge(content.Length);
+        }
+
+        if (!content.ContainsAnyExcept((byte)0))
+        {
+            return $"holds nothing but zero bytes ({content.Length} of them)";
+        }
+
+        return null;
+    }
+
+    private static ReadOnlyMemory<byte> SkipUtf8Bom(ReadOnlyMemory<byte> content) =>
+        content.Span.StartsWith("\uFEFF"u8) ? content[3..] : content;
+
+    private static string? ReadDocument(JsonElement root, Dictionary<string, int> values)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            return $"is not a preferences file: it holds a JSON {Describe(root.ValueKind)} where an object was expected";
+        }
+
+        JsonElement? version = null;
+        JsonElement? stored = null;
+        foreach (var property in root.EnumerateObject())
+        {
+            switch (property.Name)
+            {
+                case VersionProperty when version is null:
+                    version = property.Value;
+                    break;
+                case ValuesProperty when stored is null:
+                    stored = property.Value;
+                    break;
+                case VersionProperty or ValuesProperty:
+                    return $"is not a preferences file: \"{property.Name}\" appears twice";
+                default:
+                    return $"is not a preferences file: it has an unexpected property \"{property.Name}\"";
+            }
+        }
+
+        if (version is null)
+        {
+            return "is not a preferences file: it has no \"version\"";
+        }
+
+        if (version.Value.ValueKind != JsonValueKind.Number || !version.Value.TryGetInt32(out var number))
+        {
+            return $"is not a preferences file: its \"version\" is {Excerpt(version.Value)}, not a whole number";
+        }
+
+        if (number != Version)
+        {
+            return $"has version {number}, but this game reads version {Version}";
+        }
+
+        if (stored is null)
+        {
+            return "is not a preferences file: it has no \"values\"";
+        }
+
+        if (stored.Value.ValueKind != JsonValueKind.Object)
+        {
+            return $"is not a preferences file: its \"values\" is a JSON {Describe(stored.Value.ValueKind)}, not an object";
+        }
+
+        return ReadValues(stored.Value, values);
+    }
+
+    private static string? ReadValues(JsonElement stored, Dictionary<string, int> values)
+    {
+        foreach (var property in stored.EnumerateObject())
+        {
+            if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var value))
+            {
+                return $"holds {Excerpt(property.Value)} under \"{property.Name}\", which is not a signed 32-bit integer";
+            }
+
+            if (!values.TryAdd(property.Name, value))
+            {
+                return $"holds the key \"{property.Name}\" twice";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Keeps a log line readable when the offending value is a large array or object.</summary>
+    private static string Excerpt(JsonElement value)
+    {
+        const int Limit = 40;
+        var text = value.GetRawText();
+        return text.Length <= Limit ? text : string.Concat(text.AsSpan(0, Limit), "...");
+    }
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Array => "array",
+        JsonValueKind.String => "string",
+        JsonValueKind.Number => "number",
+        JsonValueKind.True or JsonValueKind.False => "boolean",
+        JsonValueKind.Null => "null",
+        _ => "object",
+    };
+}

@@ -30,13 +30,7 @@ internal static class PreferenceFileFormat
 
     public static byte[] Serialize(IReadOnlyDictionary<string, int> values)
     {
-        var keys = new string[values.Count];
-        var index = 0;
-        foreach (var key in values.Keys)
-        {
-            keys[index++] = key;
-        }
-
+        var keys = values.Keys.ToArray();
         Array.Sort(keys, StringComparer.Ordinal);
 
         var buffer = new ArrayBufferWriter<byte>(256 + (keys.Length * 32));
@@ -65,34 +59,16 @@ internal static class PreferenceFileFormat
     public static bool TryParse(ReadOnlyMemory<byte> content, out Dictionary<string, int> values, out string problem)
     {
         values = new Dictionary<string, int>(StringComparer.Ordinal);
-        problem = DescribeUnreadableBytes(content.Span) ?? string.Empty;
-        if (problem.Length > 0)
+        var found = DescribeUnreadableBytes(content.Span) ?? ReadJson(content, values);
+        if (found is null)
         {
-            return false;
+            problem = string.Empty;
+            return true;
         }
 
-        try
-        {
-            using var document = JsonDocument.Parse(SkipUtf8Bom(content), ReaderOptions);
-            problem = ReadDocument(document.RootElement, values) ?? string.Empty;
-        }
-        catch (JsonException exception)
-        {
-            problem = $"is not valid JSON ({exception.Message})";
-        }
-        catch (InvalidOperationException)
-        {
-            // JsonElement throws this when a string is not valid UTF-8.
-            problem = "holds text that is not valid UTF-8";
-        }
-
-        if (problem.Length > 0)
-        {
-            values.Clear();
-            return false;
-        }
-
-        return true;
+        values.Clear();
+        problem = found;
+        return false;
     }
 
     public static string DescribeTooLarge(long length) =>
@@ -116,6 +92,24 @@ internal static class PreferenceFileFormat
         }
 
         return null;
+    }
+
+    private static string? ReadJson(ReadOnlyMemory<byte> content, Dictionary<string, int> values)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(SkipUtf8Bom(content), ReaderOptions);
+            return ReadDocument(document.RootElement, values);
+        }
+        catch (JsonException exception)
+        {
+            return $"is not valid JSON ({exception.Message})";
+        }
+        catch (InvalidOperationException)
+        {
+            // JsonElement throws this when a string is not valid UTF-8.
+            return "holds text that is not valid UTF-8";
+        }
     }
 
     private static ReadOnlyMemory<byte> SkipUtf8Bom(ReadOnlyMemory<byte> content) =>

@@ -1,0 +1,25 @@
+using StreetDuel.Core.Configuration;
+using StreetDuel.Engine.Rendering;
+
+namespace StreetDuel.Core.Data;
+
+internal static class LevelEnvironmentReader
+{
+    public static LevelEnvironment Read(ConfigValue value)
+    {
+        ConfigObject fields = value.AsObject();
+        var environment = new LevelEnvironment
+        {
+            id = fields[nameof(LevelEnvironment.id)].AsInt(min: 1),
+            template = fields[nameof(LevelEnvironment.template)].AsKey(),
+            icon = fields[nameof(LevelEnvironment.icon)].AsKey(),
+            directionalLightIntensity = fields[nameof(LevelEnvironment.directionalLightIntensity)].AsFloat(min: 0),
+            directionalLightColor = fields[nameof(LevelEnvironment.directionalLightColor)].AsColor32(),
+            fogColor = fields[nameof(LevelEnvironment.fogColor)].AsColor32(),
+            fogMode = fields[nameof(LevelEnvironment.fogMode)].AsEnum<FogMode>(),
+            fogRange = fields[nameof(LevelEnvironment.fogRange)].AsOrderedRange(lowest: 0),
+        };
+        fields.RejectUnknownFields();
+        return environment;
+    }
+}

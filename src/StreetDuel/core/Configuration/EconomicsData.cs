@@ -1,8 +1,10 @@
+using StreetDuel.Core.Saving;
+
 namespace StreetDuel.Core.Configuration;
 
 /// <summary>
-/// The economy numbers and the progression formulas built on them. The formulas take the saved progress
-/// as arguments, so they stay pure and a caller passes the values it has just read from the save.
+/// The economy numbers and the progression formulas built on them. The parameterless formulas read the saved
+/// progress afresh at every call; the overloads that take it as an argument are the formulas themselves.
 /// </summary>
 public sealed class EconomicsData
 {
@@ -25,6 +27,18 @@ public sealed class EconomicsData
     public int damagePricePerLevel;
     public int startHPPrice;
     public int hpPricePerLevel;
+
+    /// <summary>The player's maximum health at the saved health-upgrade level.</summary>
+    public int GetPlayerHP() => GetPlayerHP(SaveManager.SavedHPLevel);
+
+    /// <summary>The player's damage per ordinary hit at the saved damage-upgrade level.</summary>
+    public int GetPlayerDamage() => GetPlayerDamage(SaveManager.SavedDamageLevel);
+
+    /// <summary>A bot's maximum health on the saved level, before any boss multiplier.</summary>
+    public int GetBotHP() => GetBotHP(SaveManager.SavedProgressLevel);
+
+    /// <summary>A bot's damage per hit on the saved level.</summary>
+    public int GetBotDamage() => GetBotDamage(SaveManager.SavedProgressLevel);
 
     /// <summary>The player's maximum health at health-upgrade level <paramref name="hpLevel"/>.</summary>
     public int GetPlayerHP(int hpLevel) => playerStartHP + hpLevel * playerHPPerLevel;

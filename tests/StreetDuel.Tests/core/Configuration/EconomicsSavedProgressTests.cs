@@ -1,0 +1,52 @@
+using StreetDuel.Core.Configuration;
+using StreetDuel.Core.Saving;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Storage;
+using StreetDuel.Tests.Support;
+
+namespace StreetDuel.Tests.Core.Configuration;
+
+[Collection(WorldCollection.Name)]
+public class EconomicsSavedProgressTests
+{
+    private static readonly EconomicsData Economics = new()
+    {
+        playerStartHP = 100,
+        playerHPPerLevel = 20,
+        playerStartDamage = 10,
+        playerDamagePerLevel = 2,
+        botStartHP = 50,
+        botHPPerLevel = 8,
+    };
+
+    public EconomicsSavedProgressTests()
+    {
+        Runtime.SimulateFreshProcess().Preferences = PreferenceStore.InMemory();
+    }
+
+    [Fact]
+    public void OnAFreshInstall_TheFormulasReadUpgradeLevelsZeroAndLevelOne()
+    {
+        Assert.Equal(100, Economics.GetPlayerHP());
+        Assert.Equal(10, Economics.GetPlayerDamage());
+        Assert.Equal(58, Economics.GetBotHP());
+        Assert.Equal(5, Economics.GetBotDamage());
+    }
+
+    [Fact]
+    public void TheFormulas_ReadTheSavedProgressAgainAtEveryCall()
+    {
+        SaveManager.SavedHPLevel = 2;
+        SaveManager.SavedDamageLevel = 3;
+        SaveManager.SavedProgressLevel = 10;
+
+        Assert.Equal(140, Economics.GetPlayerHP());
+        Assert.Equal(16, Economics.GetPlayerDamage());
+        Assert.Equal(130, Economics.GetBotHP());
+        Assert.Equal(19, Economics.GetBotDamage());
+
+        SaveManager.SavedProgressLevel = 55;
+
+        Assert.Equal(188, Economics.GetBotDamage());
+    }
+}

@@ -1,0 +1,143 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using StreetDuel.Core.Data;
+
+namespace StreetDuel.Tests.Core.Data;
+
+public class BrokenFileTests
+{
+    /// <param name="Break">Breaks the copy and returns the file (or folder) the message must name.</param>
+    private sealed record BrokenFile(string Name, Func<ResourcesCopy, string> Break, string? Field, string Problem);
+
+    private static readonly BrokenFile[] Cases =
+    [
+        new("missing field", c => Edit(c, c.FileOf("Skins", 2), o => o.Remove("coinsPrice")), "coinsPrice", "missing"),
+        new("wrong type", c => Edit(c, c.FileOf("Sticks", 3), o => o["id"] = "three"), "id", "expected an integer of at least 1, got \"three\""),
+        new("wrong type in a nested record", c => EditGameData(c, o => o["Economics"]!["playerStartHP"] = "100"), "Economics.playerStartHP", "expected an integer of at least 1, got \"100\""),
+        new("unknown field", c => Edit(c, c.FileOf("Environments", 1), o => o["fogDensity"] = 0.1), "fogDensity", "unknown field"),
+        new("bad enum name", c => Edit(c, c.FileOf("Sticks", 2), o => o["type"] = "Gold"), "type", "expected one of Normal, Coins, Instagram, got \"Gold\""),
+        new("bad ease name", c => EditGameData(c, o => o["playerMoveEase"] = "InOutWobble"), "playerMoveEase", "expected one of Linear, InSine,"),
+        new("level kind as a number", c => EditGameData(c, o => o["LevelsRow"] = new JsonArray(0, 1)), "LevelsRow[0]", "expected one of Normal, Boss, got 0"),
+        new("duplicate id", DuplicateSkinId, "id", "id 2 is already used by Resources/"),
+        new("environment ids with a gap", c => Edit(c, c.FileOf("Environments", 4), o => o["id"] = 5), "id", "numbered 1..4 without gaps, got 5"),
+        new("empty LevelsRow", c => EditGameData(c, o => o["LevelsRow"] = new JsonArray()), "LevelsRow", "must not be empty"),
+        new("truncated JSON", c => CutGameDataAfter(c, "\"moneyPerLevel\": 25,"), "Economics.moneyPerLevel", "not valid JSON at line"),
+        new("coin price out of range", c => Edit(c, c.FileOf("Skins", 3), o => o["coinsPrice"] = -5), "coinsPrice", "expected an integer 0..65535, got -5"),
+        new("unknown sound", c => EditGameData(c, o => o["attackSounds"] = new JsonArray("Hit1", "Hit4")), "attackSounds[1]", "expected one of Music, Hit1,"),
+        new("unknown animation clip", c => EditGameData(c, o => o["block"] = "Parry"), "block", "expected one of Attack, BonusAttack, Block, got \"Parry\""),
+        new("bot stick not in the catalogue", c => EditGameData(c, o => o["botSticks"] = new JsonArray(2, 42)), "botSticks[1]", "no stick has id 42"),
+        new("empty boss sticks", c => EditGameData(c, o => o["bossSticks"] = new JsonArray()), "bossSticks", "must not be empty"),
+        new("empty attack sounds", c => EditGameData(c, o => o["attackSounds"] = new JsonArray()), "attackSounds", "must not be empty"),
+        new("reversed fog range", c => Edit(c, c.FileOf("Environments", 2), o => o["fogRange"] = new JsonObject { ["min"] = 60, ["max"] = 18 }), "fogRange", "min 60 is greater than max 18"),
+        new("reversed arrow range", c => EditGameData(c, o => o["arrowStartSpeedRange"] = new JsonObject { ["min"] = 1.5, ["max"] = 1 }), "arrowStartSpeedRange", "min 1.5 is greater than max 1"),
+        new("vector of two", c => EditGameData(c, o => o["playerCameraOffset"] = new JsonArray(0, 4.5)), "playerCameraOffset", "expected [x, y, z], got an array of 2"),
+        new("colour channel above 255", c => Edit(c, c.FileOf("Environments", 1), o => o["fogColor"] = new JsonArray(28, 22, 47, 300)), "fogColor[3]", "expected an integer 0..255, got 300"),
+        new("field written twice", WriteStickIdTwice, "id", "appears more than once"),
+        new("period of zero levels", c => EditGameData(c, o => o["levelsToUnlockStick"] = 0), "levelsToUnlockStick", "expected an integer of at least 1, got 0"),
+        new("address without a scheme", c => Edit(c, "Settings.json", o => o["privacyPolicyURL"] = "streetduel.example/privacy"), "privacyPolicyURL", "expected an http or https address"),
+        new("top level is not an object", c => Write(c, c.FileOf("Sticks", 4), "[]"), null, "expected an object, got an array of 0"),
+        new("missing file", c => Delete(c, "Settings.json"), null, "file not found"),
+        new("one skin only", KeepOnlyFirstSkin, null, "needs at least 2 records"),
+        new("no default stick", c => { c.Delete(c.FileOf("Sticks", 1)); return "Sticks/"; }, null, "no record has id 1"),
+    ];
+
+    public static TheoryData<string> CaseNames => new(Cases.Select(c => c.Name));
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void BrokenFile_StopsLoading_WithAMessageNamingTheFileAndTheField(string name)
+    {
+        BrokenFile broken = Cases.Single(c => c.Name == name);
+        using var copy = new ResourcesCopy();
+        string file = "Resources/" + broken.Break(copy);
+
+        var error = Assert.Throws<ConfigurationException>(() => ConfigurationLoader.LoadAll(copy.Root));
+
+        Assert.Equal(file, error.File);
+        Assert.Equal(broken.Field, error.Field);
+        Assert.Contains(broken.Problem, error.Problem);
+        Assert.StartsWith(broken.Field is null ? $"{file}: " : $"{file}: field \"{broken.Field}\": ", error.Message);
+    }
+
+    [Fact]
+    public void Message_ReadsAsOneLineNamingFileFieldExpectationAndValue()
+    {
+        using var copy = new ResourcesCopy();
+        string file = Edit(copy, copy.FileOf("Skins", 2), o => o["coinsPrice"] = -5);
+
+        var error = Assert.Throws<ConfigurationException>(() => ConfigurationLoader.LoadAll(copy.Root));
+
+        Assert.Equal($"Resources/{file}: field \"coinsPrice\": expected an integer 0..65535, got -5", error.Message);
+    }
+
+    [Theory]
+    [InlineData("\"showAdsOnLaunch\": false,", "showAdsOnLaunch")]
+    [InlineData("\"Hit2\"", "attackSounds[1]")]
+    [InlineData("{", null)]
+    [InlineData("", null)]
+    public void TruncatedFile_NamesTheLastFieldReadBeforeTheBreak(string cutAfter, string? expectedField)
+    {
+        using var copy = new ResourcesCopy();
+        string text = copy.ReadText("GameData.json");
+        copy.WriteText("GameData.json", text[..(text.IndexOf(cutAfter, StringComparison.Ordinal) + cutAfter.Length)]);
+
+        var error = Assert.Throws<ConfigurationException>(() => ConfigurationLoader.LoadAll(copy.Root));
+
+        Assert.Equal("Resources/GameData.json", error.File);
+        Assert.Equal(expectedField, error.Field);
+        Assert.Contains("not valid JSON at line", error.Problem);
+    }
+
+    private static string Edit(ResourcesCopy copy, string file, Action<JsonObject> edit)
+    {
+        copy.Edit(file, edit);
+        return file;
+    }
+
+    private static string EditGameData(ResourcesCopy copy, Action<JsonObject> edit) => Edit(copy, "GameData.json", edit);
+
+    private static string Write(ResourcesCopy copy, string file, string text)
+    {
+        copy.WriteText(file, text);
+        return file;
+    }
+
+    private static string Delete(ResourcesCopy copy, string file)
+    {
+        copy.Delete(file);
+        return file;
+    }
+
+    private static string CutGameDataAfter(ResourcesCopy copy, string marker)
+    {
+        string text = copy.ReadText("GameData.json");
+        return Write(copy, "GameData.json", text[..(text.IndexOf(marker, StringComparison.Ordinal) + marker.Length)]);
+    }
+
+    // The second file in folder order is the one reported.
+    private static string DuplicateSkinId(ResourcesCopy copy)
+    {
+        string first = copy.FileOf("Skins", 2);
+        string second = copy.FileOf("Skins", 3);
+        copy.Edit(second, o => o["id"] = 2);
+        return string.CompareOrdinal(first, second) < 0 ? second : first;
+    }
+
+    private static string WriteStickIdTwice(ResourcesCopy copy)
+    {
+        string file = copy.FileOf("Sticks", 1);
+        string text = copy.ReadText(file);
+        return Write(copy, file, Regex.Replace(text, "\"id\"\\s*:\\s*1\\s*,", "\"id\": 1, \"id\": 1,"));
+    }
+
+    private static string KeepOnlyFirstSkin(ResourcesCopy copy)
+    {
+        string keep = copy.FileOf("Skins", 1);
+        foreach (string file in copy.FilesIn("Skins").Where(file => file != keep))
+        {
+            copy.Delete(file);
+        }
+
+        return "Skins/";
+    }
+}

@@ -19,7 +19,7 @@ internal sealed class ConfigObject
         {
             if (!fields.TryAdd(property.Name, property.Value))
             {
-                throw self.Child(property.Name).Error("appears more than once");
+                throw FieldError(property.Name, "appears more than once");
             }
         }
     }
@@ -29,10 +29,9 @@ internal sealed class ConfigObject
         get
         {
             asked.Add(name);
-            ConfigValue where = self.Child(name);
             return fields.TryGetValue(name, out JsonElement value)
-                ? new ConfigValue(where.File, where.Path, value)
-                : throw where.Error("missing");
+                ? new ConfigValue(self.File, self.PathOf(name), value)
+                : throw FieldError(name, "missing");
         }
     }
 
@@ -42,8 +41,10 @@ internal sealed class ConfigObject
         {
             if (!asked.Contains(name))
             {
-                throw self.Child(name).Error($"unknown field; expected only {string.Join(", ", asked)}");
+                throw FieldError(name, $"unknown field; expected only {string.Join(", ", asked)}");
             }
         }
     }
+
+    private ConfigurationException FieldError(string name, string problem) => new(self.File, self.PathOf(name), problem);
 }

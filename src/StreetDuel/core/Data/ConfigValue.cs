@@ -19,7 +19,8 @@ internal readonly struct ConfigValue(string file, string path, JsonElement eleme
     public ConfigurationException Error(string problem) =>
         new(File, Path.Length == 0 ? null : Path, problem);
 
-    public ConfigValue Child(string name) => new(File, Path.Length == 0 ? name : $"{Path}.{name}", default);
+    /// <summary>The path of a field of this object, such as <c>Economics.playerStartHP</c>.</summary>
+    public string PathOf(string name) => Path.Length == 0 ? name : $"{Path}.{name}";
 
     public int AsInt(int min = int.MinValue, int max = int.MaxValue)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using StreetDuel.Core.Configuration;
 using Range = StreetDuel.Core.Configuration.Range;
 
@@ -64,7 +65,7 @@ internal static class ConfigValueReaders
     /// <summary>One of a fixed list of keys, such as the sounds the audio registry provides.</summary>
     public static string AsKnownKey(this ConfigValue value, IReadOnlyList<string> known)
     {
-        if (value.Element.ValueKind == System.Text.Json.JsonValueKind.String && known.Contains(value.Element.GetString()!))
+        if (value.Element.ValueKind == JsonValueKind.String && known.Contains(value.Element.GetString()!))
         {
             return value.Element.GetString()!;
         }

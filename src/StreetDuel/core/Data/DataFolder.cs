@@ -44,7 +44,7 @@ public sealed class DataFolder
             throw new ConfigurationException(DisplayName(relative) + "/", null, "folder not found");
         }
 
-        string[] names = Directory.GetFiles(full, "*" + Extension).Select(Path.GetFileName).OfType<string>().ToArray();
+        string[] names = [.. Directory.GetFiles(full, "*" + Extension).Select(file => Path.GetFileName(file))];
         Array.Sort(names, StringComparer.Ordinal);
         return [.. names.Select(name => Parse(Path.Combine(full, name), DisplayName($"{relative}/{name}")))];
     }

@@ -1,4 +1,5 @@
 using StreetDuel.Core.Configuration;
+using StreetDuel.Engine.Tweening;
 using StreetDuel.Levels;
 using StreetDuel.Shop.Catalogue;
 
@@ -22,7 +23,7 @@ internal static class GameDataReader
             playerCameraOffset = fields[nameof(GameData.playerCameraOffset)].AsVector3(),
             playerTargetCameraOffset = fields[nameof(GameData.playerTargetCameraOffset)].AsVector3(),
             bonusAttackMultiplier = fields[nameof(GameData.bonusAttackMultiplier)].AsFloat(min: 0),
-            playerMoveEase = fields[nameof(GameData.playerMoveEase)].AsEnum<Engine.Tweening.Ease>(),
+            playerMoveEase = fields[nameof(GameData.playerMoveEase)].AsEnum<Ease>(),
             botSticks = ReadStickIds(fields[nameof(GameData.botSticks)], sticks),
             bossSticks = ReadStickIds(fields[nameof(GameData.bossSticks)], sticks),
             BossScaleMultiplier = fields[nameof(GameData.BossScaleMultiplier)].AsFloat(min: 0),

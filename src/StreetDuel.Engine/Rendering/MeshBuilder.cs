@@ -97,7 +97,18 @@ public sealed class MeshBuilder
             var b1 = baseCenter + (d1 * bottomRadius);
             var t0 = top + (d0 * topRadius);
             var t1 = top + (d1 * topRadius);
-            AddQuad(b0, b1, t1, t0, color);
+            if (topRadius <= 0f)
+            {
+                AddTriangle(b0, b1, t1, color);
+            }
+            else if (bottomRadius <= 0f)
+            {
+                AddTriangle(b0, t1, t0, color);
+            }
+            else
+            {
+                AddQuad(b0, b1, t1, t0, color);
+            }
             if (topRadius > 0f)
             {
                 AddTriangle(top, t0, t1, capColor ?? color);

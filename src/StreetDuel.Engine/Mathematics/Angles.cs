@@ -14,25 +14,36 @@ public static class Angles
     /// <summary>Euler angles in degrees, each in [0, 360).</summary>
     public static Vector3 ToEulerDegrees(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
+        // Worked in double: near a pitch of ±90° the yaw and roll terms are differences of nearly equal
+        // numbers, and single precision there turns a tenth of a degree of pitch into a visible error.
+        double x = q.X, y = q.Y, z = q.Z, w = q.W;
+        var length = Math.Sqrt((x * x) + (y * y) + (z * z) + (w * w));
+        if (length > 0d)
+        {
+            x /= length;
+            y /= length;
+            z /= length;
+            w /= length;
+        }
 
         // Rotation matrix terms for yaw (Y), pitch (X), roll (Z) applied roll first.
-        var sinPitch = 2f * ((q.W * q.X) - (q.Y * q.Z));
-        float pitch, yaw, roll;
-        if (MathF.Abs(sinPitch) >= 0.99999f)
+        var sinPitch = 2d * ((w * x) - (y * z));
+        double pitch, yaw, roll;
+        if (Math.Abs(sinPitch) >= 1d - 1e-12)
         {
-            pitch = MathF.CopySign(MathF.PI / 2f, sinPitch);
-            yaw = 2f * MathF.Atan2(q.Y, q.W);
-            roll = 0f;
+            // Gimbal lock: roll and yaw turn about the same axis, so the whole turn goes to yaw.
+            pitch = Math.CopySign(Math.PI / 2d, sinPitch);
+            yaw = 2d * Math.Atan2(y, w);
+            roll = 0d;
         }
         else
         {
-            pitch = MathF.Asin(sinPitch);
-            yaw = MathF.Atan2(2f * ((q.W * q.Y) + (q.X * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
-            roll = MathF.Atan2(2f * ((q.W * q.Z) + (q.X * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
+            pitch = Math.Asin(sinPitch);
+            yaw = Math.Atan2(2d * ((w * y) + (x * z)), 1d - (2d * ((x * x) + (y * y))));
+            roll = Math.Atan2(2d * ((w * z) + (x * y)), 1d - (2d * ((x * x) + (z * z))));
         }
 
-        return new Vector3(Wrap360(pitch * Rad2Deg), Wrap360(yaw * Rad2Deg), Wrap360(roll * Rad2Deg));
+        return new Vector3(Wrap360(ToDegrees(pitch)), Wrap360(ToDegrees(yaw)), Wrap360(ToDegrees(roll)));
     }
 
     /// <summary>A rotation whose forward (+Z) axis points along <paramref name="forward"/>.</summary>
@@ -54,6 +65,8 @@ public static class Angles
             0f, 0f, 0f, 1f);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
+
+    private static float ToDegrees(double radians) => (float)(radians * (180d / Math.PI));
 
     public static float Wrap360(float degrees)
     {

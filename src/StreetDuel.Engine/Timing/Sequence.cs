@@ -51,7 +51,15 @@ public sealed class Sequence
         while (IsRunning && stack.Count > 0)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            var moved = top.MoveNext();
+            if (!IsRunning)
+            {
+                // The routine stopped itself on the way, for example by destroying its own component;
+                // Stop has already emptied the stack.
+                return false;
+            }
+
+            if (!moved)
             {
                 stack.Pop().Dispose();
                 continue;

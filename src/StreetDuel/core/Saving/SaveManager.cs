@@ -1,0 +1,124 @@
+using System.Globalization;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Storage;
+
+namespace StreetDuel.Core.Saving;
+
+/// <summary>
+/// Typed access to everything the game remembers between runs. It caches nothing: every read asks the
+/// store and every write goes straight to it, so a value written anywhere is seen by the next read.
+/// </summary>
+public static class SaveManager
+{
+    public const string LevelProgressKey = "LevelProgress";
+    public const string EnvironmentIdKey = "EnvironmentID";
+    public const string DamageLevelKey = "DamageLevel";
+    public const string HPLevelKey = "HPLevel";
+    public const string StickIdKey = "StickID";
+    public const string SkinIdKey = "SkinID";
+    public const string NewStickShopButtonCountKey = "NewStickShopButtonCount";
+    public const string MoneyKey = "Money";
+    public const string IsAudioAvaliableKey = "IsAudioAvaliable";
+    public const string IsVibrationAvaliableKey = "IsVibrationAvaliable";
+    public const string PrivacyPolicyAcceptedKey = "PrivacyPolicyAccepted";
+    public const string StickLockedKeyFormat = "IsStickLocked_{0}";
+    public const string StickOpenedKeyFormat = "IsStickOpened_{0}";
+    public const string SkinLockedKeyFormat = "IsSkinLocked_{0}";
+
+    /// <summary>Written by the notifications, listed here so that this class names every saved key.</summary>
+    public const string DailyNotificationsScheduledKey = "IsDailyNotificationsScheduled";
+
+    public static int SavedProgressLevel
+    {
+        get => Store.GetInt(LevelProgressKey, 1);
+        set => Store.SetInt(LevelProgressKey, value);
+    }
+
+    public static int SavedEnvironmentID
+    {
+        get => Store.GetInt(EnvironmentIdKey, 1);
+        set => Store.SetInt(EnvironmentIdKey, value);
+    }
+
+    public static int SavedDamageLevel
+    {
+        get => Store.GetInt(DamageLevelKey, 0);
+        set => Store.SetInt(DamageLevelKey, value);
+    }
+
+    public static int SavedHPLevel
+    {
+        get => Store.GetInt(HPLevelKey, 0);
+        set => Store.SetInt(HPLevelKey, value);
+    }
+
+    public static int SavedStickID
+    {
+        get => Store.GetInt(StickIdKey, 1);
+        set => Store.SetInt(StickIdKey, value);
+    }
+
+    public static int SavedSkinID
+    {
+        get => Store.GetInt(SkinIdKey, 1);
+        set => Store.SetInt(SkinIdKey, value);
+    }
+
+    public static int NewStickShopButtonCount
+    {
+        get => Store.GetInt(NewStickShopButtonCountKey, 1);
+        set => Store.SetInt(NewStickShopButtonCountKey, value);
+    }
+
+    public static int SavedMoney
+    {
+        get => Store.GetInt(MoneyKey, 0);
+        set => Store.SetInt(MoneyKey, value);
+    }
+
+    public static bool IsAudioAvaliable
+    {
+        get => GetBool(IsAudioAvaliableKey, true);
+        set => SetBool(IsAudioAvaliableKey, value);
+    }
+
+    public static bool IsVibrationAvaliable
+    {
+        get => GetBool(IsVibrationAvaliableKey, true);
+        set => SetBool(IsVibrationAvaliableKey, value);
+    }
+
+    public static bool IsPrivacyPolicyAccepted
+    {
+        get => GetBool(PrivacyPolicyAcceptedKey, false);
+        set => SetBool(PrivacyPolicyAcceptedKey, value);
+    }
+
+    public static bool IsDailyNotificationsScheduled
+    {
+        get => GetBool(DailyNotificationsScheduledKey, false);
+        set => SetBool(DailyNotificationsScheduledKey, value);
+    }
+
+    /// <summary>The lock keys store 1 once an item is unlocked, so a missing key reads as locked.</summary>
+    public static bool IsStickLocked(int id) => Store.GetInt(ItemKey(StickLockedKeyFormat, id), 0) == 0;
+
+    public static void UnlockStick(int id) => Store.SetInt(ItemKey(StickLockedKeyFormat, id), 1);
+
+    public static bool IsStickOpened(int id) => Store.GetInt(ItemKey(StickOpenedKeyFormat, id), 0) == 1;
+
+    public static void OpenStick(int id) => Store.SetInt(ItemKey(StickOpenedKeyFormat, id), 1);
+
+    public static bool IsSkinLocked(int id) => Store.GetInt(ItemKey(SkinLockedKeyFormat, id), 0) == 0;
+
+    public static void UnlockSkin(int id) => Store.SetInt(ItemKey(SkinLockedKeyFormat, id), 1);
+
+    public static string ItemKey(string format, int id) => string.Format(CultureInfo.InvariantCulture, format, id);
+
+    private static PreferenceStore Store => Runtime.World.Preferences;
+
+    /// <summary>Only a stored 1 reads as true; any other number reads as false.</summary>
+    private static bool GetBool(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;
+
+    private static void SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
+}

@@ -50,8 +50,9 @@ public sealed class TweenRunner
         return Add(target, duration, t => set(Vector4.Lerp(from, to, t)), isTargetGone);
     }
 
+    /// <summary>Tweens a float. Weighted so that it ends on exactly <paramref name="to"/>: from + (to - from) * t can miss it by a rounding step.</summary>
     public Tween Float(object target, float from, float to, float duration, Action<float> set, Func<bool>? isTargetGone = null) =>
-        Add(target, duration, t => set(from + ((to - from) * t)), isTargetGone);
+        Add(target, duration, t => set((from * (1f - t)) + (to * t)), isTargetGone);
 
     /// <summary>Kills every tween of <paramref name="target"/>; returns how many were killed.</summary>
     public int Kill(object target, bool complete = false)

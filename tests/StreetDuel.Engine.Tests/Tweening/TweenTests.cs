@@ -1,0 +1,195 @@
+using System.Numerics;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Tests.Core;
+using StreetDuel.Engine.Tweening;
+
+namespace StreetDuel.Engine.Tests.Tweening;
+
+[Collection(WorldCollection.Name)]
+public sealed class TweenTests : WorldTestBase
+{
+    [Theory]
+    [InlineData(Ease.Linear, 0.3f)]
+    [InlineData(Ease.OutQuad, 0.31f)]
+    [InlineData(Ease.OutBack, 0.5f)]
+    [InlineData(Ease.InOutElastic, 0.123f)]
+    [InlineData(Ease.OutBounce, 0f)]
+    public void Move_EndsExactlyOnTheTarget_AndCompletesOnce(Ease ease, float duration)
+    {
+        var transform = new GameObject("mover").Transform;
+        transform.Position = new Vector3(0.1f, -3.3f, 7.7f);
+        var target = new Vector3(-2.5f, 1.1f, 0.3f);
+        var completions = 0;
+
+        World.Tweens.Move(transform, target, duration).SetEase(ease).OnComplete(() => completions++);
+        Tick(80);
+
+        Assert.Equal(target, transform.Position);
+        Assert.Equal(1, completions);
+        Assert.Equal(0, World.Tweens.ActiveCount);
+    }
+
+    [Theory]
+    [InlineData(-2.5f, 0.1f)]
+    [InlineData(3.3f, 1.1f)]
+    [InlineData(10f, 0.3f)]
+    [InlineData(0.7f, 0.1f)]
+    public void Float_EndsExactlyOnTheTarget(float from, float to)
+    {
+        var value = from;
+        var completions = 0;
+
+        World.Tweens.Float(this, from, to, 0.2f, v => value = v).SetEase(Ease.Linear).OnComplete(() => completions++);
+        Tick(20);
+
+        Assert.Equal(to, value);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void ScaleRotateAndColour_EndOnTheirTargets()
+    {
+        var transform = new GameObject("t").Transform;
+        var colour = new Vector4(1f, 0f, 0f, 1f);
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2f);
+
+        World.Tweens.Scale(transform, new Vector3(0.3f, 2.2f, 1.7f), 0.1f);
+        World.Tweens.Rotate(transform, turned, 0.1f);
+        World.Tweens.Color(transform, () => colour, c => colour = c, new Vector4(0.1f, 0.7f, 0.3f, 0.5f), 0.1f);
+        Tick(10);
+
+        Assert.Equal(new Vector3(0.3f, 2.2f, 1.7f), transform.LocalScale);
+        Mathematics.RotationAssert.SameTurn(turned, transform.LocalRotation, 1e-6f);
+        Assert.Equal(new Vector4(0.1f, 0.7f, 0.3f, 0.5f), colour);
+    }
+
+    [Fact]
+    public void Tween_FollowsItsEase_OnTheWay()
+    {
+        var value = 0f;
+        World.Tweens.Float(this, 0f, 8f, 16 * Step, v => value = v).SetEase(Ease.InQuad);
+
+        Tick(8);
+
+        Assert.Equal(2f, value, 4);
+    }
+
+    [Fact]
+    public void Delay_HoldsTheTweenBack_ThenStartsIt_AndTheLeftoverTimeCounts()
+    {
+        var value = 0f;
+        var started = 0;
+        World.Tweens.Float(this, 0f, 1f, 4 * Step, v => value = v)
+            .SetEase(Ease.Linear)
+            .SetDelay(2.5f * Step)
+            .OnStart(() => started++);
+
+        Tick(2);
+        Assert.Equal(0, started);
+        Assert.Equal(0f, value);
+
+        Tick();
+        Assert.Equal(1, started);
+        Assert.Equal(0.125f, value, 5);
+        Tick(5);
+        Assert.Equal(1, started);
+        Assert.Equal(1f, value);
+    }
+
+    [Fact]
+    public void KillByTarget_WithoutCompleting_LeavesTheValueWhereItIs_AndCallsNoCompletion()
+    {
+        var transform = new GameObject("t").Transform;
+        var completions = 0;
+        World.Tweens.Move(transform, new Vector3(10f, 0f, 0f), 1f).SetEase(Ease.Linear).OnComplete(() => completions++);
+        World.Tweens.Scale(transform, new Vector3(2f, 2f, 2f), 1f).OnComplete(() => completions++);
+        var other = new GameObject("other").Transform;
+        World.Tweens.Move(other, Vector3.One, 1f);
+        Tick(16);
+        var stoppedAt = transform.Position;
+
+        var killed = World.Tweens.Kill(transform);
+        Tick(100);
+
+        Assert.Equal(2, killed);
+        Assert.Equal(stoppedAt, transform.Position);
+        Assert.Equal(0, completions);
+        Assert.False(World.Tweens.IsTweening(transform));
+        Assert.Equal(Vector3.One, other.Position);
+    }
+
+    [Fact]
+    public void KillByTarget_WithCompleting_JumpsToTheEnd_AndCompletesOnce()
+    {
+        var transform = new GameObject("t").Transform;
+        var completions = 0;
+        var tween = World.Tweens.Move(transform, new Vector3(10f, 0f, 0f), 1f).OnComplete(() => completions++);
+        Tick(4);
+
+        Assert.Equal(1, World.Tweens.Kill(transform, complete: true));
+        tween.Kill(complete: true);
+        Tick(100);
+
+        Assert.Equal(new Vector3(10f, 0f, 0f), transform.Position);
+        Assert.Equal(1, completions);
+        Assert.True(tween.IsComplete);
+        Assert.Equal(0, World.Tweens.Kill(transform, complete: true));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TweenOfADestroyedObjectsTransform_Stops_WithoutCompleting(bool immediately)
+    {
+        var gameObject = new GameObject("t");
+        var completions = 0;
+        World.Tweens.Move(gameObject.Transform, new Vector3(10f, 0f, 0f), 1f).OnComplete(() => completions++);
+        Tick(4);
+
+        if (immediately)
+        {
+            GameObject.DestroyImmediate(gameObject);
+        }
+        else
+        {
+            GameObject.Destroy(gameObject);
+        }
+
+        var position = gameObject.Transform.Position;
+        Tick(100);
+
+        Assert.Equal(0, World.Tweens.ActiveCount);
+        Assert.Equal(0, completions);
+        Assert.False(World.Tweens.IsTweening(gameObject.Transform));
+        Assert.True(Vector3.Distance(position, gameObject.Transform.Position) < 1f);
+    }
+
+    [Fact]
+    public void TweenStartedFromACompletion_BeginsOnTheNextFrame()
+    {
+        var value = 0f;
+        World.Tweens.Float(this, 0f, 1f, Step, v => value = v).SetEase(Ease.Linear).OnComplete(() =>
+            World.Tweens.Float(this, 1f, 3f, 2 * Step, v => value = v).SetEase(Ease.Linear));
+
+        Tick();
+        Assert.Equal(1f, value);
+        Tick();
+        Assert.Equal(2f, value);
+        Tick();
+        Assert.Equal(3f, value);
+    }
+
+    [Fact]
+    public void Tween_StandsStillWhileTheClockIsPaused()
+    {
+        var value = 0f;
+        World.Tweens.Float(this, 0f, 1f, 1f, v => value = v);
+        Tick(4);
+        var before = value;
+
+        World.Clock.IsPaused = true;
+        Tick(10);
+
+        Assert.Equal(before, value);
+    }
+}

@@ -21,6 +21,7 @@ public sealed class InputState
     private bool fedVirtualPress;
     private float fedScroll;
     private bool previousMouseDown;
+    private bool previousPrimaryHeld;
 
     public int TouchCount => touches.Count;
 
@@ -104,10 +105,13 @@ public sealed class InputState
 
         var mouseDown = fedMouseDown || fedVirtualPress;
         PrimaryButtonDown = mouseDown && !previousMouseDown;
-        PrimaryButtonUp = !mouseDown && previousMouseDown;
+        // The press edge follows the pointer alone, so a key tapped in one frame does not swallow a click in
+        // the next; the release follows whatever held the button, so a key tap is released the frame after.
+        PrimaryButtonUp = !mouseDown && previousPrimaryHeld;
         PrimaryButtonHeld = mouseDown;
         IsVirtualPress = fedVirtualPress && !fedMouseDown;
         previousMouseDown = fedMouseDown;
+        previousPrimaryHeld = mouseDown;
         MousePosition = fedMousePosition;
         ScrollDelta = fedScroll;
         fedScroll = 0f;

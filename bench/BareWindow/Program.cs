@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+using var game = new BareWindowGame();
+game.Run();
+
+/// <summary>
+/// Opens a 540x960 window, clears it, and reports the time from process start to the first presented
+/// frame on standard output in the same form as the game's start-up line.
+/// </summary>
+internal sealed class BareWindowGame : Game
+{
+    private readonly GraphicsDeviceManager graphics;
+    private bool reported;
+
+    public BareWindowGame()
+    {
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = 540,
+            PreferredBackBufferHeight = 960,
+        };
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Clear(new Color(28, 22, 47));
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!reported)
+        {
+            reported = true;
+            var started = Process.GetCurrentProcess().StartTime;
+            var elapsed = DateTime.Now - started;
+            Console.Out.WriteLine($"first-frame-ms {elapsed.TotalMilliseconds:F0}");
+            Console.Out.Flush();
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Audio;
+using StreetDuel.Engine.Audio;
+using StreetDuel.Engine.Diagnostics;
+
+namespace StreetDuel.Engine.MonoGame.Audio;
+
+/// <summary>
+/// Plays clips through MonoGame's OpenAL output. Each clip becomes one SoundEffect, made the first time
+/// it plays; each voice is its own instance, so one-shots overlap. The master volume scales every voice
+/// rather than MonoGame's process-wide master, so two devices (in tests) do not fight over it.
+/// </summary>
+public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
+{
+    private readonly ConditionalWeakTable<AudioClip, SoundEffect> effects = new();
+    private readonly List<MonoGameVoice> voices = new();
+    private float masterVolume = 1f;
+    private bool warnedAboutVoiceLimit;
+
+    private MonoGameAudioDevice()
+    {
+    }
+
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = Math.Clamp(value, 0f, 1f);
+            foreach (var voice in voices)
+            {
+                voice.ApplyVolume();
+            }
+        }
+    }
+
+    /// <summary>Voices still playing, after the finished ones were let go.</summary>
+    public int PlayingVoiceCount
+    {
+        get
+        {
+            ReleaseFinished();
+            return voices.Count;
+        }
+    }
+
+    /// <summary>
+    /// The machine's sound output, or the silent device with one log line when there is none (no sound
+    /// card, no sound server, or no OpenAL library), so the game runs the same without sound.
+    /// </summary>
+    public static IAudioDevice OpenOrSilent(Func<float> clock)
+    {
+        try
+        {
+            // Making a sound is what opens the OpenAL device; a tiny silent one finds out whether it can.
+            using var probe = new SoundEffect(new byte[4], 22050, AudioChannels.Mono);
+            return new MonoGameAudioDevice();
+        }
+        catch (Exception exception) when (exception is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
+        {
+            Log.Warning($"No sound output ({FirstLine(exception.Message)}); the game runs silent");
+            return new SilentAudioDevice(clock);
+        }
+    }
+
+    public IAudioVoice Play(AudioClip clip, bool loop, float volume)
+    {
+        ReleaseFinished();
+        var effect = effects.GetValue(clip, static c => new SoundEffect(ToBytes(c.Samples), c.SampleRate, c.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono));
+        SoundEffectInstance instance;
+        try
+        {
+            instance = effect.CreateInstance();
+            instance.IsLooped = loop;
+            var voice = new MonoGameVoice(this, instance, volume);
+            voice.ApplyVolume();
+            instance.Play();
+            voices.Add(voice);
+            return voice;
+        }
+        catch (InstancePlayLimitException)
+        {
+            if (!warnedAboutVoiceLimit)
+            {
+                warnedAboutVoiceLimit = true;
+                Log.Warning("Too many sounds at once; the newest are dropped until some finish");
+            }
+
+            return MonoGameVoice.Dropped;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var voice in voices)
+        {
+            voice.Release();
+        }
+
+        voices.Clear();
+    }
+
+    internal static byte[] ToBytes(short[] samples)
+    {
+        var bytes = MemoryMarshal.AsBytes(samples.AsSpan()).ToArray();
+        if (!BitConverter.IsLittleEndian)
+        {
+            for (var i = 0; i < bytes.Length; i += 2)
+            {
+                (bytes[i], bytes[i + 1]) = (bytes[i + 1], bytes[i]);
+            }
+        }
+
+        return bytes;
+    }
+
+    private void ReleaseFinished()
+    {
+        for (var i = voices.Count - 1; i >= 0; i--)
+        {
+            if (!voices[i].IsPlaying)
+            {
+                voices[i].Release();
+                voices.RemoveAt(i);
+            }
+        }
+    }
+
+    private static string FirstLine(string message)
+    {
+        var end = message.IndexOf('\n');
+        return end < 0 ? message : message[..end];
+    }
+}

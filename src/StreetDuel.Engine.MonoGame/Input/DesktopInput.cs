@@ -1,0 +1,87 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using StreetDuel.Engine.Input;
+
+namespace StreetDuel.Engine.MonoGame.Input;
+
+/// <summary>What the window itself should do after this frame's input, apart from the game's taps.</summary>
+[Flags]
+public enum WindowCommand
+{
+    None = 0,
+    ToggleFullScreen = 1,
+}
+
+/// <summary>
+/// Turns the desktop's devices into the game's input: the mouse (position, left button, wheel), the
+/// touch screen, and Space, Enter or a gamepad's A button as a tap on the open screen. Keys and buttons
+/// tap on the frame they go down, not while held. F11 and Alt+Enter toggle full screen instead.
+/// </summary>
+public sealed class DesktopInput
+{
+    /// <summary>Mouse wheel units per notch; the game scrolls by notches.</summary>
+    public const float WheelUnitsPerNotch = 120f;
+
+    private readonly List<(int FingerId, Vector2 Position)> fingers = new();
+    private KeyboardState previousKeys;
+    private GamePadState previousPad;
+    private int previousWheel;
+    private bool hasPrevious;
+
+    internal WindowCommand Feed(InputState input, in DeviceSnapshot now, bool windowHasFocus)
+    {
+        var mouse = now.Mouse;
+        var keys = now.Keyboard;
+        if (!hasPrevious)
+        {
+            // The first frame has nothing to compare with: a key already down when the game starts is no tap.
+            previousKeys = keys;
+            previousPad = now.GamePad;
+            previousWheel = mouse.ScrollWheelValue;
+            hasPrevious = true;
+        }
+
+        input.FeedMouse(new Vector2(mouse.X, mouse.Y), windowHasFocus && mouse.LeftButton == ButtonState.Pressed);
+        var wheel = mouse.ScrollWheelValue - previousWheel;
+        if (wheel != 0 && windowHasFocus)
+        {
+            input.FeedScroll(wheel / WheelUnitsPerNotch);
+        }
+
+        fingers.Clear();
+        foreach (var touch in now.Touches)
+        {
+            if (touch.State is TouchLocationState.Pressed or TouchLocationState.Moved)
+            {
+                fingers.Add((touch.Id, new Vector2(touch.Position.X, touch.Position.Y)));
+            }
+        }
+
+        input.FeedTouches(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(fingers));
+
+        var command = WindowCommand.None;
+        var altHeld = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        if (WentDown(keys, Keys.F11) || (altHeld && WentDown(keys, Keys.Enter)))
+        {
+            command |= WindowCommand.ToggleFullScreen;
+        }
+        else if (windowHasFocus && (WentDown(keys, Keys.Space) || (!altHeld && WentDown(keys, Keys.Enter))))
+        {
+            input.FeedVirtualPress();
+        }
+
+        var pad = now.GamePad;
+        if (windowHasFocus && pad.IsConnected && pad.Buttons.A == ButtonState.Pressed && previousPad.Buttons.A != ButtonState.Pressed)
+        {
+            input.FeedVirtualPress();
+        }
+
+        previousKeys = keys;
+        previousPad = pad;
+        previousWheel = mouse.ScrollWheelValue;
+        return command;
+    }
+
+    private bool WentDown(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !previousKeys.IsKeyDown(key);
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Rendering;
+using DirectionalLight = StreetDuel.Engine.Rendering.DirectionalLight;
+
+namespace StreetDuel.Engine.MonoGame.Rendering;
+
+/// <summary>
+/// Draws the world's mesh renderers through the main camera with BasicEffect: vertex colours, one
+/// directional light plus the ambient light, and linear fog. Opaque meshes first, then the faded ones
+/// back to front without writing depth.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly BasicEffect effect;
+    private readonly List<(MeshRenderer Renderer, float Depth)> faded = new();
+    private static readonly Comparison<(MeshRenderer Renderer, float Depth)> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+
+    public SceneRenderer(GraphicsDevice device)
+    {
+        this.device = device;
+        effect = new BasicEffect(device)
+        {
+            VertexColorEnabled = true,
+            SpecularColor = Microsoft.Xna.Framework.Vector3.Zero,
+            PreferPerPixelLighting = false,
+        };
+    }
+
+    /// <summary>Draw calls of the last frame, for the frame statistics.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(EngineWorld world)
+    {
+        DrawCalls = 0;
+        var camera = FindMainCamera(world);
+        device.Clear((camera?.ClearColor ?? world.Render.FogColor).ToXna());
+        if (camera is null)
+        {
+            return;
+        }
+
+        var viewport = device.Viewport;
+        var aspect = viewport.Height > 0 ? (float)viewport.Width / viewport.Height : 1f;
+        var cameraView = camera.ViewMatrix;
+        effect.View = RightHandedView.View(cameraView).ToXna();
+        effect.Projection = RightHandedView.Projection(camera.ProjectionMatrix(aspect)).ToXna();
+        ApplyLightAndFog(world);
+
+        device.DepthStencilState = DepthStencilState.Default;
+        device.BlendState = BlendState.Opaque;
+        device.RasterizerState = RasterizerState.CullCounterClockwise;
+
+        faded.Clear();
+        var objects = world.LiveObjects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var gameObject = objects[i];
+            if (!gameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var components = gameObject.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is not MeshRenderer { Mesh: not null } renderer || !renderer.Enabled || renderer.IsDestroyed)
+                {
+                    continue;
+                }
+
+                if (renderer.Tint.A < 0.999f)
+                {
+                    var viewPosition = Vector3.Transform(renderer.Transform.Position, cameraView);
+                    faded.Add((renderer, viewPosition.Z));
+                    continue;
+                }
+
+                DrawMesh(renderer);
+            }
+        }
+
+        if (faded.Count > 0)
+        {
+            faded.Sort(FarthestFirst);
+            device.BlendState = BlendState.NonPremultiplied;
+            device.DepthStencilState = DepthStencilState.DepthRead;
+            foreach (var (renderer, _) in faded)
+            {
+                DrawMesh(renderer);
+            }
+        }
+    }
+
+    public void Dispose() => effect.Dispose();
+
+    private static Camera? FindMainCamera(EngineWorld world)
+    {
+        var objects = world.LiveObjects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (!objects[i].ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var components = objects[i].Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is Camera { IsMain: true } camera && camera.IsActiveAndEnabled)
+                {
+                    return camera;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static DirectionalLight? FindLight(EngineWorld world)
+    {
+        var objects = world.LiveObjects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (!objects[i].ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var components = objects[i].Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is DirectionalLight light && light.IsActiveAndEnabled)
+                {
+                    return light;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void ApplyLightAndFog(EngineWorld world)
+    {
+        var render = world.Render;
+        effect.AmbientLightColor = render.AmbientLight.ToRgb();
+        var light = FindLight(world);
+        var sun = effect.DirectionalLight0;
+        sun.Enabled = light is not null;
+        if (light is not null)
+        {
+            var direction = RightHandedView.Direction(Vector3.Normalize(light.Transform.Forward));
+            sun.Direction = new Microsoft.Xna.Framework.Vector3(direction.X, direction.Y, direction.Z);
+            sun.DiffuseColor = (light.Color * light.Intensity).ToRgb();
+            sun.SpecularColor = Microsoft.Xna.Framework.Vector3.Zero;
+        }
+
+        effect.DirectionalLight1.Enabled = false;
+        effect.DirectionalLight2.Enabled = false;
+
+        effect.FogEnabled = render.Fog;
+        if (render.Fog)
+        {
+            var (start, end) = render.EffectiveLinearRange();
+            effect.FogColor = render.FogColor.ToRgb();
+            effect.FogStart = start;
+            effect.FogEnd = end;
+        }
+    }
+
+    private void DrawMesh(MeshRenderer renderer)
+    {
+        var mesh = renderer.Mesh!;
+        if (mesh.TriangleCount == 0)
+        {
+            return;
+        }
+
+        var gpu = GpuMesh.For(mesh, device);
+        effect.World = RightHandedView.World(renderer.Transform.LocalToWorldMatrix).ToXna();
+        effect.LightingEnabled = !renderer.Unlit;
+        effect.DiffuseColor = renderer.Tint.ToRgb();
+        effect.Alpha = Math.Clamp(renderer.Tint.A, 0f, 1f);
+        effect.EmissiveColor = (renderer.Emission * renderer.Emission.A).ToRgb();
+        device.SetVertexBuffer(gpu.Vertices);
+        device.Indices = gpu.Indices;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, gpu.PrimitiveCount);
+        DrawCalls++;
+    }
+}

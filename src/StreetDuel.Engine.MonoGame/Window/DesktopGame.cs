@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input.Touch;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Diagnostics;
+using StreetDuel.Engine.Hosting;
+using StreetDuel.Engine.MonoGame.Audio;
+using StreetDuel.Engine.MonoGame.Capture;
+using StreetDuel.Engine.MonoGame.Input;
+using StreetDuel.Engine.MonoGame.Interface;
+using StreetDuel.Engine.MonoGame.Platform;
+using StreetDuel.Engine.MonoGame.Rendering;
+using StreetDuel.Engine.MonoGame.Text;
+
+namespace StreetDuel.Engine.MonoGame.Window;
+
+/// <summary>
+/// The MonoGame game that hosts the engine world: each update feeds the devices into the world's input
+/// and steps the frame loop; each draw draws the scene and the interface, saves the screenshot when the
+/// loop asks for it, and ends the run when the loop is finished.
+/// </summary>
+internal sealed class DesktopGame : Game
+{
+    private readonly FrameLoop loop;
+    private readonly FontLibrary fonts;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly DesktopInput input = new();
+    private readonly GamePadHaptics haptics = new();
+    private readonly ScreenSaver screenSaver = new();
+    private readonly FocusPause focus;
+    private readonly Stopwatch realTime = Stopwatch.StartNew();
+    private SceneRenderer? scene;
+    private UiRenderer? ui;
+    private int appliedFrameRate = int.MinValue;
+    private bool firstFramePresented;
+
+    public DesktopGame(FrameLoop loop, WindowSettings settings, FontLibrary fonts)
+    {
+        this.loop = loop;
+        this.fonts = fonts;
+        focus = new FocusPause(World);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredBackBufferWidth = settings.Width,
+            PreferredBackBufferHeight = settings.Height,
+            IsFullScreen = settings.FullScreen,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = World.Platform.VSyncCount > 0,
+            PreferredDepthStencilFormat = DepthFormat.Depth24,
+        };
+        Window.Title = settings.Title;
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        Activated += (_, _) => focus.SetFocused(true);
+        Deactivated += (_, _) => focus.SetFocused(false);
+        ApplyFramePacing();
+    }
+
+    /// <summary>Set once the window, the GL context and the renderers exist: failures before it mean there is no usable display.</summary>
+    public bool IsInitialized { get; private set; }
+
+    private EngineWorld World => loop.World;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Log.Info($"Window {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight} on {GraphicsDevice.Adapter.Description}");
+        World.Audio = MonoGameAudioDevice.OpenOrSilent(() => World.Clock.UnscaledTime);
+        World.Platform.Haptics = haptics;
+        scene = new SceneRenderer(GraphicsDevice);
+        ui = new UiRenderer(GraphicsDevice, fonts, new FontTextMeasurer(fonts));
+        UpdateScreen();
+        IsInitialized = true;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        ApplyFramePacing();
+        screenSaver.Apply(World.Platform.SleepTimeout);
+        UpdateScreen();
+
+        var devices = DeviceSnapshot.Read();
+        var command = input.Feed(World.Input, devices, IsActive);
+        if (command.HasFlag(WindowCommand.ToggleFullScreen))
+        {
+            graphics.ToggleFullScreen();
+            World.Screen.IsFullScreen = graphics.IsFullScreen;
+        }
+
+        haptics.Update(realTime.Elapsed.TotalSeconds, devices.GamePad.IsConnected);
+        loop.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        scene!.Draw(World);
+        ui!.Draw(loop.DrawList);
+        if (loop.CaptureThisFrame && loop.Limits.ScreenshotPath is { } path)
+        {
+            BackBufferCapture.SavePng(GraphicsDevice, path);
+            Log.Info($"Screenshot of the frame at {World.Clock.UnscaledTime:0.000} s saved to {path}");
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!firstFramePresented)
+        {
+            firstFramePresented = true;
+            Log.Info($"First frame drawn {ProcessStartClock.Elapsed.TotalSeconds:0.000} s after process start");
+        }
+
+        loop.FinishFrame();
+        if (loop.IsFinished)
+        {
+            Exit();
+        }
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        loop.Finish("the window was closed");
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        scene?.Dispose();
+        ui?.Dispose();
+        (World.Audio as IDisposable)?.Dispose();
+        base.UnloadContent();
+    }
+
+    private void ApplyFramePacing()
+    {
+        var platform = World.Platform;
+        if (platform.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = platform.TargetFrameRate;
+            IsFixedTimeStep = appliedFrameRate > 0;
+            if (IsFixedTimeStep)
+            {
+                TargetElapsedTime = TimeSpan.FromSeconds(1.0 / appliedFrameRate);
+            }
+        }
+
+        var vsync = platform.VSyncCount > 0;
+        if (graphics.SynchronizeWithVerticalRetrace != vsync)
+        {
+            graphics.SynchronizeWithVerticalRetrace = vsync;
+            if (IsInitialized)
+            {
+                graphics.ApplyChanges();
+            }
+        }
+    }
+
+    private void UpdateScreen()
+    {
+        var parameters = GraphicsDevice.PresentationParameters;
+        var screen = World.Screen;
+        if (screen.Width != parameters.BackBufferWidth || screen.Height != parameters.BackBufferHeight)
+        {
+            screen.Width = parameters.BackBufferWidth;
+            screen.Height = parameters.BackBufferHeight;
+            TouchPanel.DisplayWidth = screen.Width;
+            TouchPanel.DisplayHeight = screen.Height;
+        }
+
+        screen.IsFullScreen = graphics.IsFullScreen;
+    }
+}

@@ -1,0 +1,13 @@
+namespace StreetDuel.Engine.MonoGame.Window;
+
+/// <summary>How the window opens. The player may resize it and toggle full screen afterwards.</summary>
+public sealed record WindowSettings
+{
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public bool FullScreen { get; init; }
+
+    public string Title { get; init; } = "StreetDuel";
+}

@@ -1,0 +1,85 @@
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Ui;
+
+namespace StreetDuel.Engine.Hosting;
+
+/// <summary>
+/// One frame of the game as every host runs it: step the world, build the interface's draw list, then
+/// decide whether this frame is the one to photograph and whether the run is over. The window host
+/// draws between <see cref="Step"/> and <see cref="FinishFrame"/>; the headless host draws nothing.
+/// </summary>
+public sealed class FrameLoop
+{
+    private readonly Action<UiDrawList> buildInterface;
+    private bool screenshotTaken;
+
+    /// <param name="buildInterface">Fills the frame's draw list from the interface canvas; the list arrives empty.</param>
+    public FrameLoop(EngineWorld world, RunLimits limits, Action<UiDrawList>? buildInterface = null)
+    {
+        World = world;
+        Limits = limits;
+        this.buildInterface = buildInterface ?? (static _ => { });
+    }
+
+    public EngineWorld World { get; }
+
+    public RunLimits Limits { get; }
+
+    /// <summary>The interface of the frame last stepped.</summary>
+    public UiDrawList DrawList { get; } = new();
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>True between <see cref="Step"/> and <see cref="FinishFrame"/> when this frame must be saved as a picture.</summary>
+    public bool CaptureThisFrame { get; private set; }
+
+    public bool IsFinished { get; private set; }
+
+    /// <summary>Why the run ended, for the log.</summary>
+    public string? FinishReason { get; private set; }
+
+    /// <summary>Advances the world by one frame; the caller has fed the frame's input already.</summary>
+    public void Step(float deltaSeconds)
+    {
+        World.Tick(deltaSeconds);
+        FramesRun++;
+        DrawList.Clear();
+        buildInterface(DrawList);
+        CaptureThisFrame = !screenshotTaken && Limits.ScreenshotPath is not null && LoopTime >= Limits.ScreenshotAtSeconds;
+    }
+
+    /// <summary>Ends the frame after it was drawn (and photographed, when <see cref="CaptureThisFrame"/> asked for it).</summary>
+    public void FinishFrame()
+    {
+        if (CaptureThisFrame)
+        {
+            CaptureThisFrame = false;
+            screenshotTaken = true;
+            Finish("the screenshot was saved");
+            return;
+        }
+
+        if (World.Platform.QuitRequested)
+        {
+            Finish("the game asked to quit");
+        }
+        else if (Limits.QuitAfterSeconds is { } quitAfter && LoopTime >= quitAfter)
+        {
+            Finish($"{quitAfter:0.###} s have passed");
+        }
+    }
+
+    /// <summary>Ends the run from outside, for example when the window is closed.</summary>
+    public void Finish(string reason)
+    {
+        if (IsFinished)
+        {
+            return;
+        }
+
+        IsFinished = true;
+        FinishReason = reason;
+    }
+
+    private float LoopTime => World.Clock.UnscaledTime;
+}

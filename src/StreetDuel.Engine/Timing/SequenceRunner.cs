@@ -30,11 +30,12 @@ public sealed class SequenceRunner
 
     internal void StopAll(Component owner)
     {
-        foreach (var sequence in running)
+        // By index: a stopped routine's finally block may start another sequence, which joins the list.
+        for (var i = 0; i < running.Count; i++)
         {
-            if (sequence.Owner == owner)
+            if (running[i].Owner == owner)
             {
-                sequence.Stop();
+                running[i].Stop();
             }
         }
     }

@@ -216,6 +216,31 @@ public sealed class SequenceTests : WorldTestBase
         Assert.Equal(["other"], steps);
     }
 
+    [Fact]
+    public void RoutineThatStartsAnotherWhenStopped_DoesNotUpsetStopAll()
+    {
+        var host = NewHost();
+        var other = NewHost();
+        IEnumerator<object?> HandsOver()
+        {
+            try
+            {
+                yield return null;
+                steps.Add("not reached");
+            }
+            finally
+            {
+                other.StartCoroutine(Mark(null, "handed over"));
+            }
+        }
+
+        host.StartCoroutine(HandsOver());
+        host.StopAllCoroutines();
+        Tick();
+
+        Assert.Equal(["handed over"], steps);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

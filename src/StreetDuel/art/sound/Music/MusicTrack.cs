@@ -1,0 +1,64 @@
+using StreetDuel.Art.Sound.Synthesis;
+using StreetDuel.Engine.Audio;
+
+namespace StreetDuel.Art.Sound.Music;
+
+/// <summary>
+/// Builds the looping background track: sixteen bars of lo-fi hip-hop at 96 BPM in A minor. Every part
+/// is written into buffers that wrap around, and every effect with memory is primed with the loop's own
+/// end before it runs, so the end of the clip flows into its start with no seam.
+/// </summary>
+internal static class MusicTrack
+{
+    private const uint CrackleSeed = 0x5EED_B0B5;
+
+    // Loud enough to sit with the effects, quiet enough that the soft clipper only touches kick peaks.
+    private const float TargetRmsDecibels = -17.5f;
+
+    private const float EchoFeedback = 0.35f;
+    private const float EchoWet = 0.3f;
+    private const float LeadSend = 0.35f;
+    private const float ReverbReturn = 0.9f;
+
+    public static AudioClip Build(string name)
+    {
+        var score = new Score();
+        DrumPart.Write(score);
+        BassPart.Write(score);
+        PadPart.Write(score);
+        KeysPart.Write(score);
+        LeadMotif.Write(score);
+
+        Dictionary<NoteKey, RenderedNote> notes = Sampler.RenderDistinct(score.Events);
+        var buses = new MusicBuses(Groove.TotalFrames);
+        foreach (NoteEvent note in score.Events)
+        {
+            buses.Place(note, notes[note.Note]);
+        }
+
+        // A dotted-eighth echo: the repeats fall between the notes instead of on top of them.
+        buses.Lead.ApplyLooped(new PingPongDelay(Groove.Steps(3), EchoFeedback, EchoWet), memorySeconds: 6f);
+        buses.Lead.MixInto(buses.Dry, 1f);
+        buses.Lead.MixInto(buses.ReverbSend, LeadSend);
+
+        buses.ReverbSend.ApplyLooped(new RoomReverb(roomSize: 0.82f, damping: 0.35f), memorySeconds: 4f);
+        buses.ReverbSend.MixInto(buses.Dry, ReverbReturn);
+
+        LoopingStereoBuffer mix = buses.Dry;
+        VinylCrackle.Render(mix, new NoiseSource(CrackleSeed));
+        mix.ApplyLooped(new ToneFilter(11000f), memorySeconds: 0.01f);
+        SetLoudness(mix, TargetRmsDecibels);
+
+        return new AudioClip(name, SoundFormat.SampleRate, 2, PcmConverter.ToPcm16(mix.Left, mix.Right));
+    }
+
+    private static void SetLoudness(LoopingStereoBuffer mix, float rmsDecibels)
+    {
+        float left = SignalLevels.Rms(mix.Left);
+        float right = SignalLevels.Rms(mix.Right);
+        float rms = MathF.Sqrt((left * left + right * right) * 0.5f);
+        float gain = SignalLevels.DecibelsToGain(rmsDecibels) / rms;
+        SignalLevels.Scale(mix.Left, gain);
+        SignalLevels.Scale(mix.Right, gain);
+    }
+}

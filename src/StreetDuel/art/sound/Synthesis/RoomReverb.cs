@@ -1,0 +1,104 @@
+using System.Runtime.CompilerServices;
+
+namespace StreetDuel.Art.Sound.Synthesis;
+
+/// <summary>
+/// A small Schroeder room: parallel damped combs into series all-passes, with slightly different
+/// lengths per side so the tail is wide. Used on a send bus: it replaces its input with the wet tail.
+/// </summary>
+internal sealed class RoomReverb : IStereoEffect
+{
+    // Mutually prime lengths (in frames at 44.1 kHz) keep the combs' echoes from piling up.
+    private static readonly int[] CombLengths = [1116, 1188, 1277, 1356, 1422, 1491];
+    private static readonly int[] AllPassLengths = [556, 441, 341];
+    private const int StereoSpread = 23;
+
+    private readonly Comb[] leftCombs;
+    private readonly Comb[] rightCombs;
+    private readonly AllPass[] leftAllPasses;
+    private readonly AllPass[] rightAllPasses;
+
+    public RoomReverb(float roomSize, float damping)
+    {
+        leftCombs = new Comb[CombLengths.Length];
+        rightCombs = new Comb[CombLengths.Length];
+        for (int i = 0; i < CombLengths.Length; i++)
+        {
+            leftCombs[i] = new Comb(CombLengths[i], roomSize, damping);
+            rightCombs[i] = new Comb(CombLengths[i] + StereoSpread, roomSize, damping);
+        }
+
+        leftAllPasses = new AllPass[AllPassLengths.Length];
+        rightAllPasses = new AllPass[AllPassLengths.Length];
+        for (int i = 0; i < AllPassLengths.Length; i++)
+        {
+            leftAllPasses[i] = new AllPass(AllPassLengths[i]);
+            rightAllPasses[i] = new AllPass(AllPassLengths[i] + StereoSpread);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Process(ref float left, ref float right)
+    {
+        float input = (left + right) * 0.5f;
+        left = Run(leftCombs, leftAllPasses, input);
+        right = Run(rightCombs, rightAllPasses, input);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static float Run(Comb[] combs, AllPass[] allPasses, float input)
+    {
+        float sum = 0f;
+        for (int i = 0; i < combs.Length; i++)
+        {
+            sum += combs[i].Process(input);
+        }
+
+        sum *= 1f / combs.Length;
+        for (int i = 0; i < allPasses.Length; i++)
+        {
+            sum = allPasses[i].Process(sum);
+        }
+
+        return sum;
+    }
+
+    private struct Comb(int length, float feedback, float damping)
+    {
+        private readonly float[] line = new float[length];
+        private float lowPassed;
+        private int position;
+
+        public float Process(float input)
+        {
+            float output = line[position];
+            lowPassed = output * (1f - damping) + lowPassed * damping;
+            line[position] = input + lowPassed * feedback;
+            if (++position == line.Length)
+            {
+                position = 0;
+            }
+
+            return output;
+        }
+    }
+
+    private struct AllPass(int length)
+    {
+        private const float Gain = 0.5f;
+        private readonly float[] line = new float[length];
+        private int position;
+
+        public float Process(float input)
+        {
+            float delayed = line[position];
+            line[position] = input + delayed * Gain;
+            if (++position == line.Length)
+            {
+                position = 0;
+            }
+
+            return delayed - input;
+        }
+    }
+}

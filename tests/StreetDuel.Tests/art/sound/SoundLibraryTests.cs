@@ -1,0 +1,84 @@
+using StreetDuel.Art.Sound;
+using StreetDuel.Engine.Audio;
+
+namespace StreetDuel.Tests.Art.Sound;
+
+public sealed class SoundLibraryTests
+{
+    private static readonly string[] ConfiguredKeys =
+    [
+        "Music", "Hit1", "Hit2", "Hit3", "Win", "StartLevel", "CoinSpilling", "CoinCollecting",
+        "DamagePowerUp", "HealthPowerUp", "UiClick",
+    ];
+
+    [Fact]
+    public void Keys_AreExactlyTheSoundsTheConfigurationNames()
+    {
+        var library = new SoundLibrary();
+
+        Assert.Equal(ConfiguredKeys.Order(StringComparer.Ordinal), library.Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Music", true)]
+    [InlineData("Hit3", true)]
+    [InlineData("UiClick", true)]
+    [InlineData("music", false)]
+    [InlineData("Hit4", false)]
+    [InlineData("", false)]
+    public void Contains_AnswersForExactKeysOnly(string key, bool expected)
+    {
+        Assert.Equal(expected, new SoundLibrary().Contains(key));
+    }
+
+    [Fact]
+    public void Get_UnknownKey_ThrowsKeyNotFoundNamingTheKey()
+    {
+        var library = new SoundLibrary();
+
+        var error = Assert.Throws<KeyNotFoundException>(() => library.Get("Explosion"));
+
+        Assert.Contains("\"Explosion\"", error.Message);
+        Assert.Contains("Hit1", error.Message);
+    }
+
+    [Fact]
+    public void Get_TwiceOnOneLibrary_ReturnsTheSameClip()
+    {
+        var library = new SoundLibrary();
+
+        Assert.Same(library.Get("Hit1"), library.Get("Hit1"));
+    }
+
+    [Fact]
+    public void Get_FromManyThreadsAtOnce_AllReceiveOneClip()
+    {
+        var library = new SoundLibrary();
+        const int Threads = 8;
+        var clips = new AudioClip[Threads];
+        using var start = new Barrier(Threads);
+
+        Parallel.For(0, Threads, new ParallelOptions { MaxDegreeOfParallelism = Threads }, i =>
+        {
+            start.SignalAndWait();
+            clips[i] = library.Get("Win");
+        });
+
+        Assert.All(clips, clip => Assert.Same(clips[0], clip));
+    }
+
+    [Fact]
+    public void Libraries_DoNotShareClips()
+    {
+        Assert.NotSame(new SoundLibrary().Get("UiClick"), new SoundLibrary().Get("UiClick"));
+    }
+
+    [Fact]
+    public async Task WarmUpAsync_WithACancelledToken_IsCancelled()
+    {
+        using var cancelled = new CancellationTokenSource();
+        await cancelled.CancelAsync();
+
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => new SoundLibrary().WarmUpAsync(cancelled.Token));
+    }
+}

@@ -99,6 +99,55 @@ public sealed class EnableDisableTests : WorldTestBase
         Assert.Equal(["moved.OnDisable", "moved.OnEnable"], Log.Entries);
     }
 
+    [Fact]
+    public void ObjectDeactivatedInItsOwnAwake_IsNotEnabledOrStarted_UntilActivatedAgain()
+    {
+        var gameObject = new GameObject("a");
+        gameObject.AddComponent<DeactivatesInAwake>();
+        gameObject.AddComponent<LifecycleRecorder>();
+        Tick();
+        Assert.Equal(["a.DeactivatesInAwake.Awake"], Log.Entries);
+
+        gameObject.SetActive(true);
+        Tick();
+        Assert.Equal(["a.DeactivatesInAwake.Awake", "a.DeactivatesInAwake.OnEnable", "a.Awake", "a.OnEnable", "a.Start"], Log.Entries);
+    }
+
+    [Fact]
+    public void HookThatDisablesOrDestroysALaterComponent_KeepsItOutOfTheRestOfThatPass()
+    {
+        var first = new GameObject("first").AddComponent<FrameRecorder>();
+        var disabled = new GameObject("disabled").AddComponent<FrameRecorder>();
+        var destroyed = new GameObject("destroyed").AddComponent<FrameRecorder>();
+        new GameObject("last").AddComponent<FrameRecorder>();
+        Tick();
+        first.OnNextUpdate = () =>
+        {
+            disabled.Enabled = false;
+            GameObject.DestroyImmediate(destroyed.GameObject);
+        };
+        Log.Clear();
+
+        Tick();
+
+        Assert.Equal(
+            ["first.Update", "disabled.OnDisable", "destroyed.OnDisable", "destroyed.OnDestroy", "last.Update"],
+            Log.Entries.Where(static e => !e.EndsWith("FixedUpdate", StringComparison.Ordinal) && !e.EndsWith("LateUpdate", StringComparison.Ordinal)));
+        Assert.DoesNotContain("disabled.LateUpdate", Log.Entries);
+        Assert.Contains("last.LateUpdate", Log.Entries);
+    }
+
+    private sealed class DeactivatesInAwake : Component
+    {
+        protected internal override void Awake()
+        {
+            HookLog.Of(GameObject.World).Add($"{GameObject.Name}.DeactivatesInAwake.Awake");
+            GameObject.SetActive(false);
+        }
+
+        protected internal override void OnEnable() => HookLog.Of(GameObject.World).Add($"{GameObject.Name}.DeactivatesInAwake.OnEnable");
+    }
+
     private sealed class SelfDisabling : Component
     {
         protected internal override void OnEnable()

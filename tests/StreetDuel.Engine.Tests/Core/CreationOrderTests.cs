@@ -136,6 +136,26 @@ public sealed class CreationOrderTests : WorldTestBase
     }
 
     [Fact]
+    public void Template_InstantiatedInsideALargerBuild_WakesWhenTheWholeBuildEnds()
+    {
+        var template = new Template("item", world =>
+        {
+            var root = new GameObject(world, "item");
+            root.AddComponent<LifecycleRecorder>();
+            return root;
+        });
+
+        using (World.BeginConstruction())
+        {
+            template.Instantiate();
+            new GameObject("after").AddComponent<LifecycleRecorder>();
+            Log.Add("built");
+        }
+
+        Assert.Equal(["built", "item.Awake", "item.OnEnable", "after.Awake", "after.OnEnable"], Log.Entries);
+    }
+
+    [Fact]
     public void Template_PlacesTheRootAtTheGivenPose_BeforeItWakes()
     {
         var template = new Template("placed", world =>

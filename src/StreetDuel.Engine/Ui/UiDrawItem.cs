@@ -58,6 +58,12 @@ public struct UiDrawItem
     public float FillAmount;
     public bool PreserveAspect;
 
+    /// <summary>
+    /// Window pixels per texture pixel for a sliced sprite's border, so corners keep their size on the
+    /// canvas whatever the window; 0 stands for 1.
+    /// </summary>
+    public float SliceScale;
+
     public string? Text;
 
     /// <summary>Font size in window pixels.</summary>

@@ -1,0 +1,128 @@
+using System.Numerics;
+using StreetDuel.Engine.Rendering;
+
+namespace StreetDuel.Engine.Ui;
+
+/// <summary>
+/// Text in the rect, laid out by the interface itself (see <see cref="RichText"/> for the markup) and
+/// drawn as one item per run of one style, so the backend only ever draws plain single-line strings.
+/// Sizes are in canvas units. A label is not a raycast target unless told: text on a button should not
+/// stop the press reaching the button's own image, and most text is decoration.
+/// </summary>
+public sealed class Label : UiGraphic
+{
+    private readonly TextLayout layout = new();
+    private string text = string.Empty;
+
+    public Label() => RaycastTarget = false;
+
+    public string Text
+    {
+        get => text;
+        set => text = value ?? string.Empty;
+    }
+
+    /// <summary>When false the markup is shown as written.</summary>
+    public bool RichText { get; set; } = true;
+
+    public float FontSize { get; set; } = 48f;
+
+    public bool Bold { get; set; }
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    public bool WordWrap { get; set; } = true;
+
+    /// <summary>Distance between lines as a multiple of a line's height.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Outline around the glyphs in canvas units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>The text without its markup.</summary>
+    public string PlainText => RichText ? Ui.RichText.ToPlainText(text) : text;
+
+    /// <summary>The size in canvas units that the laid-out text takes in the current rect.</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            var geometry = RectTransform.ComputeGeometry();
+            Layout(geometry);
+            return layout.Size;
+        }
+    }
+
+    /// <summary>
+    /// The id of the link under a window position: null over plain text or outside the text, empty for a
+    /// link written without an id.
+    /// </summary>
+    public string? FindLinkAt(Vector2 screenPosition)
+    {
+        var geometry = RectTransform.ComputeGeometry();
+        Layout(geometry);
+        if (layout.Links.Count == 0 || !geometry.TryScreenToLocal(screenPosition, out var local))
+        {
+            return null;
+        }
+
+        foreach (var link in layout.Links)
+        {
+            if (link.LocalRect.Contains(local))
+            {
+                return link.Id;
+            }
+        }
+
+        return null;
+    }
+
+    protected internal override void Draw(UiDrawContext context)
+    {
+        var geometry = context.Geometry;
+        Layout(geometry);
+        var fontScale = geometry.ScreenScale.Y;
+        var outlineColor = context.Apply(OutlineColor);
+        var runs = layout.Runs;
+        for (var i = 0; i < runs.Count; i++)
+        {
+            var run = runs[i];
+            var color = run.Color is { } tagged ? tagged with { A = tagged.A * Color.A } : Color;
+            context.Add(new UiDrawItem
+            {
+                Kind = UiDrawKind.Text,
+                Rect = geometry.PlaceOnScreen(run.LocalRect, out var rotation),
+                Rotation = rotation,
+                Color = context.Apply(color),
+                Text = run.Text,
+                FontSize = run.Size * fontScale,
+                Alignment = TextAlignment.TopLeft,
+                WordWrap = false,
+                Bold = run.Bold,
+                OutlineWidth = OutlineWidth * fontScale,
+                OutlineColor = outlineColor,
+            });
+        }
+    }
+
+    private void Layout(in UiGeometry geometry)
+    {
+        // Measured at the canvas's pixel size only, not the object's scale, so a pop animation does not
+        // lay the text out again every frame.
+        var pixelsPerUnit = new Vector2(geometry.CanvasToScreen.M11, geometry.CanvasToScreen.M12).Length();
+        var measurer = GameObject.World.Ui.TextMeasurer;
+        layout.Ensure(new TextLayoutSettings(
+            text,
+            RichText,
+            FontSize,
+            Bold,
+            WordWrap,
+            Alignment,
+            LineSpacing,
+            geometry.LocalRect,
+            pixelsPerUnit > 0f ? pixelsPerUnit : 1f,
+            measurer));
+    }
+}

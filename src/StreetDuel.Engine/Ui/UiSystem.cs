@@ -1,0 +1,150 @@
+using System.Numerics;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Events;
+
+namespace StreetDuel.Engine.Ui;
+
+/// <summary>
+/// The interface of one world: its canvases, the event system that feeds them pointer input, the text
+/// measurer they share, and the frame's draw list for the backend. Created with the world's
+/// first canvas; it answers the input's "is this pointer over a control" from then on.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly EngineWorld world;
+    private readonly List<Canvas> canvases = new();
+    private int registrations;
+    private int lastFrame = -1;
+    private bool hasFramePump;
+
+    internal UiSystem(EngineWorld world)
+    {
+        this.world = world;
+        Events = new EventSystem(this, world);
+        Animator = new UiAnimator(world.Clock);
+        world.Input.ControlHitTest = IsOverControl;
+    }
+
+    /// <summary>Measures label text; the backend sets its font's measurer here.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+
+    public EventSystem Events { get; }
+
+    /// <summary>Raised for every button click before the button's own listeners, for the click sound.</summary>
+    public GameEvent<Button> ButtonClicked { get; } = new();
+
+    /// <summary>The enabled canvases in drawing order.</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            SortCanvases();
+            return canvases;
+        }
+    }
+
+    internal UiDrawContext DrawContext { get; } = new();
+
+    internal UiAnimator Animator { get; }
+
+    public static UiSystem For(EngineWorld world) => world.Ui;
+
+    /// <summary>Replaces <paramref name="list"/>'s contents with the items of every root canvas, lowest sort order first.</summary>
+    public void BuildDrawList(UiDrawList list)
+    {
+        list.Clear();
+        SortCanvases();
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsRootCanvas)
+            {
+                canvas.BuildDrawList(list);
+            }
+        }
+    }
+
+    /// <summary>The topmost raycast target under a window position, over all canvases, or none.</summary>
+    public UiGraphic? Raycast(Vector2 screenPoint)
+    {
+        SortCanvases();
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsRootCanvas && canvas.Raycast(screenPoint) is { } hit)
+            {
+                return hit;
+            }
+        }
+
+        return null;
+    }
+
+    public bool IsOverControl(Vector2 screenPoint) => Raycast(screenPoint) is not null;
+
+    /// <summary>
+    /// The interface's share of a frame: pointer events first, then the interface animations. Runs once
+    /// per frame however often it is called, so the frame loop and the fallback pump can both call it.
+    /// </summary>
+    internal void RunFrame()
+    {
+        var frame = world.Clock.FrameCount;
+        if (frame == lastFrame)
+        {
+            return;
+        }
+
+        lastFrame = frame;
+        Events.Process();
+        Animator.Advance();
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (canvases.Contains(canvas))
+        {
+            return;
+        }
+
+        canvas.RegistrationIndex = registrations++;
+        canvases.Add(canvas);
+        EnsureFramePump();
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    private void EnsureFramePump()
+    {
+        if (hasFramePump)
+        {
+            return;
+        }
+
+        hasFramePump = true;
+        var pump = new GameObject(world, "EventSystem");
+        GameObject.DontDestroyOnLoad(pump);
+        pump.AddComponent<UiFramePump>();
+    }
+
+    private void SortCanvases()
+    {
+        // Insertion sort: stable, allocation-free, and the list is nearly always sorted already.
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(canvases[j], canvas) > 0)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = canvas;
+        }
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+    {
+        var order = a.SortOrder.CompareTo(b.SortOrder);
+        return order != 0 ? order : a.RegistrationIndex.CompareTo(b.RegistrationIndex);
+    }
+}

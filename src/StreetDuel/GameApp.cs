@@ -1,17 +1,28 @@
+using StreetDuel.Core.Configuration;
+using StreetDuel.Core.Data;
+using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
+using StreetDuel.Scenes;
 
 namespace StreetDuel;
 
 /// <summary>The game's entry point for a host: it installs the scenes into a world and opens the first one.</summary>
 public static class GameApp
 {
-    public const string LauncherSceneName = "Launcher";
-
-    /// <summary>Registers the scenes and loads the launcher. Throws when the configuration is broken.</summary>
+    /// <summary>
+    /// Reads and checks the configuration, registers the scenes and loads the launcher.
+    /// A broken data file throws <see cref="ConfigurationException"/> before anything is built.
+    /// </summary>
     public static void Install(EngineWorld world, GameOptions options)
     {
-        _ = options;
-        world.Scenes.Register(LauncherSceneName, _ => { });
-        world.Scenes.LoadScene(LauncherSceneName);
+        var loaded = ConfigurationLoader.LoadAll(options.ResourcesDirectory);
+        GameResources.Install(new PreloadedConfigurationSource(loaded), loaded.Settings);
+
+        // The music takes a moment to synthesize; it is needed only after the launcher's wait.
+        _ = GameResources.Sounds.WarmUpAsync();
+
+        world.Platform.Identifier = loaded.Settings.applicationIdentifier;
+        GameScenes.Register(world, loaded.Settings);
+        world.Scenes.LoadScene(GameData.LauncherSceneName);
     }
 }

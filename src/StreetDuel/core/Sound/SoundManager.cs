@@ -1,0 +1,50 @@
+using StreetDuel.Core.Flow;
+using StreetDuel.Core.Saving;
+using StreetDuel.Core.Startup;
+using StreetDuel.Engine.Audio;
+using StreetDuel.Services.Haptics;
+
+namespace StreetDuel.Core.Sound;
+
+/// <summary>
+/// The looping music and every one-shot effect, through two sources that are muted together, and the
+/// vibration. The music starts once and never stops; switching sound off only turns both volumes down.
+/// </summary>
+public sealed class SoundManager : Singleton<SoundManager>
+{
+    public AudioSource musicSource = null!;
+    public AudioSource soundSource = null!;
+
+    /// <summary>Called once, by the game manager's start-up.</summary>
+    public void Initialize()
+    {
+        musicSource = AddComponent<AudioSource>();
+        musicSource.Clip = GameResources.Sound(GameManager.Instance!.Data.music);
+        musicSource.Loop = true;
+        musicSource.Play();
+
+        soundSource = AddComponent<AudioSource>();
+        soundSource.PlayOnAwake = false;
+
+        MuteSound(!SaveManager.IsAudioAvaliable);
+    }
+
+    /// <summary>Plays an effect once; effects still playing go on under it.</summary>
+    public void PlaySound(AudioClip clip) => soundSource.PlayOneShot(clip);
+
+    public void PlaySound(string key) => PlaySound(GameResources.Sound(key));
+
+    public void MuteSound(bool value)
+    {
+        soundSource.Volume = value ? 0f : 1f;
+        musicSource.Volume = value ? 0f : 1f;
+    }
+
+    public void PlayVibration()
+    {
+        if (SaveManager.IsVibrationAvaliable)
+        {
+            HeavyImpact.Play(GameObject.World);
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using StreetDuel.Core.Configuration;
+using StreetDuel.Engine.Core;
+
+namespace StreetDuel.Scenes;
+
+/// <summary>The three scenes of the game, by name.</summary>
+public static class GameScenes
+{
+    public static void Register(EngineWorld world, GameSettings settings)
+    {
+        world.Scenes.Register(GameData.LauncherSceneName, _ => LauncherScene.Build(settings));
+        world.Scenes.Register(GameData.GameSceneName, _ => GameScene.Build());
+    }
+}

@@ -1,0 +1,46 @@
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Storage;
+
+namespace StreetDuel.Tests.Support;
+
+/// <summary>
+/// Starts the game as a fresh process would, headless, on a given save. Keeping the same store across
+/// two starts plays a restart of the game.
+/// </summary>
+public static class GameProcess
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static string ResourcesDirectory => Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public static EngineWorld Start(PreferenceStore? save = null, int seed = 1)
+    {
+        var world = Runtime.SimulateFreshProcess(seed);
+        world.RethrowHookExceptions = true;
+        world.Preferences = save ?? PreferenceStore.InMemory();
+        GameApp.Install(world, new GameOptions { DataDirectory = Path.GetTempPath(), ResourcesDirectory = ResourcesDirectory, Seed = seed, Headless = true });
+        return world;
+    }
+
+    /// <summary>Runs whole frames for about <paramref name="seconds"/> of game time.</summary>
+    public static void Run(this EngineWorld world, float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / FrameSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            world.Tick(FrameSeconds);
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxSeconds"/>.</summary>
+    public static void RunUntil(this EngineWorld world, Func<bool> condition, float maxSeconds = 10f)
+    {
+        var frames = (int)(maxSeconds / FrameSeconds);
+        for (var i = 0; i < frames && !condition(); i++)
+        {
+            world.Tick(FrameSeconds);
+        }
+
+        Assert.True(condition(), $"the condition did not hold within {maxSeconds} s of game time");
+    }
+}

@@ -4,7 +4,7 @@ using StreetDuel.Engine.Ui;
 
 namespace StreetDuel.Engine.Tests.Ui;
 
-[Collection("World")]
+[Collection(WorldCollection.Name)]
 public sealed class RectLayoutTests
 {
     public static TheoryData<string, int, int, float, float, float, float> Layouts => new()

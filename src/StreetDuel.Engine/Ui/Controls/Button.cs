@@ -15,7 +15,10 @@ namespace StreetDuel.Engine.Ui;
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IUiAnimated
 {
     private int pressCount;
-    private bool pressAccepted;
+
+    // Releases of accepted presses whose click may follow; a press that was cut short (the button
+    // hidden, or pressed while it did not respond) leaves none behind.
+    private int releasedPresses;
     private float pressAmount;
     private Vector3 restScale = Vector3.One;
 
@@ -53,8 +56,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     void IPointerDownHandler.OnPointerDown(Vector2 screenPosition)
     {
-        pressAccepted = IsInteractable;
-        if (!pressAccepted)
+        if (pressCount == 0)
+        {
+            releasedPresses = 0;
+        }
+
+        if (!IsInteractable)
         {
             return;
         }
@@ -77,6 +84,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             return;
         }
 
+        releasedPresses++;
         if (--pressCount == 0)
         {
             GameObject.World.Ui.Animator.Start(this);
@@ -85,12 +93,17 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     void IPointerClickHandler.OnPointerClick(Vector2 screenPosition)
     {
-        if (!pressAccepted || !IsInteractable)
+        if (releasedPresses == 0)
         {
             return;
         }
 
-        pressAccepted = false;
+        releasedPresses--;
+        if (!IsInteractable)
+        {
+            return;
+        }
+
         GameObject.World.Ui.ButtonClicked.Invoke(this);
         OnClick.Invoke();
     }
@@ -114,7 +127,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         // A button hidden while held comes back at rest.
         pressCount = 0;
-        pressAccepted = false;
+        releasedPresses = 0;
         if (pressAmount > 0f)
         {
             pressAmount = 0f;

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using StreetDuel.Engine.Core;
+
+namespace StreetDuel.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // Bodies kept parents-first, so that writing a child's world pose never precedes its parent's.
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> staticColliders = new();
+    private readonly List<Collider> unboundColliders = new();
+    private readonly List<Rigidbody> bodiesWithStaleShapes = new();
+    private readonly List<Joint> unbuiltJoints = new();
+    private readonly List<Joint> builtJoints = new();
+
+    internal void AddBody(Rigidbody rigidbody)
+    {
+        var body = Simulation.CreateRigidBody();
+        body.Tag = rigidbody;
+        rigidbody.Attach(body);
+        bodies.Add(rigidbody);
+
+        // Colliders below this body now belong to it rather than to an ancestor's body or the world.
+        RebindSubtree(rigidbody.GameObject);
+        QueueShapeRebuild(rigidbody);
+    }
+
+    internal void RemoveBody(Rigidbody rigidbody)
+    {
+        var body = rigidbody.Body;
+        if (body is null)
+        {
+            return;
+        }
+
+        for (var i = builtJoints.Count - 1; i >= 0; i--)
+        {
+            if (builtJoints[i].Involves(rigidbody))
+            {
+                TearDown(builtJoints[i]);
+            }
+        }
+
+        foreach (var collider in rigidbody.AttachedColliders)
+        {
+            ForgetShape(collider);
+            collider.Owner = null;
+            if (collider.IsEnabledInWorld)
+            {
+                QueueBind(collider);
+            }
+        }
+
+        rigidbody.AttachedColliders.Clear();
+        bodiesWithStaleShapes.Remove(rigidbody);
+        bodies.Remove(rigidbody);
+        rigidbody.Detach();
+        Simulation.Remove(body);
+    }
+
+    internal void QueueBind(Collider collider)
+    {
+        if (!unboundColliders.Contains(collider))
+        {
+            unboundColliders.Add(collider);
+        }
+    }
+
+    /// <summary>Takes the collider out of the simulation at once; it comes back through <see cref="QueueBind"/>.</summary>
+    internal void Unbind(Collider collider)
+    {
+        unboundColliders.Remove(collider);
+        if (collider.Owner is { } owner)
+        {
+            owner.AttachedColliders.Remove(collider);
+            collider.Owner = null;
+            QueueShapeRebuild(owner);
+        }
+
+        if (collider.StaticBody is { } staticBody)
+        {
+            ForgetShape(collider);
+            staticColliders.Remove(collider);
+            collider.StaticBody = null;
+            Simulation.Remove(staticBody);
+        }
+
+        collider.Shape = null;
+    }
+
+    internal void QueueShapeRebuild(Rigidbody rigidbody)
+    {
+        if (!bodiesWithStaleShapes.Contains(rigidbody))
+        {
+            bodiesWithStaleShapes.Add(rigidbody);
+        }
+    }
+
+    internal void AddJoint(Joint joint)
+    {
+        if (!unbuiltJoints.Contains(joint))
+        {
+            unbuiltJoints.Add(joint);
+        }
+    }
+
+    internal void RemoveJoint(Joint joint)
+    {
+        if (builtJoints.Remove(joint))
+        {
+            DestroyConstraints(joint);
+        }
+
+        unbuiltJoints.Remove(joint);
+    }
+
+    /// <summary>Rebuilds a joint whose settings changed.</summary>
+    internal void RefreshJoint(Joint joint)
+    {
+        RemoveJoint(joint);
+        AddJoint(joint);
+    }
+
+    internal void RememberShape(RigidBodyShape shape, Collider collider) => colliderOfShape[shape] = collider;
+
+    private void ForgetShape(Collider collider)
+    {
+        if (collider.Shape is not null)
+        {
+            colliderOfShape.Remove(collider.Shape);
+        }
+    }
+
+    private void RebindSubtree(GameObject root)
+    {
+        foreach (var component in root.Components)
+        {
+            if (component is Collider { IsEnabledInWorld: true } collider)
+            {
+                Unbind(collider);
+                QueueBind(collider);
+            }
+        }
+
+        foreach (var child in root.Transform.Children)
+        {
+            RebindSubtree(child.GameObject);
+        }
+    }
+
+    /// <summary>Drops a built joint's constraints and waits for both of its bodies to exist again.</summary>
+    private void TearDown(Joint joint)
+    {
+        builtJoints.Remove(joint);
+        DestroyConstraints(joint);
+        if (joint.IsEnabledInWorld)
+        {
+            AddJoint(joint);
+        }
+    }
+
+    private void DestroyConstraints(Joint joint)
+    {
+        if (joint.BuiltBodies is var (first, second))
+        {
+            filter.Allow(first, second);
+        }
+
+        joint.RemoveConstraints(Simulation);
+    }
+
+    private static Rigidbody? FindOwner(Collider collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            var rigidbody = t.GameObject.GetComponent<Rigidbody>();
+            if (rigidbody?.Body is not null)
+            {
+                return rigidbody;
+            }
+        }
+
+        return null;
+    }
+
+    private void Bind(Collider collider)
+    {
+        var owner = FindOwner(collider);
+        if (owner is not null)
+        {
+            collider.Owner = owner;
+            owner.AttachedColliders.Add(collider);
+            QueueShapeRebuild(owner);
+            return;
+        }
+
+        var transform = collider.Transform;
+        var placement = ColliderShapes.Describe(collider, transform.Position, transform.Rotation);
+        var shape = ColliderShapes.Place(placement, Vector3.Zero);
+        var staticBody = Simulation.CreateRigidBody();
+        staticBody.MotionType = MotionType.Static;
+        staticBody.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        staticBody.Friction = collider.Friction;
+        staticBody.Restitution = collider.Bounciness;
+        collider.StaticBody = staticBody;
+        collider.Shape = shape;
+        RememberShape(shape, collider);
+        staticColliders.Add(collider);
+        PlaceStatic(collider);
+    }
+
+    /// <summary>Puts a static collider's body where its transform is now.</summary>
+    private static void PlaceStatic(Collider collider)
+    {
+        var transform = collider.Transform;
+        collider.PlacedPosition = transform.Position;
+        collider.PlacedRotation = transform.Rotation;
+        collider.StaticBody!.Position = collider.PlacedPosition;
+        collider.StaticBody.Orientation = collider.PlacedRotation;
+    }
+}

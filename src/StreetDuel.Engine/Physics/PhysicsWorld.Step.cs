@@ -1,0 +1,222 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace StreetDuel.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<ColliderPlacement> placements = new();
+
+    /// <summary>
+    /// Brings colliders, shapes and joints changed since the last step into the simulation. Steps do it
+    /// themselves; queries call it so that they see objects created this frame.
+    /// </summary>
+    internal void FlushChanges()
+    {
+        BindQueuedColliders();
+        RebuildStaleShapes();
+        BuildReadyJoints();
+    }
+
+    private void Step(float dt)
+    {
+        FlushChanges();
+        MoveBodiesToTransforms(dt);
+        Simulation.Step(dt, multiThread: false);
+        WritePosesToTransforms();
+        StepCount++;
+    }
+
+    private void BindQueuedColliders()
+    {
+        // Binding never queues more colliders, so the list can be walked and cleared.
+        foreach (var collider in unboundColliders)
+        {
+            if (collider.IsEnabledInWorld && collider.Owner is null && collider.StaticBody is null)
+            {
+                Bind(collider);
+            }
+        }
+
+        unboundColliders.Clear();
+    }
+
+    private void RebuildStaleShapes()
+    {
+        foreach (var rigidbody in bodiesWithStaleShapes)
+        {
+            if (rigidbody.Body is not null)
+            {
+                RebuildShapes(rigidbody);
+            }
+        }
+
+        bodiesWithStaleShapes.Clear();
+    }
+
+    /// <summary>
+    /// Replaces a body's shapes with those of its colliders now, and moves the body's origin to their
+    /// centre of mass, which is where the simulation keeps a body's position.
+    /// </summary>
+    private void RebuildShapes(Rigidbody rigidbody)
+    {
+        var body = rigidbody.Body!;
+        foreach (var old in body.Shapes)
+        {
+            colliderOfShape.Remove(old);
+        }
+
+        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+
+        var origin = rigidbody.Transform.Position;
+        var rotation = rigidbody.Transform.Rotation;
+        placements.Clear();
+        var friction = 0f;
+        var bounciness = 0f;
+        foreach (var collider in rigidbody.AttachedColliders)
+        {
+            placements.Add(ColliderShapes.Describe(collider, origin, rotation));
+            friction = MathF.Max(friction, collider.Friction);
+            bounciness = MathF.Max(bounciness, collider.Bounciness);
+        }
+
+        var centreOfMass = ColliderShapes.CentreOfMass(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(placements));
+        for (var i = 0; i < placements.Count; i++)
+        {
+            var shape = ColliderShapes.Place(placements[i], centreOfMass);
+            var collider = rigidbody.AttachedColliders[i];
+            collider.Shape = shape;
+            RememberShape(shape, collider);
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+
+        if (placements.Count > 0)
+        {
+            body.Friction = friction;
+            body.Restitution = bounciness;
+        }
+
+        // A spinning body keeps the velocity of the point that becomes its new centre of mass.
+        var shift = Vector3.Transform(centreOfMass - rigidbody.CenterOfMass, rotation);
+        if (!rigidbody.IsKinematic && shift != Vector3.Zero)
+        {
+            body.Velocity += Vector3.Cross(body.AngularVelocity, shift);
+        }
+
+        // Joints hold points given relative to the centre of mass; a new centre needs new joints.
+        if (centreOfMass != rigidbody.CenterOfMass)
+        {
+            for (var i = builtJoints.Count - 1; i >= 0; i--)
+            {
+                if (builtJoints[i].Involves(rigidbody))
+                {
+                    TearDown(builtJoints[i]);
+                }
+            }
+        }
+
+        rigidbody.CenterOfMass = centreOfMass;
+        body.Position = origin + Vector3.Transform(centreOfMass, rotation);
+        body.Orientation = rotation;
+        body.SetMassInertia(rigidbody.Mass);
+        rigidbody.ForgetWrittenPose();
+        placements.Clear();
+    }
+
+    private void BuildReadyJoints()
+    {
+        for (var i = unbuiltJoints.Count - 1; i >= 0; i--)
+        {
+            var joint = unbuiltJoints[i];
+            if (!joint.IsEnabledInWorld)
+            {
+                unbuiltJoints.RemoveAt(i);
+                continue;
+            }
+
+            if (!joint.TryBuild(Simulation))
+            {
+                continue;
+            }
+
+            unbuiltJoints.RemoveAt(i);
+            builtJoints.Add(joint);
+            if (!joint.EnableCollision && joint.BuiltBodies is var (first, second))
+            {
+                filter.Ignore(first, second);
+            }
+        }
+    }
+
+    private void MoveBodiesToTransforms(float dt)
+    {
+        foreach (var rigidbody in bodies)
+        {
+            rigidbody.PrepareForStep(dt);
+        }
+
+        var movedStatic = false;
+        foreach (var collider in staticColliders)
+        {
+            var transform = collider.Transform;
+            if (!PoseMath.SamePose(transform.Position, transform.Rotation, collider.PlacedPosition, collider.PlacedRotation))
+            {
+                PlaceStatic(collider);
+                movedStatic = true;
+            }
+        }
+
+        // A sleeping body does not notice the ground moving under it; moving scenery is rare, so wake all.
+        if (movedStatic)
+        {
+            foreach (var rigidbody in bodies)
+            {
+                if (!rigidbody.IsKinematic)
+                {
+                    rigidbody.WakeUp();
+                }
+            }
+        }
+    }
+
+    private void WritePosesToTransforms()
+    {
+        SortParentsFirst();
+        foreach (var rigidbody in bodies)
+        {
+            if (!rigidbody.IsKinematic)
+            {
+                rigidbody.WritePose();
+            }
+        }
+    }
+
+    /// <summary>Orders bodies by depth in the hierarchy; stable, and linear when nothing moved in it.</summary>
+    private void SortParentsFirst()
+    {
+        foreach (var rigidbody in bodies)
+        {
+            var depth = 0;
+            for (var t = rigidbody.Transform.Parent; t is not null; t = t.Parent)
+            {
+                depth++;
+            }
+
+            rigidbody.Depth = depth;
+        }
+
+        for (var i = 1; i < bodies.Count; i++)
+        {
+            var item = bodies[i];
+            var j = i - 1;
+            while (j >= 0 && bodies[j].Depth > item.Depth)
+            {
+                bodies[j + 1] = bodies[j];
+                j--;
+            }
+
+            bodies[j + 1] = item;
+        }
+    }
+}

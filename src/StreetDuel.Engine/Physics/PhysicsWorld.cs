@@ -1,0 +1,77 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using StreetDuel.Engine.Core;
+
+namespace StreetDuel.Engine.Physics;
+
+/// <summary>
+/// The rigid-body simulation of one <see cref="EngineWorld"/>. It is created the first time a body, a
+/// collider or a joint of that world asks for it and steps only inside the world's fixed step, once per
+/// <see cref="EngineWorld.PhysicsStep"/>, never per drawn frame. Each step runs the same recipe:
+/// <list type="number">
+/// <item>attach colliders enabled since the last step to their body (or to a static body of their own);</item>
+/// <item>rebuild the shapes of bodies whose colliders changed;</item>
+/// <item>build the joints whose two bodies now exist;</item>
+/// <item>move kinematic bodies toward their transforms, teleport dynamic ones that game code moved;</item>
+/// <item>simulate;</item>
+/// <item>write the poses of dynamic bodies back to their transforms, parents before children.</item>
+/// </list>
+/// The simulation is single-threaded, so the same objects created in the same order under the same steps
+/// give the same poses.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private static readonly ConditionalWeakTable<EngineWorld, PhysicsWorld> Worlds = new();
+
+    private readonly CollisionFilter filter = new();
+    private readonly Dictionary<RigidBodyShape, Collider> colliderOfShape = new(ReferenceEqualityComparer.Instance);
+    private int nextCollisionGroup;
+
+    private PhysicsWorld(EngineWorld world)
+    {
+        EngineWorld = world;
+        Simulation = new World
+        {
+            Gravity = new Vector3(0f, -9.81f, 0f),
+
+            // Ragdoll joints chain up to six bodies; substeps keep them from stretching when thrown.
+            SubstepCount = 4,
+            BroadPhaseFilter = filter,
+        };
+        world.PhysicsStep.AddListener(Step);
+    }
+
+    ~PhysicsWorld() => Simulation.Dispose();
+
+    public EngineWorld EngineWorld { get; }
+
+    /// <summary>Acceleration applied to every dynamic body that uses gravity, in units per second squared.</summary>
+    public Vector3 Gravity
+    {
+        get => Simulation.Gravity;
+        set => Simulation.Gravity = value;
+    }
+
+    /// <summary>Rigid bodies currently simulated (enabled <see cref="Rigidbody"/> components).</summary>
+    public int BodyCount => bodies.Count;
+
+    /// <summary>Colliders with no rigid body of their own, such as ground and platforms.</summary>
+    public int StaticColliderCount => staticColliders.Count;
+
+    public int StepCount { get; private set; }
+
+    internal World Simulation { get; }
+
+    /// <summary>The simulation of <paramref name="world"/>, created on first use.</summary>
+    public static PhysicsWorld For(EngineWorld world) => Worlds.GetValue(world, static w => new PhysicsWorld(w));
+
+    /// <summary>
+    /// A fresh group number. Bodies that share a non-zero <see cref="Rigidbody.CollisionGroup"/> never
+    /// collide with each other, as the overlapping limbs of one ragdoll must not.
+    /// </summary>
+    public int NewCollisionGroup() => ++nextCollisionGroup;
+
+    internal bool TryGetCollider(RigidBodyShape shape, out Collider collider) => colliderOfShape.TryGetValue(shape, out collider!);
+}

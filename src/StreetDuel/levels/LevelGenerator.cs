@@ -50,6 +50,14 @@ public sealed class LevelGenerator : Component
 
         var render = GameObject.World.Render;
         render.FogColor = environmentModel.fogColor.ToColor();
+
+        // A sky of the fog's colour lets the far street melt into it.
+        var camera = Camera.Main;
+        if (camera is not null)
+        {
+            camera.ClearColor = render.FogColor;
+        }
+
         render.FogMode = environmentModel.fogMode;
         render.FogStartDistance = environmentModel.fogRange.min;
         render.FogEndDistance = environmentModel.fogRange.max;

@@ -25,9 +25,9 @@ public static class LauncherScene
         sky.RaycastTarget = false;
 
         var top = new Vector2(0.5f, 1f);
-        UiBuilder.Text(root, "Title", "STREET DUEL", top, new Vector2(0f, -520f), new Vector2(1000f, 200f), 150f, UiPalette.Accent, bold: true)
+        UiBuilder.Text(root, "Title", "STREET DUEL", top, new Vector2(0f, -260f), new Vector2(1040f, 180f), 124f, UiPalette.Accent, bold: true)
             .OutlineWidth = 6f;
-        UiBuilder.Text(root, "Tagline", "One tap. One hit. One winner.", top, new Vector2(0f, -660f), new Vector2(1000f, 90f), 52f, UiPalette.MutedText);
+        UiBuilder.Text(root, "Tagline", "One tap. One hit. One winner.", top, new Vector2(0f, -440f), new Vector2(1000f, 90f), 52f, UiPalette.MutedText);
 
         var launcher = new GameObject("Launcher").AddComponent<Launcher>();
         launcher.privacyPolicyURL = settings.privacyPolicyURL;
@@ -41,15 +41,15 @@ public static class LauncherScene
         var view = shade.GameObject.AddComponent<UiView>();
 
         var center = new Vector2(0.5f, 0.5f);
-        var panel = UiBuilder.Node(shade.Transform, "Panel", center, new Vector2(0f, -80f), new Vector2(920f, 1000f));
+        var panel = UiBuilder.Node(shade.Transform, "Panel", center, new Vector2(0f, -120f), new Vector2(920f, 1120f));
         UiBuilder.Panel(panel, UiPalette.Panel);
         var top = new Vector2(0.5f, 1f);
-        UiBuilder.Text(panel.Transform, "Heading", "Before you play", top, new Vector2(0f, -110f), new Vector2(820f, 110f), 76f, UiPalette.Text, bold: true);
-        UiBuilder.Text(panel.Transform, "Body", ConsentText, top, new Vector2(0f, -420f), new Vector2(800f, 470f), 44f, UiPalette.MutedText);
+        UiBuilder.Text(panel.Transform, "Heading", "Before you play", top, new Vector2(0f, -70f), new Vector2(820f, 110f), 76f, UiPalette.Text, bold: true);
+        UiBuilder.Text(panel.Transform, "Body", ConsentText, top, new Vector2(0f, -210f), new Vector2(800f, 520f), 44f, UiPalette.MutedText, TextAlignment.Top);
 
         var bottom = new Vector2(0.5f, 0f);
-        UiBuilder.Button(panel.Transform, "Open Policy", "Privacy Policy", bottom, new Vector2(0f, 300f), new Vector2(720f, 130f), UiPalette.PanelEdge, launcher.OpenPrivacyPolicy, 50f);
-        UiBuilder.Button(panel.Transform, "Accept", "Accept & Play", bottom, new Vector2(0f, 130f), new Vector2(720f, 150f), UiPalette.Accent, () =>
+        UiBuilder.Button(panel.Transform, "Open Policy", "Privacy Policy", bottom, new Vector2(0f, 240f), new Vector2(720f, 120f), UiPalette.PanelEdge, launcher.OpenPrivacyPolicy, 50f);
+        UiBuilder.Button(panel.Transform, "Accept", "Accept & Play", bottom, new Vector2(0f, 70f), new Vector2(720f, 140f), UiPalette.Accent, () =>
         {
             launcher.AcceptPrivacyPolicy();
             launcher.StartGame();

@@ -3,7 +3,7 @@ using StreetDuel.Engine.Rendering;
 
 namespace StreetDuel.Engine.Ui;
 
-/// <summary>The coin icon's colours, pixel by pixel.</summary>
+/// <summary>The coin icon's colours, pixel by pixel (Y down).</summary>
 internal static class CoinPainter
 {
     private static readonly Color Rim = Color.FromHex(0xC7851A);
@@ -33,6 +33,11 @@ internal static class CoinPainter
         var grooveWidth = MathF.Max(1f, radius * 0.07f);
         var groove = ShapeRaster.Coverage(MathF.Abs(ShapeRaster.Circle(pixel, center, grooveRadius)) - (grooveWidth / 2f));
         colour = Color.Lerp(colour, Groove, groove);
+
+        // A diamond struck in the middle makes it read as money rather than a button.
+        var offset = Vector2.Abs(pixel - center);
+        var diamond = ShapeRaster.Coverage((offset.X + offset.Y - (radius * 0.34f)) / MathF.Sqrt(2f));
+        colour = Color.Lerp(colour, Groove, diamond);
         return colour.WithAlpha(disc);
     }
 }

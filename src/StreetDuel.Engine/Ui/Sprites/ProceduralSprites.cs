@@ -67,7 +67,7 @@ public static class ProceduralSprites
         });
     }
 
-    /// <summary>A gold coin: a darker rim, a face lit from above, and an inner ring.</summary>
+    /// <summary>A gold coin: a darker rim, a face lit from above, an inner ring and a diamond in the middle.</summary>
     public static Sprite Coin(float diameter = 128f)
     {
         var d = Math.Max(8, Pixels(diameter));

@@ -33,7 +33,7 @@ public sealed class UiSystem
     /// <summary>Raised for every button click before the button's own listeners, for the click sound.</summary>
     public GameEvent<Button> ButtonClicked { get; } = new();
 
-    /// <summary>The enabled canvases in drawing order.</summary>
+    /// <summary>The enabled canvases, root and nested, by sort order; only the root ones draw their trees.</summary>
     public IReadOnlyList<Canvas> Canvases
     {
         get

@@ -50,9 +50,9 @@ public sealed class LabelLayoutTests
     }
 
     [Fact]
-    public void WithoutWordWrap_OnlyLineBreaksInTheTextBreakLines()
+    public void WithoutWordWrap_OnlyLineBreaksInTheTextBreakLines_WhicheverWayTheyAreWritten()
     {
-        var label = Label("aaa bbb ccc\nddd<br>eee", new Vector2(170f, 200f), TextAlignment.TopLeft);
+        var label = Label("aaa bbb ccc\r\nddd<br>eee", new Vector2(170f, 200f), TextAlignment.TopLeft);
         label.WordWrap = false;
 
         var items = ui.Draw();

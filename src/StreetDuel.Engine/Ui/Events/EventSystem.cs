@@ -17,11 +17,27 @@ public sealed class EventSystem
     private readonly EngineWorld world;
     private readonly Dictionary<int, PointerPress> presses = new();
     private readonly List<int> endedPointers = new();
+    private readonly Action<Component> deliverPending;
+    private PointerEvent pendingKind;
+    private Vector2 pendingPosition;
+    private Vector2 pendingDelta;
 
     internal EventSystem(UiSystem ui, EngineWorld world)
     {
         this.ui = ui;
         this.world = world;
+        deliverPending = DeliverPending;
+    }
+
+    private enum PointerEvent
+    {
+        Down,
+        Up,
+        Click,
+        BeginDrag,
+        Drag,
+        EndDrag,
+        Scroll,
     }
 
     /// <summary>How far, in window pixels, a held pointer moves before its press becomes a drag.</summary>
@@ -76,8 +92,7 @@ public sealed class EventSystem
 
         if (input.ScrollDelta != 0f && ui.Raycast(position) is { } hit && FindHandler<IScrollHandler>(hit.GameObject) is { } scroll)
         {
-            var delta = input.ScrollDelta;
-            Dispatch(scroll, c => ((IScrollHandler)c).OnScroll(position, delta));
+            Dispatch(scroll, PointerEvent.Scroll, position, new Vector2(0f, input.ScrollDelta));
         }
     }
 
@@ -108,7 +123,7 @@ public sealed class EventSystem
         presses[pointerId] = press;
         if (FindHandler<IPointerDownHandler>(target) is { } down)
         {
-            Dispatch(down, c => ((IPointerDownHandler)c).OnPointerDown(position));
+            Dispatch(down, PointerEvent.Down, position);
         }
     }
 
@@ -129,19 +144,18 @@ public sealed class EventSystem
             presses[pointerId] = press;
             if (IsLive(up))
             {
-                Dispatch(up!, c => ((IPointerUpHandler)c).OnPointerUp(position));
+                Dispatch(up!, PointerEvent.Up, position);
             }
 
             var origin = press.Origin;
-            Dispatch(drag, c => ((IDragHandler)c).OnBeginDrag(origin));
+            Dispatch(drag, PointerEvent.BeginDrag, origin);
             last = origin;
         }
 
         presses[pointerId] = press;
         if (press.IsDragging && IsLive(press.Drag))
         {
-            var delta = position - last;
-            Dispatch(press.Drag!, c => ((IDragHandler)c).OnDrag(position, delta));
+            Dispatch(press.Drag!, PointerEvent.Drag, position, position - last);
         }
     }
 
@@ -154,12 +168,12 @@ public sealed class EventSystem
 
         if (press.IsDragging && IsLive(press.Drag))
         {
-            Dispatch(press.Drag!, c => ((IDragHandler)c).OnEndDrag(position));
+            Dispatch(press.Drag!, PointerEvent.EndDrag, position);
         }
 
         if (IsLive(press.Up))
         {
-            Dispatch(press.Up!, c => ((IPointerUpHandler)c).OnPointerUp(position));
+            Dispatch(press.Up!, PointerEvent.Up, position);
         }
 
         if (cancelled || press.IsDragging || !IsLive(press.Click))
@@ -170,7 +184,7 @@ public sealed class EventSystem
         var hit = ui.Raycast(position);
         if (hit is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(hit.GameObject), press.Click))
         {
-            Dispatch(press.Click!, c => ((IPointerClickHandler)c).OnPointerClick(position));
+            Dispatch(press.Click!, PointerEvent.Click, position);
         }
     }
 
@@ -226,7 +240,42 @@ public sealed class EventSystem
 
     private static bool IsLive(object? handler) => handler is Component { IsActiveAndEnabled: true };
 
-    private void Dispatch(object handler, Action<Component> call) => world.RunHook((Component)handler, call);
+    private void Dispatch(object handler, PointerEvent kind, Vector2 position, Vector2 delta = default)
+    {
+        // One delegate made once carries every event, so delivering one allocates nothing.
+        pendingKind = kind;
+        pendingPosition = position;
+        pendingDelta = delta;
+        world.RunHook((Component)handler, deliverPending);
+    }
+
+    private void DeliverPending(Component handler)
+    {
+        switch (pendingKind)
+        {
+            case PointerEvent.Down:
+                ((IPointerDownHandler)handler).OnPointerDown(pendingPosition);
+                break;
+            case PointerEvent.Up:
+                ((IPointerUpHandler)handler).OnPointerUp(pendingPosition);
+                break;
+            case PointerEvent.Click:
+                ((IPointerClickHandler)handler).OnPointerClick(pendingPosition);
+                break;
+            case PointerEvent.BeginDrag:
+                ((IDragHandler)handler).OnBeginDrag(pendingPosition);
+                break;
+            case PointerEvent.Drag:
+                ((IDragHandler)handler).OnDrag(pendingPosition, pendingDelta);
+                break;
+            case PointerEvent.EndDrag:
+                ((IDragHandler)handler).OnEndDrag(pendingPosition);
+                break;
+            case PointerEvent.Scroll:
+                ((IScrollHandler)handler).OnScroll(pendingPosition, pendingDelta.Y);
+                break;
+        }
+    }
 
     private readonly record struct PointerPress(
         Vector2 Origin,

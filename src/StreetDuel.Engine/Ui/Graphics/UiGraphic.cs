@@ -15,7 +15,7 @@ public abstract class UiGraphic : Component
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>The rect of the object, added when the graphic wakes if the object had none.</summary>
-    public RectTransform RectTransform => GetComponent<RectTransform>() ?? RectTransform.Of(GameObject);
+    public RectTransform RectTransform => RectTransform.Of(GameObject);
 
     internal bool IsDrawable => Enabled && !IsDestroyed;
 

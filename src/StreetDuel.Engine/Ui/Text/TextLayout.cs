@@ -91,8 +91,12 @@ internal sealed class TextLayout
                     }
                 }
 
-                var width = kind == SegmentKind.Newline ? 0f : Measure(settings, text[start..end], run.Size, run.Bold, out _);
-                segments.Add(new Segment(r, start, end - start, kind, width, lineHeight));
+                if (kind != SegmentKind.Ignored)
+                {
+                    var width = kind == SegmentKind.Newline ? 0f : Measure(settings, text[start..end], run.Size, run.Bold, out _);
+                    segments.Add(new Segment(r, start, end - start, kind, width, lineHeight));
+                }
+
                 start = end;
             }
         }
@@ -256,6 +260,9 @@ internal sealed class TextLayout
     private static SegmentKind KindOf(char c) => c switch
     {
         '\n' => SegmentKind.Newline,
+
+        // Text from Windows files ends its lines with "\r\n"; the "\n" alone breaks the line.
+        '\r' => SegmentKind.Ignored,
         ' ' or '\t' => SegmentKind.Space,
         _ => SegmentKind.Word,
     };
@@ -265,6 +272,7 @@ internal sealed class TextLayout
         Word,
         Space,
         Newline,
+        Ignored,
     }
 
     private readonly record struct Segment(int Run, int Start, int Length, SegmentKind Kind, float Width, float Height);

@@ -1,0 +1,57 @@
+using System.Numerics;
+using StreetDuel.Engine.Input;
+using StreetDuel.Engine.Rendering;
+using StreetDuel.Engine.Ui;
+
+namespace StreetDuel.Engine.Tests.Ui;
+
+/// <summary>A steady duel asks the interface the same things every frame; none of them may allocate.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class InterfaceFrameAllocationTests
+{
+    private readonly UiFixture ui = new();
+
+    public InterfaceFrameAllocationTests()
+    {
+        var view = UiObjects.CreateView(ui.Canvas, "overlay");
+        ui.Button("pause", new Vector2(400f, 800f), new Vector2(120f, 120f), view);
+        UiObjects.CreateLabel(view, "level", "LEVEL <b>12</b>");
+        UiObjects.CreateImage(view, "hp", Color.White).FillMethod = ImageFillMethod.Horizontal;
+    }
+
+    [Theory]
+    [InlineData(100f, 1500f)]
+    [InlineData(940f, 160f)]
+    public void InterfaceFrame_WithAPointerHeldDown_AllocatesNothing(float x, float y)
+    {
+        ui.MouseDown(new Vector2(x, y));
+        ui.Frames(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            ui.World.Ui.Events.Process();
+            ui.World.Ui.Animator.Advance();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void AskingWhetherThePointerIsOverAControl_AllocatesNothing()
+    {
+        ui.World.Input.FeedMouse(new Vector2(940f, 160f), true);
+        ui.Frames();
+        Assert.True(ui.World.Input.IsPointerOverControl(InputState.MousePointerId));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var over = false;
+        for (var i = 0; i < 10; i++)
+        {
+            over |= ui.World.Input.IsPointerOverControl(InputState.MousePointerId);
+        }
+
+        Assert.True(over);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

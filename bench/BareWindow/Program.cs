@@ -7,7 +7,7 @@ game.Run();
 
 /// <summary>
 /// Opens a 540x960 window, clears it, and reports the time from process start to the first presented
-/// frame on standard output in the same form as the game's start-up line.
+/// frame on standard error in the same words as the game's log line, which the start-up comparison waits for.
 /// </summary>
 internal sealed class BareWindowGame : Game
 {
@@ -35,10 +35,9 @@ internal sealed class BareWindowGame : Game
         if (!reported)
         {
             reported = true;
-            var started = Process.GetCurrentProcess().StartTime;
-            var elapsed = DateTime.Now - started;
-            Console.Out.WriteLine($"first-frame-ms {elapsed.TotalMilliseconds:F0}");
-            Console.Out.Flush();
+            using var self = Process.GetCurrentProcess();
+            var elapsed = DateTime.Now - self.StartTime;
+            Console.Error.WriteLine($"First frame drawn {elapsed.TotalSeconds:0.000} s after process start");
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input.Touch;
+using StreetDuel.Engine.Audio;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
@@ -30,15 +31,22 @@ internal sealed class DesktopGame : Game
     private readonly ScreenSaver screenSaver = new();
     private readonly FocusPause focus;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
+    private readonly Func<bool> waitUntilReady;
+
+    // OpenAL opens its device while SDL opens the window: neither needs the other.
+    private readonly Task<IAudioDevice> audio;
     private SceneRenderer? scene;
     private UiRenderer? ui;
     private int appliedFrameRate = int.MinValue;
     private bool firstFramePresented;
 
-    public DesktopGame(FrameLoop loop, WindowSettings settings, FontLibrary fonts)
+    public DesktopGame(FrameLoop loop, WindowSettings settings, FontLibrary fonts, Func<bool> waitUntilReady)
     {
         this.loop = loop;
         this.fonts = fonts;
+        this.waitUntilReady = waitUntilReady;
+        var clock = loop.World.Clock;
+        audio = Task.Run(() => MonoGameAudioDevice.OpenOrSilent(() => clock.UnscaledTime));
         focus = new FocusPause(World);
         graphics = new GraphicsDeviceManager(this)
         {
@@ -63,16 +71,25 @@ internal sealed class DesktopGame : Game
 
     private EngineWorld World => loop.World;
 
+    /// <summary>
+    /// Runs while the window still exists only hidden: if the game cannot start, the run ends here and
+    /// nothing ever appears on the screen.
+    /// </summary>
     protected override void Initialize()
     {
         base.Initialize();
-        Log.Info($"Window {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight} on {GraphicsDevice.Adapter.Description}");
-        World.Audio = MonoGameAudioDevice.OpenOrSilent(() => World.Clock.UnscaledTime);
-        World.Platform.Haptics = haptics;
+        Log.Info($"Window {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight} on {GraphicsDevice.Adapter.Description}, {ProcessStartClock.Describe()}");
         scene = new SceneRenderer(GraphicsDevice);
         ui = new UiRenderer(GraphicsDevice, fonts, new FontTextMeasurer(fonts));
-        UpdateScreen();
         IsInitialized = true;
+        if (!waitUntilReady())
+        {
+            throw new StartCancelledException();
+        }
+
+        World.Audio = audio.GetAwaiter().GetResult();
+        World.Platform.Haptics = haptics;
+        UpdateScreen();
     }
 
     protected override void Update(GameTime gameTime)
@@ -113,7 +130,7 @@ internal sealed class DesktopGame : Game
         if (!firstFramePresented)
         {
             firstFramePresented = true;
-            Log.Info($"First frame drawn {ProcessStartClock.Elapsed.TotalSeconds:0.000} s after process start");
+            Log.Info($"First frame drawn {ProcessStartClock.Describe()}");
         }
 
         loop.FinishFrame();
@@ -133,7 +150,7 @@ internal sealed class DesktopGame : Game
     {
         scene?.Dispose();
         ui?.Dispose();
-        (World.Audio as IDisposable)?.Dispose();
+        (audio.GetAwaiter().GetResult() as IDisposable)?.Dispose();
         base.UnloadContent();
     }
 

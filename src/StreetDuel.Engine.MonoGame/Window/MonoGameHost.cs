@@ -8,15 +8,25 @@ namespace StreetDuel.Engine.MonoGame.Window;
 /// <summary>Runs the frame loop in a desktop window until the loop finishes or the window is closed.</summary>
 public static class MonoGameHost
 {
+    /// <param name="waitUntilReady">
+    /// Called once the window and its GL context exist but before the window is shown; it may wait for
+    /// work done meanwhile on other threads (reading the game's data). Returning false ends the run
+    /// without the window ever appearing.
+    /// </param>
+    /// <returns>False when <paramref name="waitUntilReady"/> cancelled the run.</returns>
     /// <exception cref="DisplayUnavailableException">There is no display, or no OpenGL the window can use.</exception>
-    public static void Run(FrameLoop loop, WindowSettings settings, FontLibrary fonts)
+    public static bool Run(FrameLoop loop, WindowSettings settings, FontLibrary fonts, Func<bool>? waitUntilReady = null)
     {
         VideoDriver.Apply();
         DesktopGame? game = null;
         try
         {
-            game = new DesktopGame(loop, settings, fonts);
+            game = new DesktopGame(loop, settings, fonts, waitUntilReady ?? (static () => true));
             game.Run();
+        }
+        catch (StartCancelledException)
+        {
+            return false;
         }
         catch (NoSuitableGraphicsDeviceException exception)
         {
@@ -32,5 +42,6 @@ public static class MonoGameHost
         }
 
         Log.Info($"Window closed after {loop.FramesRun} frames: {loop.FinishReason}");
+        return true;
     }
 }

@@ -5,12 +5,14 @@ namespace StreetDuel.Engine.Hosting;
 /// <summary>Time since the operating system started this process, for the start-up figures in the log.</summary>
 public static class ProcessStartClock
 {
-    public static TimeSpan Elapsed
+    private static readonly Lazy<DateTime> StartedAt = new(static () =>
     {
-        get
-        {
-            using var self = Process.GetCurrentProcess();
-            return DateTime.Now - self.StartTime;
-        }
-    }
+        using var self = Process.GetCurrentProcess();
+        return self.StartTime;
+    });
+
+    public static TimeSpan Elapsed => DateTime.Now - StartedAt.Value;
+
+    /// <summary>"0.123 s after process start", for a log line.</summary>
+    public static string Describe() => $"{Elapsed.TotalSeconds:0.000} s after process start";
 }

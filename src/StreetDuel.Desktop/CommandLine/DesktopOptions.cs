@@ -1,0 +1,28 @@
+namespace StreetDuel.Desktop.CommandLine;
+
+/// <summary>What the command line asked for, every value checked.</summary>
+internal sealed record DesktopOptions
+{
+    public required string DataDirectory { get; init; }
+
+    /// <summary>The game's data files; none means the Resources folder next to the executable.</summary>
+    public string? ResourcesDirectory { get; init; }
+
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    public bool FullScreen { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int Seed { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public float ScreenshotAtSeconds { get; init; }
+
+    public float? QuitAfterSeconds { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,25 @@
+using System.Diagnostics;
+using StreetDuel.Engine.Platform;
+
+namespace StreetDuel.Desktop.Platform;
+
+/// <summary>
+/// Opens an address with the desktop's xdg-open. The address is the program's single argument and no
+/// shell is involved, so nothing in it can be read as a command.
+/// </summary>
+internal sealed class XdgUrlOpener : IUrlOpener
+{
+    public const string Opener = "xdg-open";
+
+    public static ProcessStartInfo StartInfo(Uri address)
+    {
+        var info = new ProcessStartInfo(Opener) { UseShellExecute = false };
+        info.ArgumentList.Add(address.AbsoluteUri);
+        return info;
+    }
+
+    public void Open(Uri address)
+    {
+        using var opener = Process.Start(StartInfo(address));
+    }
+}

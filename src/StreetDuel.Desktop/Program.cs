@@ -1,0 +1,1 @@
+return StreetDuel.Desktop.DesktopApp.Run(args);

@@ -1,0 +1,16 @@
+using StreetDuel.Engine.Diagnostics;
+using StreetDuel.Engine.MonoGame.Probe;
+
+Log.AddSink(new StandardErrorLogSink());
+return args.FirstOrDefault() switch
+{
+    "scene" => ProbeScene.Run(args[1..]),
+    "tone" => ProbeTone.Run(args[1..]),
+    _ => Usage(),
+};
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: probe scene SCREENSHOT.png | probe tone SECONDS VOLUME MASTER");
+    return 2;
+}

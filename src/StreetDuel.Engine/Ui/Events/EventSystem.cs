@@ -108,6 +108,7 @@ public sealed class EventSystem
         }
 
         var target = hit.GameObject;
+        var down = FindHandler<IPointerDownHandler>(target);
         var press = new PointerPress(
             position,
             position,
@@ -115,13 +116,13 @@ public sealed class EventSystem
             FindHandler<IPointerClickHandler>(target),
             FindHandler<IDragHandler>(target),
             false);
-        if (press.Up is null && press.Click is null && press.Drag is null && FindHandler<IPointerDownHandler>(target) is null)
+        if (down is null && press.Up is null && press.Click is null && press.Drag is null)
         {
             return;
         }
 
         presses[pointerId] = press;
-        if (FindHandler<IPointerDownHandler>(target) is { } down)
+        if (down is not null)
         {
             Dispatch(down, PointerEvent.Down, position);
         }
@@ -141,7 +142,6 @@ public sealed class EventSystem
             // The press becomes a drag: the pressed control lets go and will not be clicked.
             var up = press.Up;
             press = press with { Up = null, Click = null, IsDragging = true };
-            presses[pointerId] = press;
             if (IsLive(up))
             {
                 Dispatch(up!, PointerEvent.Up, position);

@@ -46,13 +46,8 @@ public sealed class UiView : Component, IUiAnimated
     /// <summary>Raised when a hide has finished and the object has been deactivated.</summary>
     public GameEvent OnHidden { get; } = new();
 
-    /// <summary>True from the start of a show until the start of the next hide.</summary>
-    public bool IsVisible => phase switch
-    {
-        Phase.Showing or Phase.Shown => GameObject.ActiveSelf,
-        Phase.Hiding or Phase.Hidden => false,
-        _ => GameObject.ActiveSelf,
-    };
+    /// <summary>True from the start of a show until the start of the next hide, while the object is active.</summary>
+    public bool IsVisible => phase is not (Phase.Hiding or Phase.Hidden) && GameObject.ActiveSelf;
 
     public bool IsAnimating => phase is Phase.Showing or Phase.Hiding;
 

@@ -84,6 +84,7 @@ public sealed partial class EngineWorld
         {
             Clock.Advance(deltaSeconds);
             Input.BeginFrame(Clock.FrameCount);
+            RunInterfaceFrame();
             RunStartQueue();
             RunFixedSteps();
             RunStartQueue();

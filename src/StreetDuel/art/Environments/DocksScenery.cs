@@ -9,7 +9,7 @@ namespace StreetDuel.Art.Environments;
 /// <summary>A container port at night: the quay edge and dark water on one side, container stacks and warehouses on the other, gantry cranes over it all.</summary>
 internal static class DocksScenery
 {
-    private const float QuayEdge = -10f;
+    private const float QuayEdge = -12f;
     private const float WaterY = -1.4f;
 
     private static readonly WindowStyle Windows = new(1.4f, 0.8f, 3f, 1.6f, 0.5f, [WindowWarm, SodiumPale], WindowDark, Color.FromHex(0x2A3040));
@@ -97,25 +97,25 @@ internal static class DocksScenery
     private static void Crane(ScenerySculptors s, float z, Color paint)
     {
         var l = s.Lit;
-        foreach (var (x, dz) in new[] { (-8.5f, -3f), (-8.5f, 3f), (-15.5f, -3f), (-15.5f, 3f) })
+        foreach (var (x, dz) in new[] { (-11f, -3f), (-11f, 3f), (-18f, -3f), (-18f, 3f) })
         {
             l.Box(new Vector3(x, 9f, z + dz), new Vector3(0.6f, 18f, 0.6f), paint);
         }
 
         foreach (var y in new[] { 6f, 12f })
         {
-            l.Box(new Vector3(-12f, y, z - 3f), new Vector3(7.6f, 0.4f, 0.4f), paint);
-            l.Box(new Vector3(-12f, y, z + 3f), new Vector3(7.6f, 0.4f, 0.4f), paint);
+            l.Box(new Vector3(-14.5f, y, z - 3f), new Vector3(7.6f, 0.4f, 0.4f), paint);
+            l.Box(new Vector3(-14.5f, y, z + 3f), new Vector3(7.6f, 0.4f, 0.4f), paint);
         }
 
         // The boom reaches out over the water; the machine house rides on top.
-        l.Box(new Vector3(-22f, 18.4f, z), new Vector3(34f, 0.8f, 1.6f), paint, Shade(paint, 1.1f));
-        l.Box(new Vector3(-7.5f, 19.8f, z), new Vector3(4f, 2.2f, 3f), Shade(paint, 0.8f));
-        l.Box(new Vector3(-13f, 13f, z), new Vector3(0.12f, 10f, 0.12f), Iron);
-        l.Box(new Vector3(-13f, 7.8f, z), new Vector3(2.5f, 0.5f, 1.6f), IronLight);
-        s.Glow.Box(new Vector3(-38.8f, 19f, z), new Vector3(0.5f, 0.5f, 0.5f), SignalRed);
-        s.Glow.Box(new Vector3(-7.5f, 21.1f, z), new Vector3(0.4f, 0.4f, 0.4f), SignalRed);
-        s.Glow.Box(new Vector3(-5.45f, 19.8f, z), new Vector3(0.05f, 0.8f, 2f), SodiumPale);
+        l.Box(new Vector3(-24.5f, 18.4f, z), new Vector3(34f, 0.8f, 1.6f), paint, Shade(paint, 1.1f));
+        l.Box(new Vector3(-10f, 19.8f, z), new Vector3(4f, 2.2f, 3f), Shade(paint, 0.8f));
+        l.Box(new Vector3(-15.5f, 13f, z), new Vector3(0.12f, 10f, 0.12f), Iron);
+        l.Box(new Vector3(-15.5f, 7.8f, z), new Vector3(2.5f, 0.5f, 1.6f), IronLight);
+        s.Glow.Box(new Vector3(-41.3f, 19f, z), new Vector3(0.5f, 0.5f, 0.5f), SignalRed);
+        s.Glow.Box(new Vector3(-10f, 21.1f, z), new Vector3(0.4f, 0.4f, 0.4f), SignalRed);
+        s.Glow.Box(new Vector3(-7.95f, 19.8f, z), new Vector3(0.05f, 0.8f, 2f), SodiumPale);
     }
 
     private static void Ship(ScenerySculptors s, float x, float z)

@@ -58,12 +58,12 @@ internal static class NeonDistrictScenery
         {
             using (s.At(new Vector3(-5.6f, PavementHeight, z)))
             {
-                StreetProps.StreetLamp(s, 1f, Color.FromHex(0xC8F0FF), wet);
+                StreetProps.StreetLamp(s, 1f, Color.FromHex(0xC8F0FF));
             }
 
             using (s.At(new Vector3(7.2f, PavementHeight, z + 5f)))
             {
-                StreetProps.StreetLamp(s, -1f, Color.FromHex(0xC8F0FF), wet);
+                StreetProps.StreetLamp(s, -1f, Color.FromHex(0xC8F0FF));
             }
         }
 

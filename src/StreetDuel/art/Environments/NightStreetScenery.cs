@@ -51,12 +51,12 @@ internal static class NightStreetScenery
             // Lamps on the near (-X) side stand at the kerb; on the camera's side they keep to the facades.
             using (s.At(new Vector3(-5.6f, PavementHeight, z)))
             {
-                StreetProps.StreetLamp(s, 1f, Sodium, Pavement);
+                StreetProps.StreetLamp(s, 1f, Sodium);
             }
 
             using (s.At(new Vector3(7.2f, PavementHeight, z + 6f)))
             {
-                StreetProps.StreetLamp(s, -1f, Sodium, Pavement);
+                StreetProps.StreetLamp(s, -1f, Sodium);
             }
         }
 

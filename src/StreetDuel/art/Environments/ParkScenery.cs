@@ -65,12 +65,12 @@ internal static class ParkScenery
         {
             using (s.At(new Vector3(-5.8f, PavementHeight, z)))
             {
-                StreetProps.StreetLamp(s, 1f, SodiumPale, Gravel);
+                StreetProps.StreetLamp(s, 1f, SodiumPale);
             }
 
             using (s.At(new Vector3(7.2f, PavementHeight, z + 5.5f)))
             {
-                StreetProps.StreetLamp(s, -1f, SodiumPale, Gravel);
+                StreetProps.StreetLamp(s, -1f, SodiumPale);
             }
 
             using (s.Lit.At(new Vector3(-6.4f, PavementHeight, z + 3f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f)))

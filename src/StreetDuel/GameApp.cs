@@ -1,3 +1,4 @@
+using StreetDuel.Art;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Data;
 using StreetDuel.Core.Startup;
@@ -22,6 +23,7 @@ public static class GameApp
         _ = GameResources.Sounds.WarmUpAsync();
 
         world.Platform.Identifier = loaded.Settings.applicationIdentifier;
+        ArtLibrary.RegisterAll(world.Templates);
         GameScenes.Register(world, loaded.Settings);
         world.Scenes.LoadScene(GameData.LauncherSceneName);
     }

@@ -19,7 +19,6 @@ public static class GameScene
         light.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);
 
         var environment = new GameObject("Environment");
-        StreetGround.Create(new GameObject("Street Root").Transform);
 
         var generator = new GameObject("Level Generator").AddComponent<LevelGenerator>();
         generator.environmentTransform = environment.Transform;

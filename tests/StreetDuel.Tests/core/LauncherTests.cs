@@ -105,3 +105,27 @@ public sealed class LauncherTests
 
     private static bool HasGameManager(EngineWorld world) => world.LiveObjects.Any(o => o.Name == "[SINGLETON] GameManager");
 }
+
+[Collection(WorldCollection.Name)]
+public sealed class ConsentByClickTests
+{
+    [Fact]
+    public void Clicking_accept_on_the_consent_screen_reaches_the_lobby()
+    {
+        var world = GameProcess.Start();
+        world.Run(0.5f);
+        var accept = world.FindObjectsOfType<StreetDuel.Engine.Ui.Button>().Single(b => b.GameObject.Name == "Accept");
+        var point = accept.GetComponent<StreetDuel.Engine.Ui.RectTransform>()!.ScreenRect.Center;
+
+        world.Input.FeedMouse(point, primaryDown: true);
+        world.Tick(GameProcess.FrameSeconds);
+        world.Input.FeedMouse(point, primaryDown: false);
+        world.Tick(GameProcess.FrameSeconds);
+
+        Assert.True(SaveManager.IsPrivacyPolicyAccepted);
+        world.RunUntil(() => world.Scenes.ActiveScene.Name == GameData.GameSceneName, 1.2f);
+        world.Tick(GameProcess.FrameSeconds);
+        Assert.Equal(GameState.Lobby, GameManager.Instance!.State);
+        Assert.Contains(world.FindObjectsOfType<StreetDuel.Engine.Ui.Label>(), l => l.Text == StreetDuel.Scenes.LobbyScreen.TapHint);
+    }
+}

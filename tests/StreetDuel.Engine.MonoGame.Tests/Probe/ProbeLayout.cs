@@ -1,3 +1,4 @@
+using System.Numerics;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 
@@ -12,8 +13,19 @@ public static class ProbeLayout
     public static readonly Color MiddleBox = Color.FromBytes(250, 250, 0);
     public static readonly Color FarBox = Color.FromBytes(0, 250, 250);
 
-    /// <summary>25 units from the camera: halfway through the fog, which runs from 10 to 40.</summary>
-    public static readonly System.Numerics.Vector3 MiddleBoxPosition = new(0f, 0.5f, 17f);
+    public static readonly Vector3 CameraPosition = new(0f, 2f, -8f);
+    public static readonly Vector3 CameraTarget = new(0f, 0.5f, 0f);
+    public const float FogStart = 10f;
+    public const float FogEnd = 40f;
+
+    public static readonly Vector3 RightBoxPosition = new(2.5f, 0.5f, 0f);
+    public static readonly Vector3 LeftBoxPosition = new(-2.5f, 0.5f, 0f);
+
+    /// <summary>25 units from the camera: halfway through the fog.</summary>
+    public static readonly Vector3 MiddleBoxPosition = new(0f, 0.5f, 17f);
+
+    /// <summary>Far past the end of the fog.</summary>
+    public static readonly Vector3 FarBoxPosition = new(0f, 30f, 120f);
 
     public static readonly ScreenRect PlainRect = new(20, 20, 100, 40);
     public static readonly ScreenRect TextRect = new(20, 80, 500, 60);

@@ -20,24 +20,24 @@ internal static class ProbeScene
         var world = Runtime.Start(seed: 1);
         world.Render.Fog = true;
         world.Render.FogColor = ProbeLayout.Fog;
-        world.Render.FogStartDistance = 10f;
-        world.Render.FogEndDistance = 40f;
+        world.Render.FogStartDistance = ProbeLayout.FogStart;
+        world.Render.FogEndDistance = ProbeLayout.FogEnd;
         world.Render.AmbientLight = new Color(0.3f, 0.3f, 0.3f);
 
         var camera = new GameObject(world, "Camera").AddComponent<Camera>();
         camera.ClearColor = ProbeLayout.Fog;
-        camera.Transform.Position = new Vector3(0f, 2f, -8f);
-        camera.Transform.LookAt(new Vector3(0f, 0.5f, 0f));
+        camera.Transform.Position = ProbeLayout.CameraPosition;
+        camera.Transform.LookAt(ProbeLayout.CameraTarget);
 
         var sun = new GameObject(world, "Sun").AddComponent<DirectionalLight>();
         sun.Color = Color.White;
         sun.Intensity = 0.8f;
         sun.Transform.LookAt(new Vector3(0.3f, -1f, 0.6f));
 
-        AddBox(world, "Right", new Vector3(2.5f, 0.5f, 0f), ProbeLayout.RightBox);
-        AddBox(world, "Left", new Vector3(-2.5f, 0.5f, 0f), ProbeLayout.LeftBox);
+        AddBox(world, "Right", ProbeLayout.RightBoxPosition, ProbeLayout.RightBox);
+        AddBox(world, "Left", ProbeLayout.LeftBoxPosition, ProbeLayout.LeftBox);
         AddBox(world, "Middle", ProbeLayout.MiddleBoxPosition, ProbeLayout.MiddleBox, size: 3f);
-        AddBox(world, "Far", new Vector3(0f, 30f, 120f), ProbeLayout.FarBox, size: 30f);
+        AddBox(world, "Far", ProbeLayout.FarBoxPosition, ProbeLayout.FarBox, size: 30f);
 
         using var fonts = FontLibrary.Load();
         var limits = new RunLimits { ScreenshotPath = args[0], ScreenshotAtSeconds = 0.3f, QuitAfterSeconds = 10f };

@@ -1,0 +1,112 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Input;
+using StreetDuel.Engine.MonoGame.Input;
+
+namespace StreetDuel.Engine.MonoGame.Tests.Input;
+
+public class DesktopInputTests
+{
+    [Theory]
+    [InlineData(Keys.Space)]
+    [InlineData(Keys.Enter)]
+    public void TapKey_PressesThePrimaryButtonOnceWhenItGoesDown(Keys key)
+    {
+        var (world, input) = Fresh();
+        Frame(world, input, Snapshot());
+        Assert.False(world.Input.PrimaryButtonDown);
+
+        Frame(world, input, Snapshot(keys: [key]));
+        Assert.True(world.Input.PrimaryButtonDown);
+        Assert.True(world.Input.IsVirtualPress);
+
+        Frame(world, input, Snapshot(keys: [key]));
+        Assert.False(world.Input.PrimaryButtonDown);
+    }
+
+    [Theory]
+    [InlineData(new[] { Keys.F11 })]
+    [InlineData(new[] { Keys.LeftAlt, Keys.Enter })]
+    [InlineData(new[] { Keys.RightAlt, Keys.Enter })]
+    public void FullScreenKeys_ToggleTheWindowAndTapNothing(Keys[] keys)
+    {
+        var (world, input) = Fresh();
+        Frame(world, input, Snapshot());
+
+        var command = Frame(world, input, Snapshot(keys: keys));
+
+        Assert.Equal(WindowCommand.ToggleFullScreen, command);
+        Assert.False(world.Input.PrimaryButtonDown);
+    }
+
+    [Fact]
+    public void AKeyAlreadyDownAtStart_IsNoTap()
+    {
+        var (world, input) = Fresh();
+        Frame(world, input, Snapshot(keys: [Keys.Space]));
+        Assert.False(world.Input.PrimaryButtonDown);
+    }
+
+    [Fact]
+    public void GamePadA_TapsOnItsPressEdge()
+    {
+        var (world, input) = Fresh();
+        Frame(world, input, Snapshot());
+        Frame(world, input, Snapshot(padA: true));
+        Assert.True(world.Input.PrimaryButtonDown);
+        Frame(world, input, Snapshot(padA: true));
+        Assert.False(world.Input.PrimaryButtonDown);
+    }
+
+    [Fact]
+    public void Mouse_FeedsPositionButtonAndWheelNotches()
+    {
+        var (world, input) = Fresh();
+        Frame(world, input, Snapshot(wheel: 120));
+        Frame(world, input, Snapshot(mouseX: 30, mouseY: 40, left: true, wheel: 360));
+
+        Assert.Equal(new System.Numerics.Vector2(30, 40), world.Input.MousePosition);
+        Assert.True(world.Input.PrimaryButtonDown);
+        Assert.False(world.Input.IsVirtualPress);
+        Assert.Equal(2f, world.Input.ScrollDelta);
+    }
+
+    [Fact]
+    public void WithoutFocus_ClicksAndKeysAreIgnored()
+    {
+        var (world, input) = Fresh();
+        Frame(world, input, Snapshot(), focused: false);
+        Frame(world, input, Snapshot(left: true, keys: [Keys.Space], padA: true), focused: false);
+        Assert.False(world.Input.PrimaryButtonHeld);
+    }
+
+    [Fact]
+    public void Touches_BecomeFingersWithPhases()
+    {
+        var (world, input) = Fresh();
+        Frame(world, input, Snapshot(touch: new TouchLocation(7, TouchLocationState.Pressed, new Vector2(10, 20))));
+        Assert.Equal(new Touch(7, new System.Numerics.Vector2(10, 20), TouchPhase.Began), world.Input.GetTouch(0));
+
+        Frame(world, input, Snapshot());
+        Assert.Equal(TouchPhase.Ended, world.Input.GetTouch(0).Phase);
+    }
+
+    private static (EngineWorld World, DesktopInput Input) Fresh() => (new EngineWorld(), new DesktopInput());
+
+    private static WindowCommand Frame(EngineWorld world, DesktopInput input, DeviceSnapshot snapshot, bool focused = true)
+    {
+        var command = input.Feed(world.Input, snapshot, focused);
+        world.Tick(1f / 60f);
+        return command;
+    }
+
+    private static DeviceSnapshot Snapshot(Keys[]? keys = null, bool padA = false, int mouseX = 0, int mouseY = 0, bool left = false, int wheel = 0, TouchLocation? touch = null)
+    {
+        var mouse = new MouseState(mouseX, mouseY, wheel, left ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+        var pad = new GamePadState(new GamePadThumbSticks(), new GamePadTriggers(), new GamePadButtons(padA ? Buttons.A : 0), new GamePadDPad());
+        var touches = touch is { } t ? new TouchCollection([t]) : new TouchCollection([]);
+        return new DeviceSnapshot(mouse, new KeyboardState(keys ?? []), pad, touches);
+    }
+}

@@ -1,7 +1,7 @@
 namespace StreetDuel.Desktop.CommandLine;
 
 /// <summary>What the command line asked for, every value checked.</summary>
-internal sealed record DesktopOptions
+public sealed record DesktopOptions
 {
     public required string DataDirectory { get; init; }
 

@@ -14,7 +14,8 @@ internal sealed class XdgUrlOpener : IUrlOpener
     public static ProcessStartInfo StartInfo(Uri address)
     {
         var info = new ProcessStartInfo(Opener) { UseShellExecute = false };
-        info.ArgumentList.Add(address.AbsoluteUri);
+        // The address as the game wrote it: Uri's normal form would change market://details?id= into details/?id=.
+        info.ArgumentList.Add(address.OriginalString);
         return info;
     }
 

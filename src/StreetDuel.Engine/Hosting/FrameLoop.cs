@@ -10,6 +10,9 @@ namespace StreetDuel.Engine.Hosting;
 /// </summary>
 public sealed class FrameLoop
 {
+    // The loop's clock is a float sum of steps: 180 steps of 1/60 s come to a hair under 3 s.
+    private const float TimeTolerance = 1e-4f;
+
     private readonly Action<UiDrawList> buildInterface;
     private bool screenshotTaken;
 
@@ -45,7 +48,7 @@ public sealed class FrameLoop
         FramesRun++;
         DrawList.Clear();
         buildInterface(DrawList);
-        CaptureThisFrame = !screenshotTaken && Limits.ScreenshotPath is not null && LoopTime >= Limits.ScreenshotAtSeconds;
+        CaptureThisFrame = !screenshotTaken && Limits.ScreenshotPath is not null && Reached(Limits.ScreenshotAtSeconds);
     }
 
     /// <summary>Ends the frame after it was drawn (and photographed, when <see cref="CaptureThisFrame"/> asked for it).</summary>
@@ -63,7 +66,7 @@ public sealed class FrameLoop
         {
             Finish("the game asked to quit");
         }
-        else if (Limits.QuitAfterSeconds is { } quitAfter && LoopTime >= quitAfter)
+        else if (Limits.QuitAfterSeconds is { } quitAfter && Reached(quitAfter))
         {
             Finish($"{quitAfter:0.###} s have passed");
         }
@@ -81,5 +84,5 @@ public sealed class FrameLoop
         FinishReason = reason;
     }
 
-    private float LoopTime => World.Clock.UnscaledTime;
+    private bool Reached(float seconds) => World.Clock.UnscaledTime >= seconds - TimeTolerance;
 }

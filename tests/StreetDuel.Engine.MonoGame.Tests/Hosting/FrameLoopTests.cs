@@ -40,7 +40,7 @@ public class FrameLoopTests
 
         HeadlessHost.Run(loop);
 
-        Assert.InRange(loop.FramesRun, 30, 31);
+        Assert.Equal(30, loop.FramesRun);
         Assert.Equal(0f, world.Clock.Time);
     }
 

@@ -1,0 +1,77 @@
+using StreetDuel.Desktop.CommandLine;
+
+namespace StreetDuel.Desktop.Tests.CommandLine;
+
+public class DesktopOptionsParserTests
+{
+    private const string DefaultData = "/home/player/.local/share/StreetDuel";
+
+    [Fact]
+    public void NoArguments_GiveTheDefaults()
+    {
+        var options = Parse();
+        Assert.Equal(new DesktopOptions { DataDirectory = DefaultData }, options);
+        Assert.Equal((540, 960, false, false), (options.WindowWidth, options.WindowHeight, options.Headless, options.FullScreen));
+    }
+
+    public static TheoryData<string[], DesktopOptions> GoodCommandLines => new()
+    {
+        { ["--data-dir", "/tmp/d"], new DesktopOptions { DataDirectory = "/tmp/d" } },
+        { ["--data-dir=/tmp/d"], new DesktopOptions { DataDirectory = "/tmp/d" } },
+        { ["--window", "720x1280"], new DesktopOptions { DataDirectory = DefaultData, WindowWidth = 720, WindowHeight = 1280 } },
+        { ["--fullscreen", "--seed", "-7"], new DesktopOptions { DataDirectory = DefaultData, FullScreen = true, Seed = -7 } },
+        { ["--headless", "--quit-after", "2.5"], new DesktopOptions { DataDirectory = DefaultData, Headless = true, QuitAfterSeconds = 2.5f } },
+        { ["--screenshot", "a.png", "--at", "1.5"], new DesktopOptions { DataDirectory = DefaultData, ScreenshotPath = "a.png", ScreenshotAtSeconds = 1.5f } },
+        { ["--screenshot", "a.png"], new DesktopOptions { DataDirectory = DefaultData, ScreenshotPath = "a.png", ScreenshotAtSeconds = 0f } },
+        { ["--resources-dir", "/data/res"], new DesktopOptions { DataDirectory = DefaultData, ResourcesDirectory = "/data/res" } },
+        { ["-h"], new DesktopOptions { DataDirectory = DefaultData, ShowHelp = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodCommandLines))]
+    public void GoodCommandLines_AreRead(string[] args, DesktopOptions expected)
+    {
+        var result = DesktopOptionsParser.Parse(args, DefaultData);
+        Assert.True(result.IsValid, result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("unexpected argument 'play'", "play")]
+    [InlineData("unknown option '--bogus'", "--help", "--bogus")]
+    [InlineData("--window needs a value", "--window")]
+    [InlineData("--window expects WIDTHxHEIGHT", "--window", "540")]
+    [InlineData("--window expects WIDTHxHEIGHT", "--window", "540x-960")]
+    [InlineData("--window expects WIDTHxHEIGHT", "--window", "10x10")]
+    [InlineData("--seed expects a whole number", "--seed", "1.5")]
+    [InlineData("--quit-after expects more than zero seconds", "--quit-after", "0")]
+    [InlineData("--quit-after expects more than zero seconds", "--quit-after", "NaN")]
+    [InlineData("--at expects zero or more seconds", "--screenshot", "a.png", "--at", "-1")]
+    [InlineData("--at needs --screenshot", "--at", "2")]
+    [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--fullscreen needs a window", "--fullscreen", "--headless")]
+    [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
+    [InlineData("--data-dir needs a non-empty value", "--data-dir", "")]
+    public void BadCommandLines_AreRefusedWithTheReason(string reason, params string[] args)
+    {
+        var result = DesktopOptionsParser.Parse(args, DefaultData);
+        Assert.False(result.IsValid);
+        Assert.Contains(reason, result.Error);
+    }
+
+    [Fact]
+    public void Usage_ListsEveryOption()
+    {
+        var usage = DesktopOptionsParser.Usage();
+        Assert.All(DesktopOptionsParser.Specs, spec => Assert.Contains(spec.Name, usage));
+    }
+
+    private static DesktopOptions Parse(params string[] args)
+    {
+        var result = DesktopOptionsParser.Parse(args, DefaultData);
+        Assert.True(result.IsValid, result.Error);
+        return result.Options!;
+    }
+}

@@ -1,0 +1,30 @@
+namespace StreetDuel.Desktop.Tests.Process;
+
+/// <summary>The program's answers to its command line, before any window or game.</summary>
+public sealed class CommandLineProcessTests : IDisposable
+{
+    private readonly GameProgram game = new();
+
+    [Fact]
+    public void Help_PrintsTheUsageAndExitsZero()
+    {
+        var run = game.Run(["--help"], withDataDirectory: false);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("--data-dir DIR", run.StandardOutput);
+        Assert.Contains("--quit-after SECONDS", run.StandardOutput);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--window", "huge")]
+    [InlineData("--headless", "--screenshot", "x.png")]
+    public void ABadCommandLine_PrintsTheReasonAndTheUsage_AndExitsTwo(params string[] args)
+    {
+        var run = game.Run(args);
+        Assert.True(run.ExitCode == 2, run.Describe());
+        Assert.Contains("Usage: StreetDuel", run.StandardError);
+        Assert.False(Directory.Exists(game.DataDirectory), "nothing is written for a command line that was refused");
+    }
+
+    public void Dispose() => game.Dispose();
+}

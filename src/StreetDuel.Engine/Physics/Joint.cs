@@ -10,9 +10,10 @@ namespace StreetDuel.Engine.Physics;
 /// <summary>
 /// Holds the rigid body on this object to <see cref="ConnectedBody"/> (or to a fixed point of the world
 /// when there is none) at a shared anchor, and limits how the two may turn against each other. The
-/// limits are measured from the rest pose: the two bodies' relative pose when <see cref="CaptureRestPose"/>
-/// was called, or else when the joint was first built. Unless <see cref="EnableCollision"/> is set, the
-/// two bodies do not collide with each other.
+/// anchor holds the bodies where they are when the joint is built, at the first step at which both
+/// exist; the limits are measured from the rest pose: the bodies' relative rotation when
+/// <see cref="CaptureRestPose"/> was called, or else when the joint was first built. Unless
+/// <see cref="EnableCollision"/> is set, the two bodies do not collide with each other.
 /// </summary>
 public abstract class Joint : Component
 {
@@ -23,7 +24,6 @@ public abstract class Joint : Component
     private bool hasRestPose;
     private Quaternion restRelativeRotation = Quaternion.Identity;
     private Vector3 ownAnchor;
-    private Vector3 connectedAnchor;
     private Rigidbody? builtOwn;
     private Rigidbody? builtConnected;
 
@@ -70,10 +70,8 @@ public abstract class Joint : Component
     {
         var ownRotation = Transform.Rotation;
         var connectedRotation = connectedBody?.Transform.Rotation ?? Quaternion.Identity;
-        var connectedOrigin = connectedBody?.Transform.Position ?? Vector3.Zero;
         var anchorWorld = Transform.TransformPoint(anchor);
         ownAnchor = Vector3.Transform(anchorWorld - Transform.Position, Quaternion.Inverse(ownRotation));
-        connectedAnchor = Vector3.Transform(anchorWorld - connectedOrigin, Quaternion.Inverse(connectedRotation));
         restRelativeRotation = Quaternion.Normalize(Quaternion.Inverse(connectedRotation) * ownRotation);
         hasRestPose = true;
         Refresh();
@@ -94,15 +92,18 @@ public abstract class Joint : Component
             CaptureRestPose();
         }
 
+        // The anchor joins the two bodies where their transforms have it now (the bodies may still trail
+        // their transforms by a step), so that a joint rebuilt mid-motion, as when a ragdoll's colliders
+        // come on, does not yank the limbs back to their rest offsets.
         var first = connectedBody?.Body ?? world.NullBody;
-        var firstCentre = connectedBody?.CenterOfMass ?? Vector3.Zero;
-        var anchorOnFirst = BodyPoint(first, firstCentre, connectedAnchor);
-        var anchorOnSecond = BodyPoint(second, own.CenterOfMass, ownAnchor);
-
+        var anchorWorld = Transform.TransformPoint(anchor);
+        var onConnected = connectedBody is null
+            ? anchorWorld
+            : Vector3.Transform(anchorWorld - connectedBody.Transform.Position, Quaternion.Inverse(connectedBody.Transform.Rotation));
         var socket = world.CreateConstraint<BallSocket>(first, second);
-        socket.Initialize(anchorOnSecond);
-        socket.Anchor1 = anchorOnFirst;
-        socket.Anchor2 = anchorOnSecond;
+        socket.Initialize(anchorWorld);
+        socket.Anchor1 = BodyPoint(first, connectedBody?.CenterOfMass ?? Vector3.Zero, onConnected);
+        socket.Anchor2 = BodyPoint(second, own.CenterOfMass, ownAnchor);
         constraints.Add(socket);
 
         // The angular limits read the bodies' relative orientation as their zero, so they are set up

@@ -54,6 +54,16 @@ public sealed partial class PhysicsWorld
         set => Simulation.Gravity = value;
     }
 
+    /// <summary>
+    /// Whether bodies that came to rest are put to sleep until something touches them; on by default.
+    /// Sleeping bodies cost almost nothing per step.
+    /// </summary>
+    public bool AllowSleep
+    {
+        get => Simulation.AllowDeactivation;
+        set => Simulation.AllowDeactivation = value;
+    }
+
     /// <summary>Rigid bodies currently simulated (enabled <see cref="Rigidbody"/> components).</summary>
     public int BodyCount => bodies.Count;
 

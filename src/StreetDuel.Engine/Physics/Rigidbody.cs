@@ -19,6 +19,9 @@ public sealed class Rigidbody : Component
     // without a velocity, which would otherwise fling whatever it turned into.
     private const float TeleportDistance = 0.75f;
 
+    // Likewise for a turn: no animation turns a bone by more than this (in radians) in one step.
+    private const float TeleportTurn = 1.2f;
+
     private float mass = 1f;
     private bool isKinematic;
     private bool useGravity = true;
@@ -284,7 +287,9 @@ public sealed class Rigidbody : Component
         pendingTorque = Vector3.Zero;
 
         Vector3 current = body.Position;
-        if (snapToTransform || Vector3.DistanceSquared(current, target) > TeleportDistance * TeleportDistance)
+        Quaternion orientation = body.Orientation;
+        var turn = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(orientation, rotation))));
+        if (snapToTransform || turn > TeleportTurn || Vector3.DistanceSquared(current, target) > TeleportDistance * TeleportDistance)
         {
             snapToTransform = false;
             body.Position = target;
@@ -295,7 +300,7 @@ public sealed class Rigidbody : Component
         }
 
         body.Velocity = (target - current) / dt;
-        body.AngularVelocity = PoseMath.AngularVelocityBetween(body.Orientation, rotation, dt);
+        body.AngularVelocity = PoseMath.AngularVelocityBetween(orientation, rotation, dt);
     }
 
     /// <summary>Writes a dynamic body's pose to its transform after the simulation ran.</summary>

@@ -127,6 +127,20 @@ public sealed class ClipPlayerTests
     }
 
     [Fact]
+    public void ClipOnThePlayersOwnObject_TurnsThatObject()
+    {
+        // A pendulum's arrow carries its own player, and its clip's track names the arrow itself.
+        var own = arrow.GameObject.AddComponent<ClipPlayer>();
+        own.PlayAutomatically = false;
+        own.Clip = new AnimationClip("Pendulum_Arrow").Rotate("", 0f, Vector3.Zero).Rotate("", 1f, new Vector3(0f, 0f, 40f));
+        own.Play();
+
+        Run(0.5f);
+
+        Assert.InRange(ArrowAngle(), 19.5f, 20.5f);
+    }
+
+    [Fact]
     public void UnknownClip_DoesNotPlay()
     {
         Assert.False(player.Play("Nothing"));

@@ -169,6 +169,26 @@ public sealed class RagdollTests
     }
 
     [Fact]
+    public void RagdollSwitchedOnInAnAnimatedPose_StartsFromThatPoseWithoutAJolt()
+    {
+        var (fighter, ragdoll) = Fighter(new Vector3(0f, 5f, 0f));
+        scene.Steps(2);
+        Bone(fighter, HumanoidBones.Spine).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.35f);
+        Bone(fighter, HumanoidBones.UpperArmRight).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1f);
+        Bone(fighter, HumanoidBones.LowerLegLeft).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.8f);
+
+        // Held for a second step, the pose is reached and the bodies no longer turn to follow it.
+        scene.Steps(2);
+        var posed = HumanoidBones.Hierarchy.Select(b => Bone(fighter, b.Bone).Position).ToArray();
+
+        ragdoll.SetActive(true);
+        scene.Steps(1);
+
+        var moved = HumanoidBones.Hierarchy.Select((b, i) => Vector3.Distance(posed[i], Bone(fighter, b.Bone).Position)).ToArray();
+        Assert.All(moved, distance => Assert.True(distance < 0.02f, $"a bone jumped by {distance}"));
+    }
+
+    [Fact]
     public void SwitchingTheRagdollOff_MakesItKinematicAgain_InItsRestPose()
     {
         scene.Ground();

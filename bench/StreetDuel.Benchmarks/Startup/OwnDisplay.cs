@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace StreetDuel.Benchmarks.Startup;
 
@@ -53,10 +54,18 @@ internal sealed class OwnDisplay : IDisposable
     {
         if (!server.HasExited)
         {
-            server.Kill();
-            server.WaitForExit();
+            // SIGTERM, so that Xvfb removes its lock file and socket; a killed one leaves them behind.
+            _ = Terminate(server.Id, 15);
+            if (!server.WaitForExit(2000))
+            {
+                server.Kill();
+                server.WaitForExit();
+            }
         }
 
         server.Dispose();
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Terminate(int pid, int signal);
 }

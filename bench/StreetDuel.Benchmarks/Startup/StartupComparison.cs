@@ -6,7 +6,8 @@ namespace StreetDuel.Benchmarks.Startup;
 /// <summary>
 /// Publishes the game and the bare MonoGame window (bench/BareWindow) in Release, then starts each of
 /// them N times in turn under one X display and prints the medians of process start to first frame.
-/// Usage: startup [--runs N] [--display :N]. Without --display it starts its own Xvfb.
+/// Usage: startup [--runs N] [--display :N] [--jit]. Without --display it starts its own Xvfb; --jit
+/// publishes the game without ReadyToRun, to see what the ahead-of-time compilation buys.
 /// </summary>
 internal static class StartupComparison
 {
@@ -14,6 +15,7 @@ internal static class StartupComparison
     {
         var runs = 15;
         string? display = null;
+        var readyToRun = true;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -24,16 +26,19 @@ internal static class StartupComparison
                 case "--display" when i + 1 < args.Length:
                     display = args[++i];
                     break;
+                case "--jit":
+                    readyToRun = false;
+                    break;
                 default:
-                    Console.Error.WriteLine("usage: startup [--runs N] [--display :N]");
+                    Console.Error.WriteLine("usage: startup [--runs N] [--display :N] [--jit]");
                     return 2;
             }
         }
 
         var root = RepositoryRoot();
         var output = Path.Combine(root, "artifacts", "startup");
-        var game = Publish(root, "src/StreetDuel.Desktop/StreetDuel.Desktop.csproj", Path.Combine(output, "game"), "StreetDuel.Desktop");
-        var bare = Publish(root, "bench/BareWindow/BareWindow.csproj", Path.Combine(output, "bare"), "BareWindow");
+        var game = Publish(root, "src/StreetDuel.Desktop/StreetDuel.Desktop.csproj", Path.Combine(output, "game"), "StreetDuel.Desktop", readyToRun);
+        var bare = Publish(root, "bench/BareWindow/BareWindow.csproj", Path.Combine(output, "bare"), "BareWindow", readyToRun: false);
 
         using var xvfb = display is null ? OwnDisplay.Start() : null;
         display ??= xvfb!.Name;
@@ -53,19 +58,23 @@ internal static class StartupComparison
 
         var bareMedian = Median(bareTimes);
         var gameMedian = Median(gameTimes);
-        Console.WriteLine($"process start -> first frame drawn, {runs} runs each, display {display}");
+        Console.WriteLine($"process start -> first frame drawn, {runs} runs each, display {display}, game {(readyToRun ? "ReadyToRun" : "JIT only")}");
         Console.WriteLine($"  bare MonoGame window: median {bareMedian:0.000} s (min {bareTimes.Min():0.000}, max {bareTimes.Max():0.000})");
         Console.WriteLine($"  StreetDuel:           median {gameMedian:0.000} s (min {gameTimes.Min():0.000}, max {gameTimes.Max():0.000})");
         Console.WriteLine($"  difference of medians: {gameMedian - bareMedian:+0.000;-0.000} s");
         return 0;
     }
 
-    private static string Publish(string root, string project, string folder, string executable)
+    /// <param name="readyToRun">The game ships ahead-of-time compiled for its platform; the bare window is a plain build.</param>
+    private static string Publish(string root, string project, string folder, string executable, bool readyToRun)
     {
-        // The game is published as it ships: ahead-of-time compiled (ReadyToRun) for this platform.
-        var isGame = executable != "BareWindow";
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
         var arguments = new List<string> { "publish", Path.Combine(root, project), "-c", "Release", "-o", folder, "--nologo", "-v", "quiet" };
-        if (isGame)
+        if (readyToRun)
         {
             arguments.AddRange(["-r", "linux-x64", "--self-contained", "false", "-p:PublishReadyToRun=true"]);
         }

@@ -51,6 +51,7 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     /// </summary>
     public static IAudioDevice OpenOrSilent(Func<float> clock)
     {
+        AlsaMessages.Silence();
         try
         {
             // Making a sound is what opens the OpenAL device; a tiny silent one finds out whether it can.
@@ -59,7 +60,8 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         }
         catch (Exception exception) when (exception is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
         {
-            Log.Warning($"No sound output ({FirstLine(exception.Message)}); the game runs silent");
+            var reason = exception is NoAudioHardwareException ? "no sound device answered" : FirstLine(exception.Message);
+            Log.Warning($"No sound output ({reason}); the game runs silent");
             return new SilentAudioDevice(clock);
         }
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace StreetDuel.Tests.Support;
 
@@ -85,10 +86,17 @@ public static class XvfbDisplay
     {
         if (server is { HasExited: false })
         {
-            server.Kill();
-            server.WaitForExit(2000);
+            // A polite end lets Xvfb remove its lock file and socket; a killed one leaves them behind.
+            _ = Terminate(server.Id, 15);
+            if (!server.WaitForExit(2000))
+            {
+                server.Kill();
+            }
         }
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Terminate(int pid, int signal);
 
     private static bool ExistsOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")

@@ -84,7 +84,7 @@ internal static class DesktopApp
 
         // Made before the worker starts: the world's interface is created on first use, and only once.
         var loop = new FrameLoop(world, limits, world.Ui.BuildDrawList);
-        var startup = GameStartup.Begin(world, Path.Combine(options.DataDirectory, PreferencesFileName), new GameOptions
+        using var startup = GameStartup.Begin(loop, Path.Combine(options.DataDirectory, PreferencesFileName), new GameOptions
         {
             DataDirectory = options.DataDirectory,
             ResourcesDirectory = options.ResourcesDirectory ?? Path.Combine(AppContext.BaseDirectory, "Resources"),

@@ -1,31 +1,43 @@
 using StreetDuel.Core.Data;
+using StreetDuel.Engine.Audio;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
+using StreetDuel.Engine.MonoGame.Audio;
 using StreetDuel.Engine.Storage;
 
 namespace StreetDuel.Desktop;
 
 /// <summary>
-/// Opens the save and installs the game on a worker thread, so that reading and checking the data
-/// files overlaps with SDL and OpenGL opening the window. The world is not touched by the main thread
+/// Everything the first frame needs that is not the window, done on a worker thread while SDL and
+/// OpenGL open the window on the main one: the sound device, the save, the game's data, and the launch
+/// frame, a step of no time that builds the first scene. The main thread does not touch the world
 /// until <see cref="Wait"/> has returned.
 /// </summary>
-internal sealed class GameStartup
+internal sealed class GameStartup : IDisposable
 {
     private readonly Task work;
+    private IAudioDevice? audio;
 
-    private GameStartup(Task work) => this.work = work;
+    private GameStartup(Func<GameStartup, Task> start) => work = start(this);
 
     /// <summary>The broken data file that stopped the start, once <see cref="Wait"/> has returned false.</summary>
     public ConfigurationException? ConfigurationError { get; private set; }
 
-    public static GameStartup Begin(EngineWorld world, string preferencesPath, GameOptions options) =>
-        new(Task.Run(() =>
+    public static GameStartup Begin(FrameLoop loop, string preferencesPath, GameOptions options) =>
+        new(startup => Task.Run(() =>
         {
+            var world = loop.World;
+            if (!options.Headless)
+            {
+                startup.audio = MonoGameAudioDevice.OpenOrSilent(() => world.Clock.UnscaledTime);
+                world.Audio = startup.audio;
+            }
+
             world.Preferences = PreferenceStore.Open(preferencesPath);
             GameApp.Install(world, options);
-            Log.Info($"Game installed {ProcessStartClock.Describe()}");
+            loop.Step(0f);
+            Log.Info($"Game ready {ProcessStartClock.Describe()}");
         }));
 
     /// <summary>Waits for the game; false when its data is broken. Any other failure is rethrown as it was.</summary>
@@ -40,6 +52,14 @@ internal sealed class GameStartup
         {
             ConfigurationError = exception;
             return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (work.IsCompleted)
+        {
+            (audio as IDisposable)?.Dispose();
         }
     }
 }

@@ -2,11 +2,9 @@ using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input.Touch;
-using StreetDuel.Engine.Audio;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
-using StreetDuel.Engine.MonoGame.Audio;
 using StreetDuel.Engine.MonoGame.Capture;
 using StreetDuel.Engine.MonoGame.Input;
 using StreetDuel.Engine.MonoGame.Interface;
@@ -32,9 +30,6 @@ internal sealed class DesktopGame : Game
     private readonly FocusPause focus;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
     private readonly Func<bool> waitUntilReady;
-
-    // OpenAL opens its device while SDL opens the window: neither needs the other.
-    private readonly Task<IAudioDevice> audio;
     private SceneRenderer? scene;
     private UiRenderer? ui;
     private int appliedFrameRate = int.MinValue;
@@ -45,8 +40,6 @@ internal sealed class DesktopGame : Game
         this.loop = loop;
         this.fonts = fonts;
         this.waitUntilReady = waitUntilReady;
-        var clock = loop.World.Clock;
-        audio = Task.Run(() => MonoGameAudioDevice.OpenOrSilent(() => clock.UnscaledTime));
         focus = new FocusPause(World);
         graphics = new GraphicsDeviceManager(this)
         {
@@ -87,7 +80,6 @@ internal sealed class DesktopGame : Game
             throw new StartCancelledException();
         }
 
-        World.Audio = audio.GetAwaiter().GetResult();
         World.Platform.Haptics = haptics;
         UpdateScreen();
     }
@@ -113,15 +105,20 @@ internal sealed class DesktopGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        scene!.Draw(World);
-        ui!.Draw(loop.DrawList);
         if (loop.CaptureThisFrame && loop.Limits.ScreenshotPath is { } path)
         {
-            BackBufferCapture.SavePng(GraphicsDevice, path);
+            FrameCapture.SavePng(GraphicsDevice, path, DrawFrame);
             Log.Info($"Screenshot of the frame at {World.Clock.UnscaledTime:0.000} s saved to {path}");
         }
 
+        DrawFrame();
         base.Draw(gameTime);
+    }
+
+    private void DrawFrame()
+    {
+        scene!.Draw(World);
+        ui!.Draw(loop.DrawList);
     }
 
     protected override void EndDraw()
@@ -150,7 +147,6 @@ internal sealed class DesktopGame : Game
     {
         scene?.Dispose();
         ui?.Dispose();
-        (audio.GetAwaiter().GetResult() as IDisposable)?.Dispose();
         base.UnloadContent();
     }
 

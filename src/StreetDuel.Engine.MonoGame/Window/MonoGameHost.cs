@@ -5,7 +5,11 @@ using StreetDuel.Engine.MonoGame.Text;
 
 namespace StreetDuel.Engine.MonoGame.Window;
 
-/// <summary>Runs the frame loop in a desktop window until the loop finishes or the window is closed.</summary>
+/// <summary>
+/// Runs the frame loop in a desktop window until the loop finishes or the window is closed. It draws,
+/// reads the devices, rumbles and saves screenshots; the sound device is the caller's to open
+/// (<see cref="Audio.MonoGameAudioDevice.OpenOrSilent"/>), so that it can open while the window does.
+/// </summary>
 public static class MonoGameHost
 {
     /// <param name="waitUntilReady">

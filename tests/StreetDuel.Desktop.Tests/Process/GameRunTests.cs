@@ -14,7 +14,8 @@ public sealed class GameRunTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Describe());
         var log = File.ReadAllText(game.LogFile);
-        Assert.Contains("Headless run ended after 180 frames", log);
+        // 180 steps of 1/60 s after the launch frame, which takes no time.
+        Assert.Contains("Headless run ended after 181 frames: 3 s have passed", log);
         Assert.Contains("seed 5", log);
     }
 

@@ -11,7 +11,7 @@ namespace StreetDuel.Engine.MonoGame.Probe;
 /// <summary>
 /// A scene whose picture the tests can check pixel by pixel: a red box right of the camera's axis and a
 /// blue one left of it, a box half in the fog, a far one wholly in it, and interface items at known places (see
-/// <see cref="ProbeLayout"/>). Saves the frame at 0.3 s and quits.
+/// <see cref="ProbeLayout"/>). Saves the frame at the time given (0.3 s by default) and quits.
 /// </summary>
 internal static class ProbeScene
 {
@@ -40,7 +40,8 @@ internal static class ProbeScene
         AddBox(world, "Far", ProbeLayout.FarBoxPosition, ProbeLayout.FarBox, size: 30f);
 
         using var fonts = FontLibrary.Load();
-        var limits = new RunLimits { ScreenshotPath = args[0], ScreenshotAtSeconds = 0.3f, QuitAfterSeconds = 10f };
+        var at = args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0.3f;
+        var limits = new RunLimits { ScreenshotPath = args[0], ScreenshotAtSeconds = at, QuitAfterSeconds = 10f };
         var loop = new FrameLoop(world, limits, list => ProbeLayout.Build(list, world.Screen.Width, world.Screen.Height));
         try
         {

@@ -11,6 +11,6 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: probe scene SCREENSHOT.png | probe tone SECONDS VOLUME MASTER");
+    Console.Error.WriteLine("usage: probe scene SCREENSHOT.png [SECONDS] | probe tone SECONDS VOLUME MASTER");
     return 2;
 }

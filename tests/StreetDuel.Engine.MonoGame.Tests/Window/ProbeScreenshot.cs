@@ -15,7 +15,7 @@ public sealed class ProbeScreenshot : IDisposable
     public ProbeScreenshot()
     {
         Directory.CreateDirectory(folder);
-        picture = new Lazy<PngPixels>(Take);
+        picture = new Lazy<PngPixels>(() => Take("0.3"));
     }
 
     public PngPixels Picture => picture.Value;
@@ -34,10 +34,11 @@ public sealed class ProbeScreenshot : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private PngPixels Take()
+    /// <summary>Runs the probe for one more picture, taken at <paramref name="seconds"/>.</summary>
+    public PngPixels Take(string seconds)
     {
-        var path = Path.Combine(folder, "probe.png");
-        Run = ProbeProgram.Run(["scene", path], new Dictionary<string, string?> { ["DISPLAY"] = XvfbDisplay.Require(), ["ALSOFT_DRIVERS"] = "null" });
+        var path = Path.Combine(folder, $"probe-{seconds}.png");
+        Run = ProbeProgram.Run(["scene", path, seconds], new Dictionary<string, string?> { ["DISPLAY"] = XvfbDisplay.Require(), ["ALSOFT_DRIVERS"] = "null" });
         Assert.True(Run.ExitCode == 0 && File.Exists(path), Run.Describe());
         return PngPixels.Load(path);
     }

@@ -18,6 +18,18 @@ public sealed class WindowDrawingTests(ProbeScreenshot shot) : IClassFixture<Pro
     }
 
     [WindowFact]
+    public void TheVeryFirstFrame_IsCapturedWhole()
+    {
+        // Right after the window appears its drawable may still be smaller than the frame.
+        var first = shot.Take("0");
+        var fog = Bytes(ProbeLayout.Fog);
+        foreach (var (x, y) in new[] { (2, 2), (537, 2), (2, 957), (537, 957), (270, 300) })
+        {
+            Assert.True(first.Distance(x, y, fog) < 6, $"pixel {(x, y)} is {first[x, y]}");
+        }
+    }
+
+    [WindowFact]
     public void PositiveX_IsDrawnOnTheRight()
     {
         var right = ProbeScreenshot.ScreenPointOf(ProbeLayout.RightBoxPosition);

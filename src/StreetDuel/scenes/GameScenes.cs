@@ -10,5 +10,6 @@ public static class GameScenes
     {
         world.Scenes.Register(GameData.LauncherSceneName, _ => LauncherScene.Build(settings));
         world.Scenes.Register(GameData.GameSceneName, _ => GameScene.Build());
+        world.Scenes.Register(GameData.ShopSceneName, _ => ShopScene.Build());
     }
 }

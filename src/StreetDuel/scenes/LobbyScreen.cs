@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Shop.Money;
@@ -11,6 +12,10 @@ namespace StreetDuel.Scenes;
 public static class LobbyScreen
 {
     public const string TapHint = "TAP TO FIGHT";
+    public const string ShopButtonName = "Shop Button";
+
+    /// <summary>The shop button's action; the run director's shop opening takes it over once it exists.</summary>
+    public static void OpenShop() => LevelLoader.LoadShop();
 
     public static void Build()
     {
@@ -32,5 +37,7 @@ public static class LobbyScreen
         hint.OutlineWidth = 5f;
         hint.OutlineColor = UiPalette.Shadow;
         hint.GameObject.AddComponent<PulsingScale>();
+
+        UiBuilder.Button(root, ShopButtonName, "SHOP", Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, OpenShop, 54f);
     }
 }

@@ -1,0 +1,163 @@
+using System.Numerics;
+using StreetDuel.Core.Configuration;
+using StreetDuel.Core.Flow;
+using StreetDuel.Core.Saving;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Input;
+using StreetDuel.Engine.Storage;
+using StreetDuel.Engine.Ui;
+using StreetDuel.Scenes;
+using StreetDuel.Shop;
+using StreetDuel.Shop.Browsing;
+using StreetDuel.Shop.Cards;
+using StreetDuel.Tests.Support;
+
+namespace StreetDuel.Tests.Scenes;
+
+[Collection(WorldCollection.Name)]
+public sealed class ShopSceneTests
+{
+    private readonly EngineWorld world;
+
+    public ShopSceneTests()
+    {
+        var save = PreferenceStore.InMemory();
+        save.SetInt(SaveManager.PrivacyPolicyAcceptedKey, 1);
+        world = GameProcess.Start(save);
+        world.RunUntil(() => world.Scenes.ActiveScene.Name == GameData.GameSceneName);
+        world.Tick(GameProcess.FrameSeconds);
+    }
+
+    private ShopManager Manager => world.FindObjectOfType<ShopManager>()!;
+
+    private ShopCatalogueBrowser Browser => world.FindObjectOfType<ShopCatalogueBrowser>()!;
+
+    [Fact]
+    public void The_lobby_shop_button_opens_the_shop_and_is_no_tap_on_the_open_screen()
+    {
+        var probe = new GameObject("Tap Probe").AddComponent<OpenScreenTapProbe>();
+        ClickAt(new Vector2(world.Screen.Width / 2f, world.Screen.Height / 2f));
+        Assert.Equal(1, probe.Taps);
+
+        Click(LobbyScreen.ShopButtonName);
+
+        Assert.Equal(1, probe.Taps);
+        Assert.Equal(GameData.ShopSceneName, world.Scenes.ActiveScene.Name);
+        Assert.NotNull(world.FindObjectOfType<ShopManager>());
+    }
+
+    [Fact]
+    public void The_close_control_returns_to_a_freshly_built_level_in_the_lobby()
+    {
+        OpenShop();
+        var manager = GameManager.Instance!;
+        var level = manager.CurrentLevel;
+        var generated = 0;
+        manager.OnLevelGenerated.AddListener(() => generated++);
+
+        Click(ShopScreen.CloseButtonName);
+
+        Assert.Equal(GameData.GameSceneName, world.Scenes.ActiveScene.Name);
+        Assert.Equal(1, generated);
+        Assert.NotSame(level, manager.CurrentLevel);
+        Assert.Equal(GameState.Lobby, manager.State);
+    }
+
+    [Fact]
+    public void The_shop_opens_on_the_saved_stick_and_the_skins_tab_shows_the_saved_skin()
+    {
+        var skin = GameManager.Instance!.Data.RuntimeData.skinModels[1];
+        SaveManager.UnlockSkin(skin.id);
+        SaveManager.SavedSkinID = skin.id;
+        OpenShop();
+
+        Assert.Equal(NameOf(GameManager.Instance!.Sticks[0].template), Manager.spawnedStick?.Name);
+        Assert.True(Manager.stickParent.GameObject.ActiveInHierarchy);
+
+        Click("Skins Tab");
+
+        Assert.True(Browser.IsShowingSkins);
+        Assert.True(Manager.skinParent.GameObject.ActiveInHierarchy);
+        Assert.False(Manager.stickParent.GameObject.ActiveInHierarchy);
+        Assert.Equal(NameOf(skin.template), Manager.spawnedSkin?.Name);
+        Assert.Equal(ItemNames.FromTemplateKey(skin.template), Browser.nameLabel.Text);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void Selecting_a_browsed_stick_stores_it_only_when_it_is_owned(bool owned, int savedAfter)
+    {
+        if (owned)
+        {
+            SaveManager.UnlockStick(2);
+        }
+
+        OpenShop();
+        var raised = new List<int>();
+        UIShopStick.OnStickSelected.AddListener(raised.Add);
+
+        Click("Next");
+        Assert.Equal(NameOf(GameManager.Instance!.Sticks[1].template), Manager.spawnedStick?.Name);
+        Assert.Equal(1, SaveManager.SavedStickID);
+        Assert.Empty(raised);
+
+        Click("Select");
+
+        Assert.Equal(savedAfter, SaveManager.SavedStickID);
+        Assert.Equal(owned ? [2] : [], raised);
+        Assert.Equal(owned, Browser.detailLabel.Text.EndsWith("EQUIPPED", StringComparison.Ordinal));
+        Assert.False(Browser.selectButton.Interactable);
+    }
+
+    [Fact]
+    public void The_preview_turns_slowly_on_its_podium()
+    {
+        OpenShop();
+        var turntable = world.LiveObjects.Single(o => o.Name == "Turntable").Transform;
+        var before = turntable.Rotation;
+
+        world.Run(1f);
+
+        var turned = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(before, turntable.Rotation)))) * 180f / MathF.PI;
+        Assert.InRange(turned, ShopScene.TurnSpeed * 0.9f, ShopScene.TurnSpeed * 1.1f);
+    }
+
+    /// <summary>Opens the shop from the lobby and runs the shop's first frame.</summary>
+    private void OpenShop()
+    {
+        Click(LobbyScreen.ShopButtonName);
+        world.Tick(GameProcess.FrameSeconds);
+    }
+
+    private static string NameOf(string templateKey) => templateKey[(templateKey.IndexOf('/') + 1)..];
+
+    private void Click(string buttonName)
+    {
+        var button = world.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == buttonName);
+        ClickAt(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+    }
+
+    private void ClickAt(Vector2 point)
+    {
+        world.Input.FeedMouse(point, primaryDown: true);
+        world.Tick(GameProcess.FrameSeconds);
+        world.Input.FeedMouse(point, primaryDown: false);
+        world.Tick(GameProcess.FrameSeconds);
+    }
+
+    /// <summary>Counts presses that land on no interface control: the taps that start a level from the lobby.</summary>
+    private sealed class OpenScreenTapProbe : Component
+    {
+        public int Taps { get; private set; }
+
+        protected override void Update()
+        {
+            var input = GameObject.World.Input;
+            if (input.GetMouseButtonDown(0) && !input.IsPointerOverControl(InputState.MousePointerId))
+            {
+                Taps++;
+            }
+        }
+    }
+}

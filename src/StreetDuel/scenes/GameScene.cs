@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Levels;
+using StreetDuel.Run;
 
 namespace StreetDuel.Scenes;
 
@@ -14,6 +15,9 @@ public static class GameScene
         camera.FieldOfView = 55f;
         camera.Transform.Position = new Vector3(0f, 4.5f, -7f);
         camera.Transform.LookAt(new Vector3(0f, 1.5f, 4f));
+        var follower = camera.GameObject.AddComponent<PlayerCamera>();
+        follower.moveSpeed = 0.1f;
+        follower.rotationSpeed = 2f;
 
         var light = new GameObject("Directional Light").AddComponent<DirectionalLight>();
         light.Transform.LocalEulerAngles = new Vector3(50f, -30f, 0f);

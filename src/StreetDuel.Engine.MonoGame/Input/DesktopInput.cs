@@ -16,7 +16,8 @@ public enum WindowCommand
 /// <summary>
 /// Turns the desktop's devices into the game's input: the mouse (position, left button, wheel), the
 /// touch screen, and Space, Enter or a gamepad's A button as a tap on the open screen. Keys and buttons
-/// tap on the frame they go down, not while held. F11 and Alt+Enter toggle full screen instead.
+/// tap on the frame they go down, not while held. F11 and Alt+Enter toggle full screen instead. A press
+/// that went down and up again between two frames still taps, from the latched window events.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -42,7 +43,12 @@ public sealed class DesktopInput
             hasPrevious = true;
         }
 
-        input.FeedMouse(new Vector2(mouse.X, mouse.Y), windowHasFocus && mouse.LeftButton == ButtonState.Pressed);
+        // A latched press was delivered to this window, so it counts even while the window is not in
+        // front (the click that brings it there); the polled state only counts while it is.
+        var presses = now.Presses;
+        var polledDown = windowHasFocus && mouse.LeftButton == ButtonState.Pressed;
+        var mouseAt = presses.Mouse && !polledDown ? presses.MouseAt : new Vector2(mouse.X, mouse.Y);
+        input.FeedMouse(mouseAt, polledDown || presses.Mouse);
         var wheel = mouse.ScrollWheelValue - previousWheel;
         if (wheel != 0 && windowHasFocus)
         {
@@ -62,17 +68,18 @@ public sealed class DesktopInput
 
         var command = WindowCommand.None;
         var altHeld = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        if (WentDown(keys, Keys.F11) || (altHeld && WentDown(keys, Keys.Enter)))
+        if (presses.FullScreenKey || WentDown(keys, Keys.F11) || (altHeld && WentDown(keys, Keys.Enter)))
         {
             command |= WindowCommand.ToggleFullScreen;
         }
-        else if (windowHasFocus && (WentDown(keys, Keys.Space) || (!altHeld && WentDown(keys, Keys.Enter))))
+        else if (presses.TapKey || (windowHasFocus && (WentDown(keys, Keys.Space) || (!altHeld && WentDown(keys, Keys.Enter)))))
         {
             input.FeedVirtualPress();
         }
 
         var pad = now.GamePad;
-        if (windowHasFocus && pad.IsConnected && pad.Buttons.A == ButtonState.Pressed && previousPad.Buttons.A != ButtonState.Pressed)
+        var padWentDown = pad.IsConnected && pad.Buttons.A == ButtonState.Pressed && previousPad.Buttons.A != ButtonState.Pressed;
+        if (presses.PadA || (windowHasFocus && padWentDown))
         {
             input.FeedVirtualPress();
         }

@@ -17,6 +17,9 @@ internal static partial class SdlNative
     [LibraryImport(Library, EntryPoint = "SDL_EnableScreenSaver")]
     public static partial void EnableScreenSaver();
 
-    [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
-    public static partial IntPtr GetCurrentVideoDriver();
+    [LibraryImport(Library, EntryPoint = "SDL_AddEventWatch")]
+    public static unsafe partial void AddEventWatch(delegate* unmanaged<IntPtr, byte*, int> filter, IntPtr userData);
+
+    [LibraryImport(Library, EntryPoint = "SDL_DelEventWatch")]
+    public static unsafe partial void DelEventWatch(delegate* unmanaged<IntPtr, byte*, int> filter, IntPtr userData);
 }

@@ -54,6 +54,7 @@ internal sealed class DesktopGame : Game
         Window.Title = settings.Title;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
+        SdlPressLatch.Install();
         Activated += (_, _) => focus.SetFocused(true);
         Deactivated += (_, _) => focus.SetFocused(false);
         ApplyFramePacing();
@@ -145,6 +146,7 @@ internal sealed class DesktopGame : Game
 
     protected override void UnloadContent()
     {
+        SdlPressLatch.Uninstall();
         scene?.Dispose();
         ui?.Dispose();
         base.UnloadContent();

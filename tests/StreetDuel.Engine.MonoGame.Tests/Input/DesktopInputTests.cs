@@ -93,6 +93,37 @@ public class DesktopInputTests
         Assert.Equal(TouchPhase.Ended, world.Input.GetTouch(0).Phase);
     }
 
+    [Fact]
+    public void AClickShorterThanAFrame_StillTapsWhereItWent()
+    {
+        var (world, input) = Fresh();
+        Frame(world, input, Snapshot(mouseX: 5, mouseY: 5));
+
+        // Down and up again between two polls: the poll sees the button up, the latch saw it go down.
+        Frame(world, input, Snapshot(mouseX: 300, mouseY: 300, presses: new LatchedPresses(true, new System.Numerics.Vector2(120, 340), false, false, false)));
+
+        Assert.True(world.Input.PrimaryButtonDown);
+        Assert.Equal(new System.Numerics.Vector2(120, 340), world.Input.MousePosition);
+
+        Frame(world, input, Snapshot(mouseX: 300, mouseY: 300));
+        Assert.True(world.Input.PrimaryButtonUp);
+    }
+
+    [Theory]
+    [InlineData(true, false, false, true, WindowCommand.None)]
+    [InlineData(false, false, true, true, WindowCommand.None)]
+    [InlineData(false, true, false, false, WindowCommand.ToggleFullScreen)]
+    public void KeyAndButtonTapsShorterThanAFrame_AreNotLost(bool tapKey, bool fullScreenKey, bool padA, bool taps, WindowCommand command)
+    {
+        var (world, input) = Fresh();
+        Frame(world, input, Snapshot());
+
+        var result = Frame(world, input, Snapshot(presses: new LatchedPresses(false, default, tapKey, fullScreenKey, padA)));
+
+        Assert.Equal(taps, world.Input.PrimaryButtonDown);
+        Assert.Equal(command, result);
+    }
+
     private static (EngineWorld World, DesktopInput Input) Fresh() => (new EngineWorld(), new DesktopInput());
 
     private static WindowCommand Frame(EngineWorld world, DesktopInput input, DeviceSnapshot snapshot, bool focused = true)
@@ -102,11 +133,11 @@ public class DesktopInputTests
         return command;
     }
 
-    private static DeviceSnapshot Snapshot(Keys[]? keys = null, bool padA = false, int mouseX = 0, int mouseY = 0, bool left = false, int wheel = 0, TouchLocation? touch = null)
+    private static DeviceSnapshot Snapshot(Keys[]? keys = null, bool padA = false, int mouseX = 0, int mouseY = 0, bool left = false, int wheel = 0, TouchLocation? touch = null, LatchedPresses presses = default)
     {
         var mouse = new MouseState(mouseX, mouseY, wheel, left ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
         var pad = new GamePadState(new GamePadThumbSticks(), new GamePadTriggers(), new GamePadButtons(padA ? Buttons.A : 0), new GamePadDPad());
         var touches = touch is { } t ? new TouchCollection([t]) : new TouchCollection([]);
-        return new DeviceSnapshot(mouse, new KeyboardState(keys ?? []), pad, touches);
+        return new DeviceSnapshot(mouse, new KeyboardState(keys ?? []), pad, touches, presses);
     }
 }

@@ -6,11 +6,12 @@ return args.FirstOrDefault() switch
 {
     "scene" => ProbeScene.Run(args[1..]),
     "tone" => ProbeTone.Run(args[1..]),
+    "input" => ProbeInput.Run(args[1..]),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: probe scene SCREENSHOT.png [SECONDS] | probe tone SECONDS VOLUME MASTER");
+    Console.Error.WriteLine("usage: probe scene SCREENSHOT.png [SECONDS] | probe tone SECONDS VOLUME MASTER | probe input SECONDS");
     return 2;
 }

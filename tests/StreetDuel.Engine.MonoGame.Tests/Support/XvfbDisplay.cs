@@ -98,7 +98,7 @@ public static class XvfbDisplay
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Terminate(int pid, int signal);
 
-    private static bool ExistsOnPath(string program) =>
+    internal static bool ExistsOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Any(folder => File.Exists(Path.Combine(folder, program)));
@@ -114,4 +114,30 @@ public sealed class WindowFactAttribute : FactAttribute
             Skip = reason;
         }
     }
+}
+
+/// <summary>A window test that sends input through xdotool: skipped without a display or xdotool, never under CI.</summary>
+public sealed class XDoToolFactAttribute : FactAttribute
+{
+    public XDoToolFactAttribute()
+    {
+        if (XvfbDisplay.MissingReason is { } reason)
+        {
+            Skip = reason;
+        }
+        else if (!XvfbDisplay.IsCi && !XvfbDisplay.ExistsOnPath("xdotool"))
+        {
+            Skip = "xdotool is not installed (.ci/run installs it)";
+        }
+    }
+}
+
+/// <summary>
+/// The tests that open windows on the shared display run one after another: a window that appears
+/// under the pointer takes the focus from another test's window, which then pauses its game.
+/// </summary>
+[CollectionDefinition(Name)]
+public sealed class SharedDisplay
+{
+    public const string Name = "shared X display";
 }

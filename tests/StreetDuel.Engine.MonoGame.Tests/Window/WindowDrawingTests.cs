@@ -8,6 +8,7 @@ namespace StreetDuel.Engine.MonoGame.Tests.Window;
 /// What a real window draws, read back from the screenshot of the probe scene: the 3D scene's
 /// handedness, light and fog, and each kind of interface item at its place.
 /// </summary>
+[Collection(SharedDisplay.Name)]
 public sealed class WindowDrawingTests(ProbeScreenshot shot) : IClassFixture<ProbeScreenshot>
 {
     [WindowFact]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using StreetDuel.Art.Levels;
 using StreetDuel.Art.Meshes;
-using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;

@@ -130,7 +130,7 @@ public sealed class ShopCatalogueBrowser : Component
         detailLabel.Text = $"{kind} {Position + 1}/{Count}  ·  {StateText(itemLock, selected)}";
         detailLabel.Color = itemLock != ItemLock.None ? UiPalette.MutedText : selected ? UiPalette.Teal : UiPalette.Text;
         selectButton.Interactable = itemLock == ItemLock.None && !selected;
-        selectButton.GetComponent<Image>()!.Color = itemLock == ItemLock.None ? UiPalette.Teal : UiPalette.PanelEdge;
+        selectButton.GetComponent<Image>()!.Color = itemLock == ItemLock.None ? UiPalette.Teal : UiPalette.MutedText;
         selectCaption.Text = itemLock != ItemLock.None ? "LOCKED" : selected ? "SELECTED" : "SELECT";
     }
 

@@ -87,7 +87,7 @@ public static class ShopStageArt
                 var y0 = height * b / bands;
                 var y1 = height * (b + 1) / bands;
                 var up = (b + 0.5f) / bands;
-                var lift = (up - 0.28f) / 0.32f;
+                var lift = (up - 0.3f) / 0.24f;
                 var glow = MathF.Exp(-lift * lift) * MathF.Max(0f, 1f - (side * side * 1.6f));
                 var color = Color.Lerp(Night, Color.Lerp(Haze, HazeWarm, glow), MathF.Min(1f, glow * 1.3f));
                 var facing = -Vector3.Normalize((p0 + p1) / 2f);

@@ -14,6 +14,7 @@ public sealed class FrameLoop
     private const float TimeTolerance = 1e-4f;
 
     private readonly Action<UiDrawList> buildInterface;
+    private readonly AllocationMeter allocations = new();
     private bool screenshotTaken;
 
     /// <param name="buildInterface">Fills the frame's draw list from the interface canvas; the list arrives empty.</param>
@@ -38,6 +39,9 @@ public sealed class FrameLoop
 
     public bool IsFinished { get; private set; }
 
+    /// <summary>What the main thread allocated per frame once the game settled, when the run got that far.</summary>
+    public long? SteadyBytesPerFrame => allocations.BytesPerFrame;
+
     /// <summary>Why the run ended, for the log.</summary>
     public string? FinishReason { get; private set; }
 
@@ -54,6 +58,7 @@ public sealed class FrameLoop
     /// <summary>Ends the frame after it was drawn (and photographed, when <see cref="CaptureThisFrame"/> asked for it).</summary>
     public void FinishFrame()
     {
+        allocations.OnFrameFinished(FramesRun);
         if (CaptureThisFrame)
         {
             CaptureThisFrame = false;

@@ -3,6 +3,7 @@ using StreetDuel.Tests.Support;
 namespace StreetDuel.Desktop.Tests.Process;
 
 /// <summary>The whole game, run headless and in a real window under the tests' X display.</summary>
+[Collection(SharedDisplay.Name)]
 public sealed class GameRunTests : IDisposable
 {
     private readonly GameProgram game = new();

@@ -1,6 +1,9 @@
+using StreetDuel.Tests.Support;
+
 namespace StreetDuel.Desktop.Tests.Process;
 
 /// <summary>Starts that cannot go on end with one plain message and an exit code, never a stack trace.</summary>
+[Collection(SharedDisplay.Name)]
 public sealed class StartupFailureTests : IDisposable
 {
     private readonly GameProgram game = new();
@@ -18,6 +21,21 @@ public sealed class StartupFailureTests : IDisposable
 
         Assert.True(run.ExitCode == 2, run.Describe());
         Assert.Contains(Path.GetFileName(broken), run.StandardError);
+        AssertNoStackTrace(run.StandardError);
+    }
+
+    [WindowFact]
+    public void BrokenGameData_WithADisplay_StillStopsWithTwo_AndShowsNoWindow()
+    {
+        CopyShippedResources();
+        File.WriteAllText(Path.Combine(resources, "GameData.json"), "[]");
+
+        // The data is read while the window opens hidden; the window is dropped before it is shown.
+        var run = game.Run(["--resources-dir", resources], new Dictionary<string, string?> { ["DISPLAY"] = XvfbDisplay.Require() });
+
+        Assert.True(run.ExitCode == 2, run.Describe());
+        Assert.Contains("GameData.json", run.StandardError);
+        Assert.DoesNotContain("First frame drawn", run.StandardError);
         AssertNoStackTrace(run.StandardError);
     }
 

@@ -1,0 +1,69 @@
+using StreetDuel.Core.Configuration;
+using StreetDuel.Core.Flow;
+using StreetDuel.Core.Saving;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Rendering;
+using StreetDuel.Run;
+using StreetDuel.Shop.Catalogue;
+
+namespace StreetDuel.Fight.Characters;
+
+/// <summary>
+/// The user's fighter: its numbers grow with the lobby upgrades, it wears the saved skin and stick, and
+/// the main camera follows it.
+/// </summary>
+public sealed class Player : Character
+{
+    /// <summary>The coin burst shown when a duel is won.</summary>
+    internal Template? spillingCoinsFXTemplate;
+
+    /// <summary>Where the lobby shows its upgrade effect.</summary>
+    public Transform improvementsFxTransform = null!;
+
+    /// <summary>The following camera, found on the main camera by <see cref="Initialize"/>; none in a scene without one.</summary>
+    public PlayerCamera? PlayerCamera { get; private set; }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        PlayerCamera = Camera.Main?.GetComponent<PlayerCamera>();
+        if (PlayerCamera is not null)
+        {
+            PlayerCamera.Player = Transform;
+            PlayerCamera.Reset();
+            PlayerCamera.initialized = true;
+        }
+    }
+
+    public override void Die() => DoRagdoll(true);
+
+    /// <summary>The coin burst of a won duel, at the player.</summary>
+    public void MakeWinFX()
+    {
+        if (spillingCoinsFXTemplate is null)
+        {
+            return;
+        }
+
+        var effect = spillingCoinsFXTemplate.Instantiate(Transform);
+
+        // The coin burst starts here (FXSpillingCoins.Initialize) once the effect exists.
+        effect.Transform.Position = Transform.Position;
+    }
+
+    protected override void CalculateDamage(GameData data) => Model.Damage = data.Economics.GetPlayerDamage();
+
+    protected override void CalculateHP(GameData data) => Model.HP = data.Economics.GetPlayerHP();
+
+    protected override StickModel? GetCurrentStick()
+    {
+        var id = SaveManager.SavedStickID;
+        return GameManager.Instance!.Sticks.Find(stick => stick.id == id);
+    }
+
+    protected override SkinModel? GetSkin()
+    {
+        var id = SaveManager.SavedSkinID;
+        return Array.Find(GameManager.Instance!.Data.RuntimeData.skinModels, skin => skin.id == id);
+    }
+}

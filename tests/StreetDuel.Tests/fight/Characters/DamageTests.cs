@@ -1,0 +1,69 @@
+using StreetDuel.Core.Saving;
+using StreetDuel.Tests.Support;
+
+namespace StreetDuel.Tests.Fight.Characters;
+
+[Collection(WorldCollection.Name)]
+public sealed class DamageTests
+{
+    private readonly FighterStage stage = FighterStage.Start();
+
+    [Theory]
+    [InlineData(20, 50, 0, 20)]
+    [InlineData(20, 20, 0, 20)]
+    [InlineData(20, 0, 20, 0)]
+    [InlineData(0, 35, 0, 0)]
+    public void A_hit_removes_at_most_the_health_left_and_reports_it_in_all_three_events(int left, int hit, int expectedHP, int expectedRemoved)
+    {
+        var player = stage.SpawnPlayer();
+        player.ReceiveDamage(player.Model.HP - left);
+        var heard = new List<string>();
+        player.OnHPChanged.AddListener(() => heard.Add($"hp changed to {player.CurrentHP}"));
+        player.OnDamageReceived.AddListener(damage => heard.Add($"removed {damage}"));
+        player.OnFullDamageReceived.AddListener(damage => heard.Add($"hit for {damage}"));
+
+        player.ReceiveDamage(hit);
+
+        Assert.Equal(expectedHP, player.CurrentHP);
+        Assert.Equal([$"hp changed to {expectedHP}", $"removed {expectedRemoved}", $"hit for {hit}"], heard);
+    }
+
+    [Fact]
+    public void Refresh_takes_an_upgrade_and_refills_health_without_a_word_while_Reset_always_reports()
+    {
+        var player = stage.SpawnPlayer();
+        var changes = 0;
+        player.OnHPChanged.AddListener(() => changes++);
+        player.ReceiveDamage(30);
+
+        SaveManager.SavedHPLevel = 2;
+        player.Refresh();
+
+        Assert.Equal(stage.Data.Economics.GetPlayerHP(2), player.Model.HP);
+        Assert.Equal(player.Model.HP, player.CurrentHP);
+        Assert.Equal(1, changes);
+
+        player.Reset();
+
+        Assert.Equal(player.Model.HP, player.CurrentHP);
+        Assert.Equal(2, changes);
+    }
+
+    [Fact]
+    public void The_hit_effect_appears_at_the_damage_point_and_is_gone_two_seconds_later()
+    {
+        var bot = stage.SpawnBot();
+        var before = bot.Transform.ChildCount;
+
+        bot.ReceiveDamageFX();
+
+        var effect = bot.Transform.GetChild(bot.Transform.ChildCount - 1);
+        Assert.Equal(before + 1, bot.Transform.ChildCount);
+        Assert.Equal(bot.damageFXTransform.Position, effect.Position);
+
+        stage.Run(1.9f);
+        Assert.False(effect.GameObject.IsDestroyed);
+        stage.Run(0.2f);
+        Assert.True(effect.GameObject.IsDestroyed);
+    }
+}

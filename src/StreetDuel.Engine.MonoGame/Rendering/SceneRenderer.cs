@@ -16,6 +16,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GraphicsDevice device;
     private readonly BasicEffect effect;
     private readonly List<(MeshRenderer Renderer, float Depth)> faded = new();
+    private readonly ParticleRenderer particles;
     private static readonly Comparison<(MeshRenderer Renderer, float Depth)> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     public SceneRenderer(GraphicsDevice device)
@@ -27,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
             SpecularColor = Microsoft.Xna.Framework.Vector3.Zero,
             PreferPerPixelLighting = false,
         };
+        particles = new ParticleRenderer(device);
     }
 
     /// <summary>Draw calls of the last frame, for the frame statistics.</summary>
@@ -92,9 +94,15 @@ internal sealed class SceneRenderer : IDisposable
                 DrawMesh(renderer);
             }
         }
+
+        DrawCalls += particles.Draw(world, camera);
     }
 
-    public void Dispose() => effect.Dispose();
+    public void Dispose()
+    {
+        effect.Dispose();
+        particles.Dispose();
+    }
 
     private static Camera? FindMainCamera(EngineWorld world)
     {

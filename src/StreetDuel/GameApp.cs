@@ -1,8 +1,11 @@
 using StreetDuel.Art;
+using StreetDuel.Art.Effects;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Data;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
+using StreetDuel.Fight.Characters;
+using StreetDuel.Levels;
 using StreetDuel.Scenes;
 
 namespace StreetDuel;
@@ -24,6 +27,9 @@ public static class GameApp
 
         world.Platform.Identifier = loaded.Settings.applicationIdentifier;
         ArtLibrary.RegisterAll(world.Templates);
+        EffectTemplates.Register(world.Templates);
+        FighterTemplates.Register(world.Templates);
+        LevelTemplates.Register(world.Templates);
         GameScenes.Register(world, loaded.Settings);
         world.Scenes.LoadScene(GameData.LauncherSceneName);
     }

@@ -1,4 +1,5 @@
 using StreetDuel.Core.Flow;
+using StreetDuel.Fight.Characters;
 
 namespace StreetDuel.Levels;
 
@@ -9,6 +10,13 @@ namespace StreetDuel.Levels;
 public sealed class Level
 {
     public int Index { get; set; }
+
+    /// <summary>The duel platforms in running order, one per bot.</summary>
+    public List<Platform> Platforms { get; set; } = [];
+
+    public FinishPlatform Finish { get; set; } = null!;
+
+    public Player Player { get; set; } = null!;
 
     public LevelType Type { get; set; } = LevelType.Normal;
 

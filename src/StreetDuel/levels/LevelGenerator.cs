@@ -3,17 +3,27 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
+using StreetDuel.Fight.Characters;
+using StreetDuel.Shop.Money;
 
 namespace StreetDuel.Levels;
 
 public delegate Level GenerateAction();
 
 /// <summary>
-/// Builds the level of the game scene it lives in. At its creation it installs its generation as the
-/// static <see cref="Generate"/>, which the game manager calls when the scene has loaded.
+/// Builds the level of the game scene it lives in: the player, the chain of platforms, the finish, the
+/// pay and the environment. At its creation it installs its generation as the static
+/// <see cref="Generate"/>, which the game manager calls when the scene has loaded. Bots come in a
+/// second step, <see cref="GenerateBots"/>, once the game manager holds the new level.
 /// </summary>
 public sealed class LevelGenerator : Component
 {
+    public Template botTemplate = null!;
+    public Template playerTemplate = null!;
+    public Template platformTemplate = null!;
+    public Template finishPlatformTemplate = null!;
+    public Transform platformStartPoint = null!;
+    public Transform playerStartPoint = null!;
     public Transform environmentTransform = null!;
     public DirectionalLight directionalLight = null!;
 
@@ -25,9 +35,13 @@ public sealed class LevelGenerator : Component
     public static GenerateAction Generate =>
         generate ?? throw new InvalidOperationException("the game scene has no level generator");
 
-    /// <summary>Creates one bot on every platform of the current level.</summary>
+    /// <summary>Creates one bot on every platform of the current level, in running order.</summary>
     public static void GenerateBots()
     {
+        foreach (var platform in GameManager.Instance!.CurrentLevel!.Platforms)
+        {
+            platform.SpawnBot();
+        }
     }
 
     /// <summary>Dresses the scene in an environment: its scenery, its light and its fog.</summary>
@@ -40,16 +54,16 @@ public sealed class LevelGenerator : Component
             GameObject.DestroyImmediate(child.GameObject);
         }
 
-        if (GameObject.World.Templates.Contains(environmentModel.template))
-        {
-            GameObject.World.Templates.Get(environmentModel.template).Instantiate(environmentTransform);
-        }
+        GameObject.World.Templates.Get(environmentModel.template).Instantiate(environmentTransform);
 
         directionalLight.Color = environmentModel.directionalLightColor.ToColor();
         directionalLight.Intensity = environmentModel.directionalLightIntensity;
 
         var render = GameObject.World.Render;
         render.FogColor = environmentModel.fogColor.ToColor();
+        render.FogMode = environmentModel.fogMode;
+        render.FogStartDistance = environmentModel.fogRange.min;
+        render.FogEndDistance = environmentModel.fogRange.max;
 
         // A sky of the fog's colour lets the far street melt into it.
         var camera = Camera.Main;
@@ -57,10 +71,6 @@ public sealed class LevelGenerator : Component
         {
             camera.ClearColor = render.FogColor;
         }
-
-        render.FogMode = environmentModel.fogMode;
-        render.FogStartDistance = environmentModel.fogRange.min;
-        render.FogEndDistance = environmentModel.fogRange.max;
     }
 
     protected override void Awake() => generate = GenerateLevel;
@@ -75,6 +85,11 @@ public sealed class LevelGenerator : Component
         }
 
         level.BotsCount = CalculateBotsCount(level);
+        level.Player = GeneratePlayer();
+        level.Platforms = GeneratePlatforms(level.BotsCount);
+        level.Finish = SpawnFinish(level.Platforms[^1]);
+        level.TotalMoney = Money.GetMoneyForLevel();
+        level.BotMoney = (int)MathF.Round((float)level.TotalMoney / level.BotsCount, MidpointRounding.ToEven);
 
         var environments = GameManager.Instance!.Data.RuntimeData.environments;
         var environmentId = SaveManager.SavedEnvironmentID;
@@ -85,6 +100,37 @@ public sealed class LevelGenerator : Component
         }
 
         return level;
+    }
+
+    private Player GeneratePlayer()
+    {
+        var player = playerTemplate.Instantiate().GetComponent<Player>()!;
+        player.Transform.Position = playerStartPoint.Position;
+        player.Initialize();
+        return player;
+    }
+
+    private List<Platform> GeneratePlatforms(int botsCount)
+    {
+        var platforms = new List<Platform>(botsCount);
+        var position = platformStartPoint.Position;
+        for (var i = 0; i < botsCount; i++)
+        {
+            var platform = platformTemplate.Instantiate().GetComponent<Platform>()!;
+            platform.Transform.Position = position;
+            position = platform.endPoint.Position;
+            platform.botTemplate = botTemplate;
+            platforms.Add(platform);
+        }
+
+        return platforms;
+    }
+
+    private FinishPlatform SpawnFinish(Platform lastPlatform)
+    {
+        var finish = finishPlatformTemplate.Instantiate().GetComponent<FinishPlatform>()!;
+        finish.Transform.Position = lastPlatform.endPoint.Position;
+        return finish;
     }
 
     private static int CalculateBotsCount(Level level)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
+using StreetDuel.Fight.Characters;
 using StreetDuel.Levels;
 using StreetDuel.Run;
 
@@ -24,7 +25,19 @@ public static class GameScene
 
         var environment = new GameObject("Environment");
 
+        // The player starts a short run behind the first platform, so every level opens with a dash.
+        var playerStart = new GameObject("Player Start Point");
+        playerStart.Transform.Position = new Vector3(0f, 0f, -2.5f);
+        var platformStart = new GameObject("Platform Start Point");
+
+        var templates = Runtime.World.Templates;
         var generator = new GameObject("Level Generator").AddComponent<LevelGenerator>();
+        generator.playerTemplate = templates.Get(FighterTemplates.PlayerKey);
+        generator.botTemplate = templates.Get(FighterTemplates.BotKey);
+        generator.platformTemplate = templates.Get(LevelTemplates.PlatformKey);
+        generator.finishPlatformTemplate = templates.Get(LevelTemplates.FinishKey);
+        generator.playerStartPoint = playerStart.Transform;
+        generator.platformStartPoint = platformStart.Transform;
         generator.environmentTransform = environment.Transform;
         generator.directionalLight = light;
 

@@ -57,10 +57,6 @@ internal sealed class KeyPose
         return new KeyPose(copy, Shift, Lift);
     }
 
-    /// <summary>A limb raised by <paramref name="pitch"/> degrees after twisting <paramref name="twist"/> degrees along its own length.</summary>
-    public KeyPose WithTwisted(string bone, float pitch, float twist) =>
-        With(bone, Angles.FromEulerDegrees(new Vector3(pitch, 0f, 0f)) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, twist * MathF.PI / 180f));
-
     /// <summary>The body stepped <paramref name="forward"/> along the fighter's facing.</summary>
     public KeyPose Stepped(float forward, float sideways = 0f) => new(rotations, new Vector2(sideways, forward), Lift);
 

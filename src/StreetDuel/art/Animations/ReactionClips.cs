@@ -75,22 +75,23 @@ internal static class ReactionClips
     }
 
     /// <summary>
-    /// The stick raised level across the face, the right forearm upright and the left fist braced
-    /// under the far end, held while the blow lands on it.
+    /// The stick held upright in front of the face like a bar, the left hand bracing its upper half,
+    /// the chin tucked and the head turned from the blow; from the side it stands plainly between the
+    /// fighters.
     /// </summary>
     public static AnimationClip Block()
     {
         var braced = Guard
-            .With(Hips, 0f, 4f)
-            .With(Spine, 8f, -2f)
-            .With(Chest, 4f, -2f)
-            .With(Neck, 2f)
-            .With(Head, 6f)
-            .With(UpperArmR, -92f, 0f, 8f)
-            .WithTwisted(LowerArmR, -88f, -90f)
+            .With(Hips, 0f, 8f)
+            .With(Spine, -4f, -2f)
+            .With(Chest, -2f, -4f)
+            .With(Neck, 4f)
+            .With(Head, 10f, -12f)
+            .With(UpperArmR, -58f, 0f, -12f)
+            .With(LowerArmR, -40f)
             .With(HandR, 0f)
-            .With(UpperArmL, -82f, 0f, 26f)
-            .With(LowerArmL, -96f)
+            .With(UpperArmL, -95f, 0f, 30f)
+            .With(LowerArmL, -45f)
             .With(HandL, 0f)
             .With(UpperLegL, -22f, 0f, -6f)
             .With(LowerLegL, 30f)
@@ -101,9 +102,9 @@ internal static class ReactionClips
 
         // The blow pushes the stick a little back towards the face.
         var struck = braced
-            .With(Spine, 2f, -2f)
-            .With(UpperArmR, -84f, 0f, 8f)
-            .With(UpperArmL, -76f, 0f, 26f)
+            .With(Spine, -8f, -2f)
+            .With(UpperArmR, -50f, 0f, -12f)
+            .With(UpperArmL, -88f, 0f, 30f)
             .Stepped(-0.06f);
 
         // A block starts together with the opponent's strike: the stick is up well before the impact.

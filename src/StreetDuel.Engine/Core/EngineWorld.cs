@@ -29,12 +29,16 @@ public sealed partial class EngineWorld
 
     public EngineWorld(int seed = 0)
     {
+        Seed = seed;
         Random = new GameRandom(seed);
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(this);
         Audio = new SilentAudioDevice(() => Clock.UnscaledTime);
         EndOfFrame.AddListener(() => Preferences.Commit());
     }
+
+    /// <summary>The seed the world was started with; visual randomness derives its own streams from it.</summary>
+    public int Seed { get; }
 
     public FrameClock Clock { get; } = new();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetDuel.Art.Effects;
 using StreetDuel.Art.Levels;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Physics;
@@ -42,6 +43,7 @@ public static class LevelTemplates
         var finish = root.AddComponent<FinishPlatform>();
         finish.playerPoint = Anchor(root, PlatformAnchors.PlayerPoint);
         finish.FxParent = Anchor(root, PlatformAnchors.FxParent);
+        FinishCelebration.Attach(finish.FxParent.GameObject);
         return root;
     }
 

@@ -26,7 +26,7 @@ public static class ParticleSystems
     {
         var state = Of(world);
         state.Created++;
-        return ParticleRandom.Mix(0x5DEECE66DUL + ((ulong)state.Created * 0x9E3779B97F4A7C15UL));
+        return ParticleRandom.Mix(0x5DEECE66DUL + ((ulong)(uint)world.Seed << 32) + ((ulong)state.Created * 0x9E3779B97F4A7C15UL));
     }
 
     private static WorldParticles Of(EngineWorld world) => Worlds.GetValue(world, static _ => new WorldParticles());

@@ -17,6 +17,8 @@ public sealed class GamePadHaptics : IHaptics
 
     public bool IsGamePadConnected { get; private set; }
 
+    public bool IsAvailable => IsGamePadConnected;
+
     public int ImpactCount { get; private set; }
 
     public void HeavyImpact()

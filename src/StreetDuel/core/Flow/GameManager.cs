@@ -1,7 +1,9 @@
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Sound;
 using StreetDuel.Core.Startup;
+using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Events;
+using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.Scenes;
 using StreetDuel.Levels;
 using StreetDuel.Shop.Catalogue;
@@ -24,6 +26,8 @@ public sealed class GameManager : Singleton<GameManager>
     public Level? CurrentLevel { get; private set; }
 
     public List<StickModel> Sticks { get; private set; } = [];
+
+    private bool hasReportedFirstLobby;
 
     /// <summary>Builds the next level and enters the lobby.</summary>
     public void GenerateLevel()
@@ -59,6 +63,11 @@ public sealed class GameManager : Singleton<GameManager>
         if (scene.Name == GameData.GameSceneName)
         {
             GenerateLevel();
+            if (!hasReportedFirstLobby)
+            {
+                hasReportedFirstLobby = true;
+                Log.Info($"Lobby ready {ProcessStartClock.Describe()}");
+            }
         }
     }
 }

@@ -1,0 +1,297 @@
+using StreetDuel.Art.Animations;
+using StreetDuel.Core.Configuration;
+using StreetDuel.Core.Flow;
+using StreetDuel.Core.Sound;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Events;
+using StreetDuel.Engine.Input;
+using StreetDuel.Engine.Timing;
+using StreetDuel.Fight.Characters;
+using StreetDuel.Levels;
+using StreetDuel.Run;
+using PendulumMeter = StreetDuel.Fight.Pendulum;
+
+namespace StreetDuel.Fight;
+
+/// <summary>
+/// Runs the duel on one platform: strictly alternating attack and protect turns, each decided by one
+/// valid tap on a fresh pendulum. Damage is dealt at the tap; the next turn opens once the animation's
+/// clip time has passed.
+/// </summary>
+public sealed class FightManager : Component
+{
+    public enum State
+    {
+        Attack = 0,
+        Protect = 1,
+        Wait = 2,
+    }
+
+    public readonly GameEvent OnWin = new();
+    public readonly GameEvent OnLose = new();
+
+    public Template[] attackPendulumTemplates = [];
+    public Template[] protectPendulumTemplates = [];
+
+    private System.Numerics.Vector3 fightPosition;
+    private GameObject? fightTarget;
+    private bool isAttack;
+    private bool isInputEnabled;
+    private State state = State.Wait;
+
+    static FightManager() => ProcessStatics.Register(static () => CurrentTarget = null);
+
+    /// <summary>The character the attack animation now playing will hit; none during a block.</summary>
+    public static Character? CurrentTarget { get; private set; }
+
+    /// <summary>The kind of the current turn, for the interface and automation.</summary>
+    public State CurrentState => state;
+
+    public bool IsInputEnabled => isInputEnabled;
+
+    public PendulumMeter? CurrentPendulum => Pendulum;
+
+    private Player Player { get; set; } = null!;
+
+    private Bot Bot { get; set; } = null!;
+
+    private Platform Platform { get; set; } = null!;
+
+    private PendulumMeter? Pendulum { get; set; }
+
+    private static GameData Data => GameManager.Instance!.Data;
+
+    public void Initialize(Player player, Platform platform, bool isInstantAction)
+    {
+        isAttack = false;
+        isInputEnabled = false;
+        state = State.Wait;
+
+        Player = player;
+        Platform = platform;
+        Bot = platform.Bot;
+
+        var playerPoint = platform.playerPoint.Position;
+        var enemyPoint = platform.enemyPoint.Position;
+        fightPosition = playerPoint with { Z = playerPoint.Z + ((enemyPoint.Z - playerPoint.Z) * 0.5f) };
+
+        fightTarget = new GameObject("Fight Camera Target");
+        fightTarget.Transform.Position = fightPosition;
+
+        if (isInstantAction)
+        {
+            StartFight();
+        }
+        else
+        {
+            SetupPlayer();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!isInputEnabled || !IsInputValid())
+        {
+            return;
+        }
+
+        switch (state)
+        {
+            case State.Attack:
+                OnAttack();
+                break;
+            case State.Protect:
+                OnProtect();
+                break;
+        }
+    }
+
+    private void SetupPlayer()
+    {
+        Player.Animator.SetTrigger("Run");
+        GameObject.World.Tweens.Move(Player.Transform, Platform.playerPoint.Position, Data.fightConnectionDuration)
+            .SetEase(Data.playerMoveEase)
+            .OnComplete(() =>
+            {
+                Player.Animator.SetTrigger("Idle");
+                StartFight();
+            });
+    }
+
+    private void StartFight()
+    {
+        SetupCamera();
+        Turn();
+    }
+
+    private void SetupCamera()
+    {
+        var camera = Player.PlayerCamera;
+        if (camera is null)
+        {
+            return;
+        }
+
+        camera.state = PlayerCamera.State.Fight;
+        camera.SetTarget(fightTarget!.Transform, Data.fightTargetCameraOffset);
+        camera.Offset = Data.fightCameraOffset;
+    }
+
+    private void SetupPendulum()
+    {
+        if (Pendulum is not null)
+        {
+            GameObject.Destroy(Pendulum.GameObject);
+        }
+
+        Pendulum = GetPendulumTemplate().Instantiate().GetComponent<PendulumMeter>()!;
+        Pendulum.Transform.Position = fightPosition + Data.pendulumOffset;
+    }
+
+    private Template GetPendulumTemplate()
+    {
+        var templates = state == State.Attack ? attackPendulumTemplates : protectPendulumTemplates;
+        return templates[GameObject.World.Random.Range(0, templates.Length)];
+    }
+
+    /// <summary>
+    /// One tap, one finger or one click, begun this frame and not on a control. A second finger, a
+    /// finger held from before and a press on a button never count.
+    /// </summary>
+    private bool IsInputValid()
+    {
+        var input = GameObject.World.Input;
+        if (input.TouchCount == 1)
+        {
+            var touch = input.GetTouch(0);
+            return touch.Phase == TouchPhase.Began && !input.IsPointerOverControl(touch.FingerId);
+        }
+
+        return input.TouchCount == 0 && input.GetMouseButtonDown(0) && !input.IsPointerOverControl(InputState.MousePointerId);
+    }
+
+    private void OnAttack()
+    {
+        isInputEnabled = false;
+        Pendulum!.Deactivate();
+        switch (Pendulum.GetState())
+        {
+            case PendulumState.Miss:
+                BotAttack();
+                break;
+            case PendulumState.Bonus:
+                var bonus = (int)MathF.Round(Data.bonusAttackMultiplier * Player.Model.Damage, MidpointRounding.ToEven);
+                PlayerAttack(bonus, true);
+                break;
+            case PendulumState.Succes:
+                PlayerAttack(Player.Model.Damage, false);
+                break;
+        }
+    }
+
+    private void OnProtect()
+    {
+        isInputEnabled = false;
+        Pendulum!.Deactivate();
+        switch (Pendulum.GetState())
+        {
+            case PendulumState.Miss:
+                BotAttack();
+                break;
+            case PendulumState.Succes:
+                PlayerBlock();
+                break;
+
+            // Protect dials carry no bonus zones; a bonus there would be a data mistake, and a block
+            // is the kindest reading of a tap that landed in a marked zone.
+            case PendulumState.Bonus:
+                PlayerBlock();
+                break;
+        }
+    }
+
+    private void Turn()
+    {
+        var wasAttack = isAttack;
+        isAttack = !wasAttack;
+        state = wasAttack ? State.Protect : State.Attack;
+        Platform.SelectPlayerFX(!wasAttack);
+        Platform.SelectBotFX(wasAttack);
+        SetupPendulum();
+        Pendulum!.Activate();
+        isInputEnabled = true;
+    }
+
+    private void PlayerAttack(int damage, bool isBonusAttack)
+    {
+        CurrentTarget = Bot;
+        Player.Animator.SetTrigger(isBonusAttack ? "BonusAttack" : "Attack");
+        Bot.Animator.SetTrigger("Damage");
+        Bot.ReceiveDamage(damage);
+        var length = FighterClips.Length(isBonusAttack ? Data.bonusAttack : Data.attack);
+        if (Bot.CurrentHP > 0)
+        {
+            WaitForAnimation(length, Turn);
+        }
+        else
+        {
+            WaitForAnimation(length * 0.5f, Win);
+        }
+    }
+
+    private void BotAttack()
+    {
+        CurrentTarget = Player;
+        Player.ReceiveDamage(Bot.Model.Damage);
+        Player.Animator.SetTrigger("Damage");
+        Bot.Animator.SetTrigger("Attack");
+        var length = FighterClips.Length(Data.attack);
+        WaitForAnimation(length, Player.CurrentHP > 0 ? Turn : Lose);
+    }
+
+    private void PlayerBlock()
+    {
+        CurrentTarget = null;
+        Bot.Animator.SetTrigger("Attack");
+        Player.Animator.SetTrigger("Block");
+        WaitForAnimation(FighterClips.Length(Data.block), Turn);
+        SoundManager.Instance!.PlayVibration();
+    }
+
+    private void WaitForAnimation(float duration, Action action) => StartCoroutine(WaitThen(duration, action));
+
+    private static IEnumerator<object?> WaitThen(float duration, Action action)
+    {
+        yield return new WaitForSeconds(duration);
+        action();
+    }
+
+    private void EndFight()
+    {
+        Pendulum?.Deactivate();
+        Platform.SelectPlayerFX(false);
+        Platform.SelectBotFX(false);
+        if (Pendulum is not null)
+        {
+            GameObject.Destroy(Pendulum.GameObject);
+            Pendulum = null;
+        }
+    }
+
+    private void Win()
+    {
+        EndFight();
+        GameObject.Destroy(fightTarget);
+        Player.PlayerCamera?.Reset();
+        Player.MakeWinFX();
+        Bot.Die();
+        OnWin.Invoke();
+    }
+
+    private void Lose()
+    {
+        EndFight();
+        Player.Die();
+        OnLose.Invoke();
+    }
+}

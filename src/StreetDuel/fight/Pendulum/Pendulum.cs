@@ -1,0 +1,92 @@
+using StreetDuel.Core.Flow;
+using StreetDuel.Engine.Animation;
+using StreetDuel.Engine.Core;
+using Range = StreetDuel.Core.Configuration.Range;
+
+namespace StreetDuel.Fight;
+
+/// <summary>
+/// The timing meter of one duel turn. An arrow swings across a dial of marked zones, and the verdict
+/// depends only on the arrow's angle when it is stopped. Angles are degrees of the arrow's local turn
+/// about its own Z axis, signed: 0 is the arrow's rest direction, and a zone around it runs from a
+/// negative to a positive bound. Zones are closed intervals, read in list order, and may overlap.
+/// </summary>
+public sealed class Pendulum : Component
+{
+    /// <summary>The arrow's swing: one cycle authored at speed 1, played at the turn's speed.</summary>
+    public const string ArrowClipName = "Pendulum_Arrow";
+
+    public List<Range> anglesToSucces = [];
+    public List<Range> anglesToBonus = [];
+
+    private Transform Arrow { get; set; } = null!;
+
+    private ClipPlayer ArrowAnimation { get; set; } = null!;
+
+    /// <summary>Draws this turn's swing speed and starts the swing from the clip's start.</summary>
+    public void Activate()
+    {
+        ArrowAnimation.SetSpeed(ArrowClipName, GetArrowSpeed());
+        ArrowAnimation.Play();
+    }
+
+    /// <summary>Stops the swing; the arrow stays at the angle it has.</summary>
+    public void Deactivate() => ArrowAnimation.Stop();
+
+    /// <summary>The verdict for the arrow's current angle.</summary>
+    public PendulumState GetState() => Judge(GetArrowAngle(), anglesToSucces, anglesToBonus);
+
+    /// <summary>
+    /// The verdict for <paramref name="angle"/>. Bonus is tested first, so where zones overlap the stronger
+    /// verdict wins. The dial art paints its zones with this same rule.
+    /// </summary>
+    internal static PendulumState Judge(float angle, List<Range> succes, List<Range> bonus)
+    {
+        if (IsAngleContainsIn(bonus, angle))
+        {
+            return PendulumState.Bonus;
+        }
+
+        return IsAngleContainsIn(succes, angle) ? PendulumState.Succes : PendulumState.Miss;
+    }
+
+    /// <summary>A Z reading in [0, 360) as a signed angle in (-180, 180].</summary>
+    internal static float NormalizeAngle(float reading) => reading > 180f ? reading - 360f : reading;
+
+    internal static bool IsAngleContainsIn(List<Range> ranges, float angle)
+    {
+        for (var i = 0; i < ranges.Count; i++)
+        {
+            if (ranges[i].min <= angle && angle <= ranges[i].max)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal float GetArrowAngle() => NormalizeAngle(Arrow.LocalEulerAngles.Z);
+
+    protected override void Awake()
+    {
+        ArrowAnimation = GameObject.GetComponentInChildren<ClipPlayer>()
+            ?? throw new InvalidOperationException($"pendulum '{GameObject.Name}' has no arrow animation below it");
+        Arrow = ArrowAnimation.Transform;
+    }
+
+    private float GetArrowSpeed()
+    {
+        var data = GameManager.Instance!.Data;
+        var level = GameManager.Instance.CurrentLevel!.Index;
+        var range = data.arrowStartSpeedRange;
+        if (level >= data.levelWhenArrowSpeedStartChanging)
+        {
+            // The exponent is the level number itself, so the speed jumps at the threshold level.
+            var scaled = data.arrowStartSpeedRange * MathF.Pow(data.arrowSpeedPow, level);
+            range = scaled.max > data.arrowMaxSpeedRange.max ? data.arrowMaxSpeedRange : scaled;
+        }
+
+        return GameObject.World.Random.Range(range.min, range.max);
+    }
+}

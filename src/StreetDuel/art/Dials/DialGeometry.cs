@@ -47,9 +47,6 @@ internal static class DialGeometry
 
     public static Vector3 OnFace(float degrees, float radius, float z = 0f) => new(Direction(degrees) * radius, z);
 
-    /// <summary>The angle of a point of the face, the inverse of <see cref="Direction"/>.</summary>
-    public static float AngleOf(Vector2 point) => MathF.Atan2(-point.X, point.Y) * Angles.Rad2Deg;
-
     /// <summary>How many even segments keep each under <see cref="MaxSegmentDegrees"/>.</summary>
     public static int Segments(float fromDegrees, float toDegrees) => Math.Max(1, (int)MathF.Ceiling((toDegrees - fromDegrees) / MaxSegmentDegrees));
 }

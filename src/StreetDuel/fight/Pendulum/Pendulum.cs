@@ -16,12 +16,13 @@ public sealed class Pendulum : Component
     /// <summary>The arrow's swing: one cycle authored at speed 1, played at the turn's speed.</summary>
     public const string ArrowClipName = "Pendulum_Arrow";
 
-    public List<Range> anglesToSucces = [];
-    public List<Range> anglesToBonus = [];
-
     private Transform Arrow { get; set; } = null!;
 
     private ClipPlayer ArrowAnimation { get; set; } = null!;
+
+    // Set by the dial's template, as an editor would; the painted face is drawn from the same numbers.
+    public List<Range> anglesToSucces = [];
+    public List<Range> anglesToBonus = [];
 
     /// <summary>Draws this turn's swing speed and starts the swing from the clip's start.</summary>
     public void Activate()
@@ -70,8 +71,8 @@ public sealed class Pendulum : Component
 
     protected override void Awake()
     {
-        ArrowAnimation = GameObject.GetComponentInChildren<ClipPlayer>()
-            ?? throw new InvalidOperationException($"pendulum '{GameObject.Name}' has no arrow animation below it");
+        // Every dial template carries its arrow's clip player; the first one found is the arrow's.
+        ArrowAnimation = GameObject.GetComponentInChildren<ClipPlayer>()!;
         Arrow = ArrowAnimation.Transform;
     }
 

@@ -84,6 +84,7 @@ public sealed class DialFaceTests
         var layout = DialFixture.Layout(key);
         var pieces = Pieces(DialFixture.MeshOf(DialFixture.Create(key), DialParts.Face)).ToList();
 
+        Assert.InRange(layout.ArcHalfWidth, 30f, DialLayout.MaxArcHalfWidth);
         Assert.Equal(-layout.ArcHalfWidth, pieces.Min(p => p.From), Slack);
         Assert.Equal(layout.ArcHalfWidth, pieces.Max(p => p.To), Slack);
         Assert.All(

@@ -69,6 +69,24 @@ public sealed class PendulumArrowTests
         Assert.Equal(ArrowSwingClip.AngleAt(layout, Step), pendulum.GetArrowAngle(), 1);
     }
 
+    [Fact]
+    public void Reading_the_verdict_while_the_arrow_swings_allocates_nothing()
+    {
+        stage.FixSpeed(1f);
+        var pendulum = stage.Spawn(DialTemplates.AttackKeys[1]);
+        pendulum.Activate();
+        stage.World.Tick(Step);
+        pendulum.GetState();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            _ = pendulum.GetState();
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(1.6f)]

@@ -90,6 +90,8 @@ internal static class DesktopApp
             ResourcesDirectory = options.ResourcesDirectory ?? Path.Combine(AppContext.BaseDirectory, "Resources"),
             Seed = options.Seed,
             Headless = options.Headless,
+            Autoplay = options.Autoplay,
+            Levels = options.Levels,
         });
 
         if (options.Headless)

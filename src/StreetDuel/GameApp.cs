@@ -6,6 +6,7 @@ using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Levels;
+using StreetDuel.Run.Autoplay;
 using StreetDuel.Scenes;
 
 namespace StreetDuel;
@@ -31,6 +32,14 @@ public static class GameApp
         FighterTemplates.Register(world.Templates);
         LevelTemplates.Register(world.Templates);
         GameScenes.Register(world, loaded.Settings);
+        if (options.Autoplay != AutoplayMode.None)
+        {
+            var player = new GameObject("Autoplayer").AddComponent<Autoplayer>();
+            player.mode = options.Autoplay;
+            player.levelLimit = options.Levels;
+            GameObject.DontDestroyOnLoad(player.GameObject);
+        }
+
         world.Scenes.LoadScene(GameData.LauncherSceneName);
     }
 }

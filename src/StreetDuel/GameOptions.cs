@@ -1,3 +1,5 @@
+using StreetDuel.Run.Autoplay;
+
 namespace StreetDuel;
 
 /// <summary>What the command line tells the game itself (the window and the loop are the host's).</summary>
@@ -12,4 +14,9 @@ public sealed record GameOptions
     public int Seed { get; init; }
 
     public bool Headless { get; init; }
+
+    public AutoplayMode Autoplay { get; init; }
+
+    /// <summary>With autoplay, quit after this many levels; none plays on.</summary>
+    public int? Levels { get; init; }
 }

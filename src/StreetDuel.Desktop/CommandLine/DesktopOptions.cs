@@ -1,3 +1,5 @@
+using StreetDuel.Run.Autoplay;
+
 namespace StreetDuel.Desktop.CommandLine;
 
 /// <summary>What the command line asked for, every value checked.</summary>
@@ -23,6 +25,11 @@ public sealed record DesktopOptions
     public float ScreenshotAtSeconds { get; init; }
 
     public float? QuitAfterSeconds { get; init; }
+
+    public AutoplayMode Autoplay { get; init; }
+
+    /// <summary>With autoplay, the number of levels after which the game quits; none plays on.</summary>
+    public int? Levels { get; init; }
 
     public bool ShowHelp { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using StreetDuel.Run.Autoplay;
 
 namespace StreetDuel.Desktop.CommandLine;
 
@@ -35,6 +36,9 @@ internal static class DesktopOptionsParser
             static (o, v) => o with { ScreenshotAtSeconds = Seconds("--at", v, allowZero: true) }),
         new("--quit-after", "SECONDS", "quit after this many seconds since start",
             static (o, v) => o with { QuitAfterSeconds = Seconds("--quit-after", v, allowZero: false) }),
+        new("--autoplay", null, "play by itself through the same taps a player makes: 'smart' (the default) taps when the arrow is in a zone, 'random' at random moments; prints one line per level",
+            ApplyAutoplay) { OptionalValues = ["smart", "random"] },
+        new("--levels", "N", "with --autoplay, stop after N levels", static (o, v) => o with { Levels = Positive("--levels", v) }),
         new("--help", null, "show this help and exit", static (o, _) => o with { ShowHelp = true }),
     ];
 
@@ -54,7 +58,11 @@ internal static class DesktopOptionsParser
                 }
 
                 string value;
-                if (!spec.TakesValue)
+                if (!spec.TakesValue && spec.OptionalValues is { } words)
+                {
+                    value = inlineValue ?? (i + 1 < args.Count && words.Contains(args[i + 1]) ? args[++i] : "");
+                }
+                else if (!spec.TakesValue)
                 {
                     if (inlineValue is not null)
                     {
@@ -116,6 +124,11 @@ internal static class DesktopOptionsParser
             throw new OptionException("--at needs --screenshot");
         }
 
+        if (given.Contains("--levels") && options.Autoplay == AutoplayMode.None)
+        {
+            throw new OptionException("--levels needs --autoplay");
+        }
+
         if (options.Headless)
         {
             foreach (var windowOnly in new[] { "--screenshot", "--window", "--fullscreen" })
@@ -126,6 +139,22 @@ internal static class DesktopOptionsParser
                 }
             }
         }
+    }
+
+    private static DesktopOptions ApplyAutoplay(DesktopOptions options, string value) => options with
+    {
+        Autoplay = value switch
+        {
+            "" or "smart" => AutoplayMode.Smart,
+            "random" => AutoplayMode.Random,
+            _ => throw new OptionException($"--autoplay takes 'smart' or 'random', not '{value}'"),
+        },
+    };
+
+    private static int Positive(string name, string value)
+    {
+        var number = Integer(name, value);
+        return number > 0 ? number : throw new OptionException($"{name} needs a number above 0, not '{value}'");
     }
 
     private static OptionSpec? Find(string name)

@@ -7,6 +7,9 @@ namespace StreetDuel.Desktop.CommandLine;
 internal sealed record OptionSpec(string Name, string? ValueName, string Help, Func<DesktopOptions, string, DesktopOptions> Apply)
 {
     public bool TakesValue => ValueName is not null;
+
+    /// <summary>Words a switch may take as its value; the next argument is its value only when it is one of them.</summary>
+    public IReadOnlyList<string>? OptionalValues { get; init; }
 }
 
 internal sealed class OptionException(string message) : Exception(message);

@@ -1,3 +1,4 @@
+using StreetDuel.Art.Dials;
 using StreetDuel.Art.Environments;
 using StreetDuel.Art.Fighters;
 using StreetDuel.Art.Levels;
@@ -20,6 +21,7 @@ public static class ArtLibrary
         StreetPlatformArt.Register(templates);
         FinishPlatformArt.Register(templates);
         EnvironmentTemplates.Register(templates);
+        DialTemplates.Register(templates);
     }
 
     /// <summary>Every key <see cref="RegisterAll"/> registers.</summary>
@@ -30,5 +32,6 @@ public static class ArtLibrary
         StreetPlatformArt.Key,
         FinishPlatformArt.Key,
         .. EnvironmentTemplates.Keys,
+        .. DialTemplates.Keys,
     ];
 }

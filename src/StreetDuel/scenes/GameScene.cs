@@ -1,5 +1,7 @@
 using System.Numerics;
+using StreetDuel.Art.Dials;
 using StreetDuel.Engine.Core;
+using StreetDuel.Fight;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Levels;
@@ -40,6 +42,10 @@ public static class GameScene
         generator.platformStartPoint = platformStart.Transform;
         generator.environmentTransform = environment.Transform;
         generator.directionalLight = light;
+
+        var fightManager = new GameObject("Fight Manager").AddComponent<FightManager>();
+        fightManager.attackPendulumTemplates = DialTemplates.AttackTemplates(templates);
+        fightManager.protectPendulumTemplates = DialTemplates.ProtectTemplates(templates);
 
         LobbyScreen.Build();
     }

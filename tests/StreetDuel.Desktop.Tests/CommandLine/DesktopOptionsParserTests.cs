@@ -1,3 +1,4 @@
+using StreetDuel.Run.Autoplay;
 using StreetDuel.Desktop.CommandLine;
 
 namespace StreetDuel.Desktop.Tests.CommandLine;
@@ -25,6 +26,10 @@ public class DesktopOptionsParserTests
         { ["--screenshot", "a.png"], new DesktopOptions { DataDirectory = DefaultData, ScreenshotPath = "a.png", ScreenshotAtSeconds = 0f } },
         { ["--resources-dir", "/data/res"], new DesktopOptions { DataDirectory = DefaultData, ResourcesDirectory = "/data/res" } },
         { ["-h"], new DesktopOptions { DataDirectory = DefaultData, ShowHelp = true } },
+        { ["--autoplay"], new DesktopOptions { DataDirectory = DefaultData, Autoplay = AutoplayMode.Smart } },
+        { ["--autoplay", "random", "--headless"], new DesktopOptions { DataDirectory = DefaultData, Autoplay = AutoplayMode.Random, Headless = true } },
+        { ["--autoplay", "--levels", "3"], new DesktopOptions { DataDirectory = DefaultData, Autoplay = AutoplayMode.Smart, Levels = 3 } },
+        { ["--autoplay=smart", "--levels=10000"], new DesktopOptions { DataDirectory = DefaultData, Autoplay = AutoplayMode.Smart, Levels = 10000 } },
     };
 
     [Theory]
@@ -54,6 +59,10 @@ public class DesktopOptionsParserTests
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
     [InlineData("--data-dir needs a non-empty value", "--data-dir", "")]
+    [InlineData("--levels needs --autoplay", "--levels", "3")]
+    [InlineData("--levels needs a number above 0", "--autoplay", "--levels", "0")]
+    [InlineData("--autoplay takes 'smart' or 'random'", "--autoplay=fast")]
+    [InlineData("unexpected argument 'fast'", "--autoplay", "fast")]
     public void BadCommandLines_AreRefusedWithTheReason(string reason, params string[] args)
     {
         var result = DesktopOptionsParser.Parse(args, DefaultData);

@@ -4,13 +4,24 @@ using System.Globalization;
 namespace StreetDuel.Benchmarks.Startup;
 
 /// <summary>
-/// Publishes the game and the bare MonoGame window (bench/BareWindow) in Release, then starts each of
-/// them N times in turn under one X display and prints the medians of process start to first frame.
+/// Publishes the game and the bare MonoGame window (bench/BareWindow) in Release, then starts them N
+/// times in turn under one X display: the bare window, the game on a first start (an empty data folder)
+/// timed to its first frame, and the game on a later start (consent already given) timed to its first
+/// frame and to its first lobby. It prints the medians, and how long after the launcher's one-second
+/// wait (which runs from the first frame) the lobby was ready.
 /// Usage: startup [--runs N] [--display :N] [--jit]. Without --display it starts its own Xvfb; --jit
 /// publishes the game without ReadyToRun, to see what the ahead-of-time compilation buys.
 /// </summary>
 internal static class StartupComparison
 {
+    /// <summary>The launcher's wait before it loads the game scene, counted from its start on the first frames.</summary>
+    private const double LauncherWaitSeconds = 1.0;
+
+    /// <summary>How soon after that wait the lobby should be ready.</summary>
+    private const double LobbyTargetSeconds = 0.3;
+
+    private static readonly List<string> DataDirectories = [];
+
     public static int Run(string[] args)
     {
         var runs = 15;
@@ -40,28 +51,55 @@ internal static class StartupComparison
         var game = Publish(root, "src/StreetDuel.Desktop/StreetDuel.Desktop.csproj", Path.Combine(output, "game"), "StreetDuel.Desktop", readyToRun);
         var bare = Publish(root, "bench/BareWindow/BareWindow.csproj", Path.Combine(output, "bare"), "BareWindow", readyToRun: false);
 
+        try
+        {
+            return Compare(game, bare, display, runs, readyToRun);
+        }
+        finally
+        {
+            DeleteDataDirectories();
+        }
+    }
+
+    private static int Compare(string game, string bare, string? display, int runs, bool readyToRun)
+    {
         using var xvfb = display is null ? OwnDisplay.Start() : null;
         display ??= xvfb!.Name;
 
         var timeout = TimeSpan.FromSeconds(30);
         var bareTimes = new List<double>();
         var gameTimes = new List<double>();
+        var laterFirstFrames = new List<double>();
+        var lobbyTimes = new List<double>();
+        var afterWait = new List<double>();
 
-        // One of each first, unmeasured, so both find the files in the page cache.
-        FirstFrameTimer.Measure(bare, [], display, timeout);
-        FirstFrameTimer.Measure(game, ["--data-dir", FreshDataDirectory()], display, timeout);
+        // One of each first, unmeasured, so all find the files in the page cache.
+        LogLineTimer.Measure(bare, [], display, timeout, LogLineTimer.FirstFrame);
+        LogLineTimer.Measure(game, ["--data-dir", FreshDataDirectory()], display, timeout, LogLineTimer.FirstFrame);
+        LogLineTimer.Measure(game, ["--data-dir", ConsentGivenDataDirectory()], display, timeout, LogLineTimer.LobbyReady);
         for (var i = 0; i < runs; i++)
         {
-            bareTimes.Add(FirstFrameTimer.Measure(bare, [], display, timeout));
-            gameTimes.Add(FirstFrameTimer.Measure(game, ["--data-dir", FreshDataDirectory()], display, timeout));
+            bareTimes.Add(LogLineTimer.Measure(bare, [], display, timeout, LogLineTimer.FirstFrame)[0]);
+            gameTimes.Add(LogLineTimer.Measure(game, ["--data-dir", FreshDataDirectory()], display, timeout, LogLineTimer.FirstFrame)[0]);
+            var later = LogLineTimer.Measure(game, ["--data-dir", ConsentGivenDataDirectory()], display, timeout, LogLineTimer.FirstFrame, LogLineTimer.LobbyReady);
+            laterFirstFrames.Add(later[0]);
+            lobbyTimes.Add(later[1]);
+            afterWait.Add(later[1] - (later[0] + LauncherWaitSeconds));
         }
 
         var bareMedian = Median(bareTimes);
         var gameMedian = Median(gameTimes);
-        Console.WriteLine($"process start -> first frame drawn, {runs} runs each, display {display}, game {(readyToRun ? "ReadyToRun" : "JIT only")}");
-        Console.WriteLine($"  bare MonoGame window: median {bareMedian:0.000} s (min {bareTimes.Min():0.000}, max {bareTimes.Max():0.000})");
-        Console.WriteLine($"  StreetDuel:           median {gameMedian:0.000} s (min {gameTimes.Min():0.000}, max {gameTimes.Max():0.000})");
+        var build = readyToRun ? "ReadyToRun" : "JIT only";
+        Console.WriteLine($"process start -> first frame drawn, {runs} runs each, display {display}, game {build}");
+        Console.WriteLine($"  bare MonoGame window: {Summary(bareTimes)}");
+        Console.WriteLine($"  StreetDuel:           {Summary(gameTimes)}");
         Console.WriteLine($"  difference of medians: {gameMedian - bareMedian:+0.000;-0.000} s");
+        Console.WriteLine($"later start (consent given), {runs} runs, game {build}");
+        Console.WriteLine($"  process start -> first frame drawn: {Summary(laterFirstFrames)}");
+        Console.WriteLine($"  process start -> lobby ready:       {Summary(lobbyTimes)}");
+        Console.WriteLine($"  lobby ready - (first frame + {LauncherWaitSeconds:0} s): {Summary(afterWait)}");
+        var met = afterWait.Count(t => t <= LobbyTargetSeconds);
+        Console.WriteLine($"  target <= {LobbyTargetSeconds:0.000} s: median {(Median(afterWait) <= LobbyTargetSeconds ? "met" : "missed")}, met in {met} of {runs} runs");
         return 0;
     }
 
@@ -99,8 +137,33 @@ internal static class StartupComparison
     {
         var folder = Path.Combine(Path.GetTempPath(), "streetduel-startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        DataDirectories.Add(folder);
         return folder;
     }
+
+    private static void DeleteDataDirectories()
+    {
+        foreach (var folder in DataDirectories)
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+
+        DataDirectories.Clear();
+    }
+
+    /// <summary>A data folder whose save says the privacy policy was accepted, as after any first start.</summary>
+    private static string ConsentGivenDataDirectory()
+    {
+        var folder = FreshDataDirectory();
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), """{"version": 1, "values": {"PrivacyPolicyAccepted": 1}}""");
+        return folder;
+    }
+
+    private static string Summary(List<double> values) =>
+        $"median {Median(values):0.000} s (min {values.Min():0.000}, max {values.Max():0.000})";
 
     private static double Median(List<double> values)
     {

@@ -1,0 +1,59 @@
+using System.Numerics;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Rendering;
+using StreetDuel.Engine.Ui;
+using StreetDuel.Ui.Building;
+
+namespace StreetDuel.Shop.EndScreens;
+
+/// <summary>What the two end screens share: a full-screen view holding one rounded card with a coloured rim and a big title.</summary>
+internal static class EndScreenLayout
+{
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Middle = new(0.5f, 0.5f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    /// <summary>The screen's root: it fills the canvas and starts hidden, so its first opening animates.</summary>
+    public static RectTransform Screen(Transform parent, string name)
+    {
+        var screen = UiBuilder.Fill(parent, name);
+        var view = screen.GameObject.AddComponent<UiView>();
+        view.ShowDuration = 0.35f;
+        view.ShowFromScale = 0.8f;
+        screen.GameObject.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>A soft light behind the card's top edge.</summary>
+    public static void Glow(RectTransform screen, Vector2 position, Color color)
+    {
+        var glow = UiBuilder.Node(screen.Transform, "Glow", Middle, position, new Vector2(900f, 900f)).GameObject.AddComponent<Image>();
+        glow.Sprite = ProceduralSprites.Glow(256f);
+        glow.Color = color;
+        glow.RaycastTarget = false;
+    }
+
+    public static RectTransform Card(RectTransform screen, Vector2 position, Vector2 size, Color rim)
+    {
+        var card = UiBuilder.Node(screen.Transform, "Card", Middle, position, size);
+        UiBuilder.Panel(card, UiPalette.Panel, 56f);
+        var edge = UiBuilder.Fill(card.Transform, "Rim").GameObject.AddComponent<Image>();
+        edge.Sprite = ProceduralSprites.RoundedFrame(56f, 8f);
+        edge.Color = rim;
+        edge.RaycastTarget = false;
+        return card;
+    }
+
+    public static Label Title(RectTransform card, string text, Color color)
+    {
+        var title = UiBuilder.Text(card.Transform, "Title", text, Top, new Vector2(0f, -60f), new Vector2(860f, 180f), 136f, color, bold: true);
+        title.OutlineWidth = 7f;
+        title.OutlineColor = UiPalette.Shadow;
+        return title;
+    }
+
+    public static Label Subtitle(RectTransform card, string text, float y, float height)
+    {
+        return UiBuilder.Text(card.Transform, "Subtitle", text, Top, new Vector2(0f, y), new Vector2(780f, height), 46f, UiPalette.MutedText, bold: true);
+    }
+}

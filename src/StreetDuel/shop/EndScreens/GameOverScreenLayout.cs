@@ -1,0 +1,31 @@
+using System.Numerics;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Rendering;
+using StreetDuel.Ui.Building;
+
+namespace StreetDuel.Shop.EndScreens;
+
+/// <summary>The lose screen: the title, a line on the two ways out, and the resume and restart controls.</summary>
+public static class GameOverScreenLayout
+{
+    public const string ResumeButtonName = "Resume";
+    public const string RestartButtonName = "Restart";
+
+    public static readonly Color Defeat = Color.FromHex(0xFF4D5E);
+
+    /// <summary>Builds the hidden screen; <paramref name="restart"/> runs when the player starts the level over.</summary>
+    public static UIViewGameOver Build(Transform parent, Action restart)
+    {
+        var screen = EndScreenLayout.Screen(parent, "Game Over");
+        var lose = screen.GameObject.AddComponent<UIViewGameOver>();
+        EndScreenLayout.Glow(screen, new Vector2(0f, 460f), Defeat with { A = 0.35f });
+        var card = EndScreenLayout.Card(screen, new Vector2(0f, 20f), new Vector2(900f, 920f), Defeat);
+        EndScreenLayout.Title(card, "YOU LOST", Defeat);
+        EndScreenLayout.Subtitle(card, "Knocked down! Get back up and finish this duel, or start the level over.", -240f, 150f);
+
+        var bottom = EndScreenLayout.Bottom;
+        lose.rewardedButton = UiBuilder.Button(card.Transform, ResumeButtonName, "RESUME", bottom, new Vector2(0f, 250f), new Vector2(700f, 170f), UiPalette.Teal, lose.RequestRewarded, 70f);
+        lose.delayButton = UiBuilder.Button(card.Transform, RestartButtonName, "RESTART", bottom, new Vector2(0f, 80f), new Vector2(560f, 130f), UiPalette.PanelEdge, restart, 54f);
+        return lose;
+    }
+}

@@ -43,7 +43,6 @@ public sealed class FirstStartTests : IDisposable
         var buttonSide = x - (WindowWidth / 4);
         Assert.True(consent.Distance(buttonSide, y, AcceptButtonColor) < 24, $"no accept button at {buttonSide},{y}: {consent[buttonSide, y]}");
 
-
         var share = DifferingShare(consent, lobby);
         // Both are dark scenes, so a quarter or so of the pixels differ; the same scene twice differs in almost none.
         Assert.True(share > 0.15, $"only {share:P0} of the pixels differ between the consent and the lobby");

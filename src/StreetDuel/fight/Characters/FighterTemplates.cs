@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetDuel.Art.Animations;
 using StreetDuel.Engine.Animation;
 using StreetDuel.Engine.Core;
+using StreetDuel.Fight.Feedback;
 
 namespace StreetDuel.Fight.Characters;
 
@@ -25,6 +26,7 @@ public static class FighterTemplates
     public static void Register(TemplateLibrary templates)
     {
         templates.Register(HitBurstKey, BuildHitBurst);
+        HPBarTemplates.Register(templates);
         templates.Register(PlayerKey, world => BuildPlayer(templates, world));
         templates.Register(BotKey, world => BuildFighter<Bot>(templates, world, "Bot").GameObject);
     }
@@ -47,8 +49,7 @@ public static class FighterTemplates
         character.skinTransform = Point(world, "Skin", root, Vector3.Zero);
         character.damageFXTransform = Point(world, "Damage FX", root, DamageFXPoint);
         character.damageFXTemplate = templates.Get(HitBurstKey);
-
-        // The fighter's HP bar joins here (HPBar) once the bar exists.
+        FighterHPBar.Attach(character, templates);
         return character;
     }
 

@@ -1,0 +1,105 @@
+using System.Numerics;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Rendering;
+using StreetDuel.Engine.Ui;
+using StreetDuel.Ui.Building;
+
+namespace StreetDuel.Fight.Feedback;
+
+/// <summary>
+/// The motion of a damage pop-up over its two seconds: it pops out, rises from the bar and fades before
+/// it is taken away. A bonus hit's number is bigger and gold. Pop-ups shown at once step aside from each
+/// other so that their numbers stay readable. It moves on game time, so a hit-stop holds it too.
+/// </summary>
+public sealed class DamagePopup : Component
+{
+    public const float HitFontSize = 60f;
+    public const float BonusHitFontSize = 88f;
+
+    public static readonly Color HitColor = UiPalette.Text;
+    public static readonly Color BonusHitColor = UiPalette.Gold;
+
+    private const float PopSeconds = 0.12f;
+    private const float SettleSeconds = 0.14f;
+    private const float FadeFrom = 1.25f;
+    private const float FadeTo = 1.9f;
+    private const float StartHeight = 40f;
+
+    private static readonly float[] Steps = [0f, 46f, -46f];
+
+    private RectTransform? rect;
+    private CanvasGroup? group;
+    private Vector2 start = new(0f, StartHeight);
+    private float rise = 120f;
+    private float overshoot = 1.25f;
+    private float age;
+
+    public bool IsBonus { get; private set; }
+
+    /// <summary>Styles the pop-up for an ordinary or a bonus hit and starts its motion.</summary>
+    public void Launch(bool isBonus)
+    {
+        IsBonus = isBonus;
+        var label = GetComponent<Label>()!;
+        label.FontSize = isBonus ? BonusHitFontSize : HitFontSize;
+        label.Color = isBonus ? BonusHitColor : HitColor;
+        label.OutlineWidth = isBonus ? 6f : 4f;
+        rise = isBonus ? 150f : 120f;
+        overshoot = isBonus ? 1.5f : 1.25f;
+        start = new Vector2(Steps[OthersShowing() % Steps.Length], StartHeight);
+        age = 0f;
+        Pose();
+    }
+
+    protected override void Update()
+    {
+        age += GameObject.World.Clock.DeltaTime;
+        Pose();
+    }
+
+    private void Pose()
+    {
+        float scale;
+        if (age < PopSeconds)
+        {
+            scale = 0.3f + ((overshoot - 0.3f) * (age / PopSeconds));
+        }
+        else
+        {
+            var settle = MathF.Min(1f, (age - PopSeconds) / SettleSeconds);
+            scale = overshoot + ((1f - overshoot) * settle);
+        }
+
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
+
+        var t = MathF.Min(1f, age / UIHPBar.ReceivedDamageFXLifetime);
+        var eased = 1f - ((1f - t) * (1f - t) * (1f - t));
+        Rect.AnchoredPosition = start + new Vector2(0f, rise * eased);
+        Group.Alpha = 1f - Math.Clamp((age - FadeFrom) / (FadeTo - FadeFrom), 0f, 1f);
+    }
+
+    private RectTransform Rect => rect ??= RectTransform.Of(GameObject);
+
+    private CanvasGroup Group => group ??= GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+
+    private int OthersShowing()
+    {
+        var count = 0;
+        var parent = Transform.Parent;
+        if (parent is null)
+        {
+            return 0;
+        }
+
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var popup = parent.GetChild(i).GameObject.GetComponent<DamagePopup>();
+            if (popup is not null && popup != this && !popup.IsDestroyed && !popup.GameObject.IsDestroyed)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+}

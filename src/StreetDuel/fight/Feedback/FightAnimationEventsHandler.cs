@@ -1,0 +1,75 @@
+using StreetDuel.Art.Animations;
+using StreetDuel.Art.Effects;
+using StreetDuel.Core.Flow;
+using StreetDuel.Core.Sound;
+using StreetDuel.Engine.Animation;
+using StreetDuel.Engine.Core;
+using StreetDuel.Fight.Characters;
+
+namespace StreetDuel.Fight.Feedback;
+
+/// <summary>
+/// Sits beside a fighter's animator and turns the impact of its strikes into a hit: a sound, a
+/// vibration and the hit effect on the fighter being struck. The struck fighter is always the fight's
+/// current target, whoever swung; during a block there is none, and the swing stays silent. The damage
+/// itself was dealt at the tap, so nothing here changes the fight. On top of the fighter's own hit
+/// effect a landed hit throws sparks, freezes the game for a moment and kicks the camera.
+/// </summary>
+public sealed class FightAnimationEventsHandler : Component, IAnimationEventReceiver
+{
+    void IAnimationEventReceiver.OnAnimationEvent(string functionName, in AnimationEventArgs args)
+    {
+        if (functionName == FighterClips.HitEvent)
+        {
+            Hit();
+        }
+    }
+
+    /// <summary>The moment of impact of an attack animation.</summary>
+    public void Hit()
+    {
+        if (FightManager.CurrentTarget is not { IsDestroyed: false, GameObject.IsDestroyed: false } target)
+        {
+            return;
+        }
+
+        MakeSound();
+        MakeDamageFX();
+        MakeImpact(target, IsBonusStrike());
+    }
+
+    private static void MakeSound()
+    {
+        var sound = SoundManager.Instance;
+        var sounds = GameManager.Instance?.Data.attackSounds;
+        if (sound is null || sounds is null || sounds.Length == 0)
+        {
+            return;
+        }
+
+        sound.PlaySound(sounds[sound.GameObject.World.Random.Range(0, sounds.Length)]);
+        sound.PlayVibration();
+    }
+
+    private static void MakeDamageFX() => FightManager.CurrentTarget!.ReceiveDamageFX();
+
+    /// <summary>The extra weight of a landed hit, heavier for a bonus strike.</summary>
+    private void MakeImpact(Character target, bool isBonus)
+    {
+        var world = GameObject.World;
+        var sparksKey = isBonus ? EffectTemplates.BonusHit : EffectTemplates.HitSpark;
+        if (world.Templates.Contains(sparksKey))
+        {
+            // In world space, so that the sparks stay where the blow landed when the fighter is knocked away.
+            var sparks = world.Templates.Get(sparksKey).Instantiate();
+            sparks.Transform.Position = target.damageFXTransform.Position;
+            GameObject.Destroy(sparks, Character.DamageFXLifetime);
+        }
+
+        HitStop.Play(world, isBonus ? HitStop.BonusHitSeconds : HitStop.HitSeconds);
+        CameraPunch.Play(isBonus ? CameraPunch.BonusHitDegrees : CameraPunch.HitDegrees);
+    }
+
+    /// <summary>Whether the swing whose impact this is was a bonus attack: the striker's animator is in that state.</summary>
+    private bool IsBonusStrike() => GetComponent<Animator>()?.IsInState(FighterClips.BonusAttack) == true;
+}

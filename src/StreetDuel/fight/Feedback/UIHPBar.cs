@@ -1,0 +1,66 @@
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Ui;
+using StreetDuel.Fight.Characters;
+
+namespace StreetDuel.Fight.Feedback;
+
+/// <summary>
+/// A fighter's health bar: it redraws when the fighter's health changes through a hit or a reset, and
+/// pops up the full damage of every hit the fighter takes, even the part beyond the health that was
+/// left. Until the first of those it keeps the fill it was made with; a silent refresh of the fighter
+/// leaves it as it is.
+/// </summary>
+public sealed class UIHPBar : Component
+{
+    /// <summary>How long a damage pop-up lives.</summary>
+    public const float ReceivedDamageFXLifetime = 2f;
+
+    /// <summary>The bar, drawn with a fill amount from 0 to 1.</summary>
+    public Image fill = null!;
+
+    /// <summary>The damage pop-up: a label, created under the bar for each hit.</summary>
+    public Template receivedDamageFXTemplate = null!;
+
+    private Character? Character { get; set; }
+
+    /// <summary>
+    /// Binds the bar to <paramref name="character"/>. Binding again to the same fighter changes
+    /// nothing, and binding to another one lets go of the first, so a bar never hears a hit twice.
+    /// </summary>
+    public void Initialize(Character character)
+    {
+        if (ReferenceEquals(Character, character))
+        {
+            return;
+        }
+
+        Unbind();
+        Character = character;
+        character.OnHPChanged.AddListener(Fill);
+        character.OnFullDamageReceived.AddListener(ReceivedDamageFX);
+    }
+
+    protected override void OnDestroy() => Unbind();
+
+    private void Unbind()
+    {
+        if (Character is null)
+        {
+            return;
+        }
+
+        Character.OnHPChanged.RemoveListener(Fill);
+        Character.OnFullDamageReceived.RemoveListener(ReceivedDamageFX);
+        Character = null;
+    }
+
+    private void Fill() => fill.FillAmount = (float)Character!.CurrentHP / (float)Character.Model.HP;
+
+    private void ReceivedDamageFX(int damage)
+    {
+        var popup = receivedDamageFXTemplate.Instantiate(Transform);
+        popup.GetComponent<Label>()!.Text = string.Format("-{0}", damage);
+        popup.GetComponent<DamagePopup>()?.Launch(BonusHits.IsBonusHitOn(Character!));
+        GameObject.Destroy(popup, ReceivedDamageFXLifetime);
+    }
+}

@@ -21,14 +21,12 @@ public sealed class TapGesture : Component
     /// <summary>How far the hand dips, in canvas units.</summary>
     public float dip = 26f;
 
-    private Vector2 handRest;
-    private float rippleAlpha;
+    /// <summary>The ring's opacity as it leaves the fingertip.</summary>
+    public float rippleAlpha = 0.9f;
 
-    protected override void Awake()
-    {
-        handRest = hand.AnchoredPosition;
-        rippleAlpha = ripple.Color.A;
-    }
+    private Vector2 handRest;
+
+    protected override void Awake() => handRest = hand.AnchoredPosition;
 
     protected override void Update()
     {

@@ -18,7 +18,7 @@ public static class TapGestureLayout
 
         var ripple = UiBuilder.Node(root.Transform, "Ripple", Center, new Vector2(-20f, 92f), new Vector2(170f, 170f)).GameObject.AddComponent<Image>();
         ripple.Sprite = ProceduralSprites.Ring(170f, 12f);
-        ripple.Color = UiPalette.Gold with { A = 0.9f };
+        ripple.Color = UiPalette.Gold with { A = 0f };
         ripple.RaycastTarget = false;
 
         var hand = UiBuilder.Node(root.Transform, "Hand", Center, new Vector2(0f, -20f), new Vector2(200f, 240f));

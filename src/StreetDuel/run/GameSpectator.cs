@@ -1,0 +1,153 @@
+using StreetDuel.Core.Flow;
+using StreetDuel.Core.Saving;
+using StreetDuel.Core.Sound;
+using StreetDuel.Core.Startup;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Timing;
+using StreetDuel.Fight;
+using StreetDuel.Levels;
+using StreetDuel.Services.Ads;
+using StreetDuel.Shop.Money;
+using StreetDuel.Ui.Manager;
+
+namespace StreetDuel.Run;
+
+/// <summary>
+/// Leads one level from the start tap to the end screens: duel after duel, the run to the finish, the
+/// celebration, the pay, and from the win screen on to the next level.
+/// </summary>
+public sealed class GameSpectator : Component
+{
+    public FightManager fightManager = null!;
+    public UIManager uiManager = null!;
+    private int currentBot;
+
+    /// <summary>The platform whose duel is running or next.</summary>
+    public int CurrentBot => currentBot;
+
+    public void ResumeGame()
+    {
+        uiManager.ShowGameOverUI(false);
+        var level = GameManager.Instance!.CurrentLevel!;
+        level.Player.Reset();
+        fightManager.Initialize(level.Player, level.Platforms[currentBot], true);
+    }
+
+    public void RestartGame() => LevelLoader.LoadGameLevel();
+
+    public void NextLevel()
+    {
+        AdsManager.LevelsFinishedPerSession++;
+        SaveManager.SavedProgressLevel++;
+        if (IsNeedToChangeEnvironment())
+        {
+            ChangeEnvironment();
+        }
+
+        if (IsNeedToShowRateUsWindow())
+        {
+            UIManager.Instance!.ShowGameWinUI(false);
+            UIManager.Instance.ShowRateUsUI(true);
+        }
+        else
+        {
+            LevelLoader.LoadGameLevel();
+        }
+    }
+
+    public void OpenShop() => LevelLoader.LoadShop();
+
+    protected override void Awake()
+    {
+        GameManager.Instance!.OnLevelStarted.AddListener(PrepareGame);
+        fightManager.OnWin.AddListener(NextBot);
+        fightManager.OnLose.AddListener(GameLose);
+    }
+
+    protected override void OnDisable()
+    {
+        GameManager.Instance?.OnLevelStarted.RemoveListener(PrepareGame);
+        fightManager.OnWin.RemoveListener(NextBot);
+        fightManager.OnLose.RemoveListener(GameLose);
+    }
+
+    private void PrepareGame()
+    {
+        uiManager.UIMoney.FakeMoney = SaveManager.SavedMoney;
+        SoundManager.Instance!.PlaySound(GameManager.Instance!.Data.startLevelSound);
+        currentBot = 0;
+        BeginFight(false);
+    }
+
+    private void BeginFight(bool isInstantAction)
+    {
+        AdsManager.ShowBanner();
+        var level = GameManager.Instance!.CurrentLevel!;
+        fightManager.Initialize(level.Player, level.Platforms[currentBot], isInstantAction);
+    }
+
+    private void NextBot()
+    {
+        var level = GameManager.Instance!.CurrentLevel!;
+        uiManager.UIMoney.FakeMoney += level.BotMoney;
+        if (currentBot + 1 >= level.BotsCount)
+        {
+            GoToFinish();
+            return;
+        }
+
+        currentBot++;
+        BeginFight(false);
+    }
+
+    private void GoToFinish()
+    {
+        var manager = GameManager.Instance!;
+        var level = manager.CurrentLevel!;
+        var finish = level.Finish;
+        var player = level.Player;
+        var target = finish.playerPoint.Position;
+        player.Animator.SetTrigger("Run");
+        GameObject.World.Tweens.Move(player.Transform, target, manager.Data.fightConnectionDuration)
+            .SetEase(manager.Data.playerMoveEase)
+            .OnComplete(() =>
+            {
+                finish.Initialize();
+                player.Animator.SetTrigger("Win");
+                SoundManager.Instance!.PlaySound(manager.Data.winSound);
+                StartCoroutine(DelayGameWin());
+            });
+    }
+
+    private IEnumerator<object?> DelayGameWin()
+    {
+        yield return new WaitForSeconds(GameManager.Instance!.Data.delayBeforeWinUI);
+        GameWin();
+    }
+
+    private void GameWin()
+    {
+        AdsManager.HideBanner();
+        uiManager.ShowGameWinUI(true);
+        Money.ChangeMoney(GameManager.Instance!.CurrentLevel!.TotalMoney);
+        SoundManager.Instance!.PlayVibration();
+    }
+
+    private void GameLose()
+    {
+        AdsManager.HideBanner();
+        uiManager.ShowGameOverUI(true);
+        SoundManager.Instance!.PlayVibration();
+    }
+
+    private static bool IsNeedToChangeEnvironment() => Level.GetLevelIndexInRow(SaveManager.SavedProgressLevel) == 0;
+
+    private static void ChangeEnvironment()
+    {
+        var count = GameManager.Instance!.Data.RuntimeData.environments.Length;
+        SaveManager.SavedEnvironmentID = SaveManager.SavedEnvironmentID < count ? SaveManager.SavedEnvironmentID + 1 : 1;
+    }
+
+    private static bool IsNeedToShowRateUsWindow() =>
+        GameManager.Instance!.CurrentLevel!.Index == GameManager.Instance.Data.levelToRateUs;
+}

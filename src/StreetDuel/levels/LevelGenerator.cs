@@ -89,7 +89,7 @@ public sealed class LevelGenerator : Component
         level.Platforms = GeneratePlatforms(level.BotsCount);
         level.Finish = SpawnFinish(level.Platforms[^1]);
         level.TotalMoney = Money.GetMoneyForLevel();
-        level.BotMoney = (int)MathF.Round((float)level.TotalMoney / level.BotsCount, MidpointRounding.ToEven);
+        level.BotMoney = BotShare(level.TotalMoney, level.BotsCount);
 
         var environments = GameManager.Instance!.Data.RuntimeData.environments;
         var environmentId = SaveManager.SavedEnvironmentID;
@@ -132,6 +132,10 @@ public sealed class LevelGenerator : Component
         finish.Transform.Position = lastPlatform.endPoint.Position;
         return finish;
     }
+
+    /// <summary>What each beaten bot adds to the counter: a single-precision share, halves to even.</summary>
+    internal static int BotShare(int totalMoney, int botsCount) =>
+        (int)MathF.Round((float)totalMoney / botsCount, MidpointRounding.ToEven);
 
     private static int CalculateBotsCount(Level level)
     {

@@ -72,8 +72,17 @@ public sealed class LevelGeneratorTests
 
         var total = economics.startMoneyForLevel + (economics.moneyPerLevel * (levelNumber - 1));
         Assert.Equal(total, level.TotalMoney);
-        Assert.Equal((int)MathF.Round((float)total / bots, MidpointRounding.ToEven), level.BotMoney);
+        Assert.Equal(LevelGenerator.BotShare(total, bots), level.BotMoney);
     }
+
+    [Theory]
+    [InlineData(100, 3, 33)]
+    [InlineData(5, 2, 2)]
+    [InlineData(7, 2, 4)]
+    [InlineData(9, 2, 4)]
+    [InlineData(120, 1, 120)]
+    public void A_bot_pays_its_share_rounded_half_to_even(int total, int bots, int share) =>
+        Assert.Equal(share, LevelGenerator.BotShare(total, bots));
 
     [Fact]
     public void Generating_twice_leaves_one_scenery_and_applies_the_environment()

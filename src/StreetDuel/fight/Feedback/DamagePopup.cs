@@ -13,8 +13,8 @@ namespace StreetDuel.Fight.Feedback;
 /// </summary>
 public sealed class DamagePopup : Component
 {
-    public const float HitFontSize = 60f;
-    public const float BonusHitFontSize = 88f;
+    public const float HitFontSize = 68f;
+    public const float BonusHitFontSize = 96f;
 
     public static readonly Color HitColor = UiPalette.Text;
     public static readonly Color BonusHitColor = UiPalette.Gold;

@@ -9,7 +9,7 @@ using StreetDuel.Run;
 
 namespace StreetDuel.Scenes;
 
-/// <summary>The play scene: camera, light, the environment's anchor, the level generator and the lobby screen.</summary>
+/// <summary>The play scene: camera, light, the environment's anchor, the level generator, the duels, the run director and the screens.</summary>
 public static class GameScene
 {
     public static void Build()
@@ -47,6 +47,8 @@ public static class GameScene
         fightManager.attackPendulumTemplates = DialTemplates.AttackTemplates(templates);
         fightManager.protectPendulumTemplates = DialTemplates.ProtectTemplates(templates);
 
-        LobbyScreen.Build();
+        var spectator = new GameObject("Game Spectator").AddComponent<GameSpectator>();
+        spectator.fightManager = fightManager;
+        spectator.uiManager = LobbyScreen.Build(spectator);
     }
 }

@@ -1,43 +1,81 @@
 using System.Numerics;
-using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
-using StreetDuel.Shop.Money;
+using StreetDuel.Run;
+using StreetDuel.Shop.EndScreens;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Manager;
+using StreetDuel.Ui.RateUs;
 using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Scenes;
 
-/// <summary>The lobby: the coin balance at the top and the hint that a tap starts the fight.</summary>
+/// <summary>
+/// The game scene's screens on one canvas, bottom to top: the overlay shown while playing, the lobby,
+/// the dimming background, the win and lose screens and the rating dialog. Their controls are bound to
+/// the run director here, and the UI manager switches between them.
+/// </summary>
 public static class LobbyScreen
 {
     public const string TapHint = "TAP TO FIGHT";
+    public const string FirstLevelTapHint = "ANYWHERE ON THE STREET";
     public const string ShopButtonName = "Shop Button";
 
-    /// <summary>The shop button's action; the run director's shop opening takes it over once it exists.</summary>
-    public static void OpenShop() => LevelLoader.LoadShop();
-
-    public static void Build()
+    public static UIManager Build(GameSpectator spectator)
     {
         var canvas = UiBuilder.Canvas("Game Canvas");
         var root = canvas.Transform;
 
-        var top = new Vector2(0.5f, 1f);
-        var counter = UiBuilder.Node(root, "Money", top, new Vector2(0f, -110f), new Vector2(420f, 110f));
-        UiBuilder.Panel(counter, UiPalette.Shadow, 55f).RaycastTarget = false;
-        var coin = UiBuilder.Node(counter.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(80f, 80f)).GameObject.AddComponent<Image>();
-        coin.Sprite = ProceduralSprites.Coin();
-        coin.RaycastTarget = false;
-        var amount = UiBuilder.Text(counter.Transform, "Amount", "0", new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(300f, 100f), 64f, UiPalette.Gold, TextAlignment.Center, bold: true);
-        amount.OutlineWidth = 3f;
-        amount.OutlineColor = UiPalette.Shadow;
-        counter.GameObject.AddComponent<UIMoney>().textValue = amount;
+        var overlay = InGameOverlayLayout.Build(root);
+        var lobby = BuildLobby(root, spectator);
+        var background = BuildBackground(root);
+        var win = GameWinScreenLayout.Build(root, spectator.NextLevel);
+        var lose = GameOverScreenLayout.Build(root, spectator.RestartGame);
+        lose.OnRewarded.AddListener(spectator.ResumeGame);
+        var rateUs = RateUsDialogLayout.Build(root);
 
-        var hint = UiBuilder.Text(root, "Tap Hint", TapHint, new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(900f, 130f), 84f, UiPalette.Text, bold: true);
+        var manager = canvas.GameObject.AddComponent<UIManager>();
+        manager.lobbyUI = lobby;
+        manager.gameOverUI = lose;
+        manager.gameWinUI = win;
+        manager.rateUsUI = rateUs;
+        manager.background = background;
+        manager.inGameUI = overlay.Root;
+        manager.UIMoney = overlay.Money;
+        manager.duelHint = overlay.DuelHint;
+        return manager;
+    }
+
+    private static UiView BuildLobby(Transform root, GameSpectator spectator)
+    {
+        var lobby = UiBuilder.Fill(root, "Lobby");
+        var view = lobby.GameObject.AddComponent<UiView>();
+        CoinCounterLayout.Build(lobby.Transform, "Money");
+
+        var bottom = new Vector2(0.5f, 0f);
+        var hint = UiBuilder.Text(lobby.Transform, "Tap Hint", TapHint, bottom, new Vector2(0f, 330f), new Vector2(900f, 130f), 84f, UiPalette.Text, bold: true);
         hint.OutlineWidth = 5f;
         hint.OutlineColor = UiPalette.Shadow;
         hint.GameObject.AddComponent<PulsingScale>();
 
-        UiBuilder.Button(root, ShopButtonName, "SHOP", Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, OpenShop, 54f);
+        // A new player is shown where to tap: anywhere, not on a button.
+        var lesson = UiBuilder.Node(lobby.Transform, "First Level Hint", bottom, new Vector2(0f, 240f), new Vector2(900f, 540f));
+        lesson.GameObject.AddComponent<FirstLevelOnly>();
+        TapGestureLayout.Build(lesson.Transform, "Tap Gesture", new Vector2(0.5f, 1f), new Vector2(0f, -10f));
+        var anywhere = UiBuilder.Text(lesson.Transform, "Anywhere", FirstLevelTapHint, bottom, Vector2.Zero, new Vector2(900f, 80f), 48f, UiPalette.Gold, bold: true);
+        anywhere.OutlineWidth = 3f;
+        anywhere.OutlineColor = UiPalette.Shadow;
+
+        UiBuilder.Button(lobby.Transform, ShopButtonName, "SHOP", Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, spectator.OpenShop, 54f);
+        return view;
+    }
+
+    /// <summary>The dark veil behind the end screens; it also keeps taps from reaching the street.</summary>
+    private static Image BuildBackground(Transform root)
+    {
+        var veil = UiBuilder.Fill(root, "Background").GameObject.AddComponent<Image>();
+        veil.Color = UiPalette.Night with { A = 0.72f };
+        veil.GameObject.SetActive(false);
+        return veil;
     }
 }

@@ -3,7 +3,6 @@ using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
-using StreetDuel.Engine.Input;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Scenes;
@@ -35,13 +34,12 @@ public sealed class ShopSceneTests
     [Fact]
     public void The_lobby_shop_button_opens_the_shop_and_is_no_tap_on_the_open_screen()
     {
-        var probe = new GameObject("Tap Probe").AddComponent<OpenScreenTapProbe>();
-        ClickAt(new Vector2(world.Screen.Width / 2f, world.Screen.Height / 2f));
-        Assert.Equal(1, probe.Taps);
+        var levelStarts = 0;
+        GameManager.Instance!.OnLevelStarted.AddListener(() => levelStarts++);
 
         Click(LobbyScreen.ShopButtonName);
 
-        Assert.Equal(1, probe.Taps);
+        Assert.Equal(0, levelStarts);
         Assert.Equal(GameData.ShopSceneName, world.Scenes.ActiveScene.Name);
         Assert.NotNull(world.FindObjectOfType<ShopManager>());
     }
@@ -144,20 +142,5 @@ public sealed class ShopSceneTests
         world.Tick(GameProcess.FrameSeconds);
         world.Input.FeedMouse(point, primaryDown: false);
         world.Tick(GameProcess.FrameSeconds);
-    }
-
-    /// <summary>Counts presses that land on no interface control: the taps that start a level from the lobby.</summary>
-    private sealed class OpenScreenTapProbe : Component
-    {
-        public int Taps { get; private set; }
-
-        protected override void Update()
-        {
-            var input = GameObject.World.Input;
-            if (input.GetMouseButtonDown(0) && !input.IsPointerOverControl(InputState.MousePointerId))
-            {
-                Taps++;
-            }
-        }
     }
 }

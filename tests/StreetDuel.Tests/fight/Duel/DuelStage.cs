@@ -47,6 +47,11 @@ internal sealed class DuelStage
         var world = GameProcess.Start(save);
         world.RunUntil(() => world.Scenes.ActiveScene.Name == GameData.GameSceneName);
         world.Tick(GameProcess.FrameSeconds);
+
+        // The duel is opened by hand: the level counts as started, so a tap on the open screen is the duel's
+        // and not the lobby's start tap, and the run director stays out of it, so no next duel follows a win.
+        GameManager.Instance!.State = GameState.Game;
+        world.FindObjectOfType<StreetDuel.Run.GameSpectator>()!.Enabled = false;
         var stage = new DuelStage(world);
         stage.Fight.Initialize(stage.Player, stage.Level.Platforms[0], instant);
         world.Tick(GameProcess.FrameSeconds);

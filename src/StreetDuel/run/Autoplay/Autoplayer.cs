@@ -16,7 +16,7 @@ namespace StreetDuel.Run.Autoplay;
 public sealed class Autoplayer : Component
 {
     // Names of the controls a player presses to get through the screens, most wanted first.
-    public static readonly string[] ScreenControls = ["Accept", "Continue", "Restart", "Resume"];
+    public static readonly string[] ScreenControls = ["Accept", "Continue", "Close", "Restart", "Resume"];
 
     private const float RandomTapChancePerFrame = 1f / 40f;
 

@@ -46,6 +46,7 @@ public static class FighterTemplates
         var root = new GameObject(world, name);
         root.AddComponent<Animator>().Controller = FighterAnimatorController.Instance;
         var character = root.AddComponent<T>();
+        root.AddComponent<FightAnimationEventsHandler>();
         character.skinTransform = Point(world, "Skin", root, Vector3.Zero);
         character.damageFXTransform = Point(world, "Damage FX", root, DamageFXPoint);
         character.damageFXTemplate = templates.Get(HitBurstKey);

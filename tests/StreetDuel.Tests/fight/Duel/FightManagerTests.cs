@@ -62,10 +62,11 @@ public sealed class FightManagerTests
         stage.RunToNextTurn();
         var playerHp = stage.Player.CurrentHP;
         var botHp = stage.Bot.CurrentHP;
+        var impacts = stage.Haptics.Impacts;
 
         stage.TapAt(PendulumState.Succes);
 
-        Assert.Equal(1, stage.Haptics.Impacts);
+        Assert.Equal(impacts + 1, stage.Haptics.Impacts);
         Assert.Null(FightManager.CurrentTarget);
         Assert.Equal(playerHp, stage.Player.CurrentHP);
         Assert.Equal(botHp, stage.Bot.CurrentHP);

@@ -1,0 +1,149 @@
+using StreetDuel.Core.Flow;
+using StreetDuel.Core.Saving;
+using StreetDuel.Fight;
+using StreetDuel.Services.Ads;
+using StreetDuel.Tests.Support;
+
+namespace StreetDuel.Tests.Run;
+
+[Collection(WorldCollection.Name)]
+public sealed class GameSpectatorTests
+{
+    [Fact]
+    public void A_whole_level_won_pays_its_coins_once_and_the_counter_climbs_by_each_bots_share_before()
+    {
+        var run = LevelRun.Start(level: 3, money: 100);
+        var level = run.Level;
+        Assert.Equal(3, level.BotsCount);
+        var counter = run.Screens.UIMoney;
+        var shares = new List<int>();
+        run.Fight.OnWin.AddListener(() => shares.Add(counter.FakeMoney));
+
+        run.TapStart();
+        Assert.Equal(100, counter.FakeMoney);
+        run.PlayUntilEnd(PendulumState.Succes);
+
+        Assert.True(run.IsWinScreenOpen);
+        Assert.False(run.IsLoseScreenOpen);
+        // The run director hears of each win first, so the counter has its share when this listener reads it.
+        Assert.Equal([100 + level.BotMoney, 100 + (2 * level.BotMoney), 100 + (3 * level.BotMoney)], shares);
+        Assert.Equal(100 + level.TotalMoney, SaveManager.SavedMoney);
+        Assert.Equal(level.Finish.playerPoint.Position, level.Player.Transform.Position);
+        Assert.False(AdsManager.IsBannerShown);
+        Assert.Equal(3, AdsManager.BannerRequests);
+
+        run.Click("Continue");
+        run.WaitForLobby();
+        Assert.Equal(4, SaveManager.SavedProgressLevel);
+        Assert.Equal(4, GameManager.Instance!.CurrentLevel!.Index);
+        Assert.Equal(100 + level.TotalMoney, SaveManager.SavedMoney);
+    }
+
+    [Fact]
+    public void The_counter_shows_199_before_a_win_that_pays_100()
+    {
+        var run = LevelRun.Start(level: 3, money: 100);
+        run.Level.TotalMoney = 100;
+        run.Level.BotMoney = 33;
+        var before = -1;
+        run.Fight.OnWin.AddListener(() => before = run.Screens.UIMoney.FakeMoney);
+
+        run.TapStart();
+        run.PlayUntilEnd(PendulumState.Bonus);
+
+        Assert.Equal(199, before);
+        Assert.Equal(200, SaveManager.SavedMoney);
+
+        // The overlay and its counter are hidden behind the win screen; back, the counter shows the balance.
+        run.Screens.ShowGameWinUI(false);
+        Assert.Equal("200", run.Screens.UIMoney.textValue.Text);
+    }
+
+    [Fact]
+    public void A_one_bot_level_runs_straight_to_the_finish()
+    {
+        var run = LevelRun.Start(level: 1);
+
+        run.TapStart();
+        run.PlayUntilEnd(PendulumState.Bonus);
+
+        Assert.True(run.IsWinScreenOpen);
+        Assert.Equal(1, AdsManager.BannerRequests);
+        Assert.Equal(run.Level.Finish.playerPoint.Position, run.Level.Player.Transform.Position);
+    }
+
+    [Fact]
+    public void A_lost_duel_resumes_against_the_same_bot_at_once_without_a_new_banner()
+    {
+        var run = LevelRun.Start(level: 3);
+        run.TapStart();
+        run.Turn(PendulumState.Succes);
+        var bot = run.Level.Platforms[0].Bot;
+        run.World.RunUntil(() => run.Fight.IsInputEnabled, 8f);
+        var botHp = bot.CurrentHP;
+        Assert.True(botHp < bot.Model.HP);
+
+        run.PlayUntilEnd(PendulumState.Miss);
+        Assert.True(run.IsLoseScreenOpen);
+        Assert.Equal(0, run.Level.Player.CurrentHP);
+        Assert.Equal(1, AdsManager.BannerRequests);
+
+        run.Click("Resume");
+
+        Assert.Equal(run.Level.Player.Model.HP, run.Level.Player.CurrentHP);
+        Assert.Equal(botHp, bot.CurrentHP);
+        Assert.Equal(0, run.Spectator.CurrentBot);
+        Assert.Equal(FightManager.State.Attack, run.Fight.CurrentState);
+        Assert.True(run.Fight.IsInputEnabled);
+        Assert.Equal(1, AdsManager.BannerRequests);
+        Assert.False(run.IsLoseScreenOpen && run.Screens.gameOverUI.GetComponent<StreetDuel.Engine.Ui.UiView>()!.IsVisible);
+    }
+
+    [Fact]
+    public void A_lost_level_restarts_at_the_same_number_and_pays_nothing()
+    {
+        var run = LevelRun.Start(level: 2, money: 40);
+        run.TapStart();
+        run.PlayUntilEnd(PendulumState.Miss);
+
+        run.Click("Restart");
+        run.WaitForLobby();
+
+        Assert.Equal(2, GameManager.Instance!.CurrentLevel!.Index);
+        Assert.Equal(40, SaveManager.SavedMoney);
+        Assert.Equal(GameState.Lobby, GameManager.Instance.State);
+    }
+
+    [Theory]
+    [InlineData(5, 1, 2)]
+    [InlineData(5, 4, 1)]
+    [InlineData(6, 2, 2)]
+    [InlineData(4, 3, 3)]
+    public void The_environment_advances_when_the_next_level_opens_a_row(int won, int environment, int expected)
+    {
+        var run = LevelRun.Start(level: won, environment: environment);
+        run.TapStart();
+        run.PlayUntilEnd(PendulumState.Bonus);
+
+        run.Spectator.NextLevel();
+
+        Assert.Equal(won + 1, SaveManager.SavedProgressLevel);
+        Assert.Equal(expected, SaveManager.SavedEnvironmentID);
+    }
+
+    [Fact]
+    public void Winning_the_rating_level_opens_the_rating_dialog_instead_of_the_next_level()
+    {
+        var levelToRate = LevelRun.Start(level: 1).World is { } ? GameManager.Instance!.Data.levelToRateUs : 0;
+        var run = LevelRun.Start(level: levelToRate);
+        run.TapStart();
+        run.PlayUntilEnd(PendulumState.Bonus);
+
+        run.Spectator.NextLevel();
+        run.World.Tick(GameProcess.FrameSeconds);
+
+        Assert.Equal("Game", run.World.Scenes.ActiveScene.Name);
+        Assert.True(run.Screens.rateUsUI.GameObject.ActiveInHierarchy);
+        Assert.Same(run.Level, GameManager.Instance!.CurrentLevel);
+    }
+}

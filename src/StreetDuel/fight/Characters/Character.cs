@@ -5,6 +5,7 @@ using StreetDuel.Engine.Animation;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Events;
 using StreetDuel.Engine.Physics;
+using StreetDuel.Fight.Feedback;
 using StreetDuel.Shop.Catalogue;
 
 namespace StreetDuel.Fight.Characters;
@@ -29,7 +30,8 @@ public abstract class Character : Component
     /// <summary>Raised after the current health changed through a hit or a reset.</summary>
     public readonly GameEvent OnHPChanged = new();
 
-    // The HP bar joins here: a protected `HPBar` (the fighter's UIHPBar) set by the fighter templates.
+    /// <summary>This fighter's HP bar, set by the fighter templates.</summary>
+    internal UIHPBar? HPBar;
 
     /// <summary>Parent under which the skin is created.</summary>
     internal Transform skinTransform = null!;
@@ -73,7 +75,7 @@ public abstract class Character : Component
     {
         Model = new CharacterModel();
 
-        // The HP bar binds here (HPBar?.Initialize(this)) once fighters carry one.
+        HPBar?.Initialize(this);
         Refresh();
         SetSkin();
         SpawnStick(StickModel);

@@ -22,8 +22,8 @@ public sealed class FighterHPBar : Component
         bar.GetComponent<WorldFollower>()!.Target = character.Transform;
         bar.GetComponent<UIHPBarDisplay>()!.character = character;
 
-        // The fighter's own set-up binds its bar too; binding the same fighter twice changes nothing.
-        bar.Initialize(character);
+        // The fighter binds its bar in its own set-up.
+        character.HPBar = bar;
 
         character.AddComponent<FighterHPBar>().Bar = bar;
         return bar;

@@ -1,3 +1,4 @@
+using StreetDuel.Art.Sound;
 using System.Numerics;
 using StreetDuel.Engine.Tweening;
 using StreetDuel.Levels;

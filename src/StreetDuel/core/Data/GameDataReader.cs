@@ -1,3 +1,4 @@
+using StreetDuel.Art.Sound;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Engine.Tweening;
 using StreetDuel.Levels;

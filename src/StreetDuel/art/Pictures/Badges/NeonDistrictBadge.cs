@@ -18,6 +18,13 @@ internal static class NeonDistrictBadge
         foreach (var (x, y, w) in new[] { (8f, 48f, 18f), (92f, 40f, 22f), (70f, 58f, 14f) })
         {
             c.Fill(Shape.Rect(x, y, w, 70f), TowerFar);
+            for (var wy = y + 5f; wy < 100f; wy += 7f)
+            {
+                for (var wx = x + 3f; wx + 3f <= x + w - 2f; wx += 5f)
+                {
+                    c.Fill(Shape.Rect(wx, wy, 2.5f, 3f), ((int)(wx + wy) % 3 == 0 ? NeonPurple : WindowDark).WithAlpha(0.55f));
+                }
+            }
         }
 
         // The spire: a tapering tower, its antenna and the pink beacon on top.

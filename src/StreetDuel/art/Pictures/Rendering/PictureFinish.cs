@@ -8,8 +8,8 @@ namespace StreetDuel.Art.Pictures.Rendering;
 /// Turns a supersampled <see cref="RasterTarget"/> into the picture's texture: each block of samples
 /// averaged into one pixel whose alpha is the share of samples the model covered, then composed back to
 /// front over a clear background: the dropped shadow, a faint light rim, the dark outline, the halo of
-/// the glowing parts and the model itself. The texture is straight alpha; fully clear pixels carry the outline's colour, so
-/// filtering at the silhouette blends towards dark rather than towards black or white.
+/// the glowing parts and the model itself. The texture is straight alpha; fully clear pixels carry the
+/// outline's colour, so filtering at the silhouette blends towards dark rather than towards black or white.
 /// </summary>
 internal static class PictureFinish
 {
@@ -18,6 +18,11 @@ internal static class PictureFinish
     public static TextureData ToTexture(string name, RasterTarget target, PictureLook look)
     {
         var size = look.Size;
+        if (target.Width != look.RasterSize || target.Height != look.RasterSize)
+        {
+            throw new ArgumentException($"a {target.Width}x{target.Height} target does not make a {size} picture at {look.Supersampling}x", nameof(target));
+        }
+
         var count = size * size;
         var style = look.Finish;
         var pool = ArrayPool<float>.Shared.Rent(count * Planes);

@@ -84,6 +84,8 @@ internal static class DesktopApp
 
         // Made before the worker starts: the world's interface is created on first use, and only once.
         var loop = new FrameLoop(world, limits, world.Ui.BuildDrawList);
+        using var frameStats = OpenFrameStats(options.FrameStatsPath);
+        loop.Stats = frameStats;
         using var startup = GameStartup.Begin(loop, Path.Combine(options.DataDirectory, PreferencesFileName), new GameOptions
         {
             DataDirectory = options.DataDirectory,
@@ -120,6 +122,18 @@ internal static class DesktopApp
         }
 
         return ExitCodes.Done;
+    }
+
+    private static FrameStatsRecorder? OpenFrameStats(string? path)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        var recorder = FrameStatsRecorder.Create(path);
+        Log.Info($"Writing frame statistics to {path}");
+        return recorder;
     }
 
     private static int BrokenData(FileLogSink logFile, GameStartup startup) =>

@@ -39,6 +39,8 @@ internal static class DesktopOptionsParser
         new("--autoplay", null, "play by itself through the same taps a player makes: 'smart' (the default) taps when the arrow is in a zone, 'random' at random moments; prints one line per level",
             ApplyAutoplay) { OptionalValues = ["smart", "random"] },
         new("--levels", "N", "with --autoplay, stop after N levels", static (o, v) => o with { Levels = Positive("--levels", v) }),
+        new("--frame-stats", "FILE", "write each frame's update and draw times, main-thread allocations and draw calls as CSV, and a summary at the end",
+            static (o, v) => o with { FrameStatsPath = NonEmpty("--frame-stats", v) }),
         new("--help", null, "show this help and exit", static (o, _) => o with { ShowHelp = true }),
     ];
 

@@ -124,6 +124,8 @@ internal sealed class DesktopGame : Game
 
     protected override void EndDraw()
     {
+        // Scene and interface alike; the device's count starts again at each present.
+        loop.DrawCallsThisFrame = (int)GraphicsDevice.Metrics.DrawCount;
         base.EndDraw();
         if (!firstFramePresented)
         {

@@ -140,8 +140,11 @@ public sealed partial class EngineWorld
                 continue;
             }
 
-            foreach (var component in gameObject.Components)
+            // By index: a foreach over the read-only list would box an enumerator for every object.
+            var components = gameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var component = components[i];
                 if (component is T match && !component.IsDestroyed)
                 {
                     result.Add(match);

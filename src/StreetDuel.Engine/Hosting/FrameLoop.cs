@@ -42,22 +42,32 @@ public sealed class FrameLoop
     /// <summary>What the main thread allocated per frame once the game settled, when the run got that far.</summary>
     public long? SteadyBytesPerFrame => allocations.BytesPerFrame;
 
+    /// <summary>When set, every frame is measured into this report (the host closes it).</summary>
+    public FrameStatsRecorder? Stats { get; set; }
+
+    /// <summary>The draw calls of the frame being drawn, for <see cref="Stats"/>; a drawing host sets it before <see cref="FinishFrame"/>.</summary>
+    public int DrawCallsThisFrame { get; set; }
+
     /// <summary>Why the run ended, for the log.</summary>
     public string? FinishReason { get; private set; }
 
     /// <summary>Advances the world by one frame; the caller has fed the frame's input already.</summary>
     public void Step(float deltaSeconds)
     {
+        Stats?.BeginUpdate();
         World.Tick(deltaSeconds);
         FramesRun++;
         DrawList.Clear();
         buildInterface(DrawList);
         CaptureThisFrame = !screenshotTaken && Limits.ScreenshotPath is not null && Reached(Limits.ScreenshotAtSeconds);
+        Stats?.EndUpdate();
     }
 
     /// <summary>Ends the frame after it was drawn (and photographed, when <see cref="CaptureThisFrame"/> asked for it).</summary>
     public void FinishFrame()
     {
+        Stats?.EndFrame(FramesRun, World.Clock.UnscaledTime, DrawCallsThisFrame);
+        DrawCallsThisFrame = 0;
         allocations.OnFrameFinished(FramesRun);
         if (CaptureThisFrame)
         {

@@ -26,11 +26,22 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var camera in Runtime.World.FindObjectsOfType<Camera>())
+            // Asked for every frame: the same search as collecting all cameras, without the list.
+            var objects = Runtime.World.LiveObjects;
+            for (var i = 0; i < objects.Count; i++)
             {
-                if (camera.IsMain && camera.IsActiveAndEnabled)
+                if (!objects[i].ActiveInHierarchy)
                 {
-                    return camera;
+                    continue;
+                }
+
+                var components = objects[i].Components;
+                for (var j = 0; j < components.Count; j++)
+                {
+                    if (components[j] is Camera { IsDestroyed: false, IsMain: true, IsActiveAndEnabled: true } camera)
+                    {
+                        return camera;
+                    }
                 }
             }
 

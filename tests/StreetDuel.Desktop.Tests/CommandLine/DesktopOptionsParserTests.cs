@@ -30,6 +30,7 @@ public class DesktopOptionsParserTests
         { ["--autoplay", "random", "--headless"], new DesktopOptions { DataDirectory = DefaultData, Autoplay = AutoplayMode.Random, Headless = true } },
         { ["--autoplay", "--levels", "3"], new DesktopOptions { DataDirectory = DefaultData, Autoplay = AutoplayMode.Smart, Levels = 3 } },
         { ["--autoplay=smart", "--levels=10000"], new DesktopOptions { DataDirectory = DefaultData, Autoplay = AutoplayMode.Smart, Levels = 10000 } },
+        { ["--frame-stats", "frames.csv", "--headless"], new DesktopOptions { DataDirectory = DefaultData, FrameStatsPath = "frames.csv", Headless = true } },
     };
 
     [Theory]
@@ -60,6 +61,7 @@ public class DesktopOptionsParserTests
     [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
     [InlineData("--data-dir needs a non-empty value", "--data-dir", "")]
     [InlineData("--levels needs --autoplay", "--levels", "3")]
+    [InlineData("--frame-stats needs a non-empty value", "--frame-stats=")]
     [InlineData("--levels needs a number above 0", "--autoplay", "--levels", "0")]
     [InlineData("--autoplay takes 'smart' or 'random'", "--autoplay=fast")]
     [InlineData("unexpected argument 'fast'", "--autoplay", "fast")]

@@ -29,6 +29,7 @@ public sealed class Autoplayer : Component
     private float levelStartedAt;
     private int levelsReported;
     private LevelReporter? reporter;
+    private FightManager? fight;
 
     public int LevelsReported => levelsReported;
 
@@ -84,7 +85,12 @@ public sealed class Autoplayer : Component
             return;
         }
 
-        var fight = world.FindObjectOfType<FightManager>();
+        // Looked up again only when the duel it knew has gone, not with a walk of every object each frame.
+        if (fight is null || fight.IsDestroyed || !fight.GameObject.ActiveInHierarchy)
+        {
+            fight = world.FindObjectOfType<FightManager>();
+        }
+
         if (fight is null || !fight.IsInputEnabled || fight.CurrentPendulum is not { } pendulum)
         {
             wasInZone = false;
@@ -103,14 +109,20 @@ public sealed class Autoplayer : Component
     }
 
     /// <summary>Clicks the first control of a screen that is open and can be pressed.</summary>
+    /// <remarks>
+    /// Runs every frame, so it walks the live objects by index and matches names before looking for a
+    /// button, rather than collecting every button into a new list.
+    /// </remarks>
     private bool TryPressScreenControl()
     {
-        var buttons = GameObject.World.FindObjectsOfType<Button>();
+        var objects = GameObject.World.LiveObjects;
         foreach (var name in ScreenControls)
         {
-            foreach (var button in buttons)
+            for (var i = 0; i < objects.Count; i++)
             {
-                if (button.GameObject.Name != name || !button.IsInteractable)
+                var candidate = objects[i];
+                if (candidate.Name != name || !candidate.ActiveInHierarchy
+                    || candidate.GetComponent<Button>() is not { } button || !button.IsInteractable)
                 {
                     continue;
                 }

@@ -23,6 +23,12 @@ internal sealed class LevelReporter
 
     public void Watch()
     {
+        // The duel being watched stays the one until its scene goes; no walk of every object meanwhile.
+        if (watched is { IsDestroyed: false } current && current.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
         var fight = owner.GameObject.World.FindObjectOfType<FightManager>();
         if (fight is null || ReferenceEquals(fight, watched))
         {

@@ -1,0 +1,61 @@
+using System.Globalization;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Hosting;
+
+namespace StreetDuel.Engine.MonoGame.Tests.Hosting;
+
+public class FrameStatsRecorderTests
+{
+    [Fact]
+    public void EveryFrame_GetsOneRow_WithItsDrawCalls_AndTheSummaryClosesTheReport()
+    {
+        var text = new StringWriter(CultureInfo.InvariantCulture);
+        var recorder = new FrameStatsRecorder(text);
+        var loop = new FrameLoop(new EngineWorld(), new RunLimits { QuitAfterSeconds = 0.05f }) { Stats = recorder };
+        var drawCalls = 0;
+        while (!loop.IsFinished)
+        {
+            loop.Step(HeadlessHost.FrameSeconds);
+            loop.DrawCallsThisFrame = drawCalls += 10;
+            loop.FinishFrame();
+        }
+
+        recorder.Complete();
+
+        var lines = text.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(FrameStatsRecorder.Header, lines[0]);
+        var rows = lines[1..^1].Select(line => line.Split(',')).ToArray();
+        Assert.Equal(3, rows.Length);
+        Assert.All(rows, row => Assert.Equal(7, row.Length));
+        Assert.Equal(["1", "2", "3"], rows.Select(row => row[0]));
+        Assert.Equal(["10", "20", "30"], rows.Select(row => row[6]));
+        Assert.Equal("0.050", rows[^1][1]);
+        Assert.StartsWith("# frames 3: update median ", lines[^1]);
+        Assert.EndsWith("draw calls median 20 worst 30", lines[^1]);
+    }
+
+    [Fact]
+    public void AnAllocationInTheUpdate_IsCountedInBothColumns()
+    {
+        var text = new StringWriter(CultureInfo.InvariantCulture);
+        var recorder = new FrameStatsRecorder(text);
+        var kept = new List<byte[]>();
+        var loop = new FrameLoop(new EngineWorld(), RunLimits.None, _ => kept.Add(new byte[10_000])) { Stats = recorder };
+
+        loop.Step(HeadlessHost.FrameSeconds);
+        loop.FinishFrame();
+
+        var row = text.ToString().Split(Environment.NewLine)[1].Split(',');
+        Assert.InRange(long.Parse(row[4], CultureInfo.InvariantCulture), 10_000, 1_000_000);
+        Assert.InRange(long.Parse(row[5], CultureInfo.InvariantCulture), 10_000, long.Parse(row[4], CultureInfo.InvariantCulture));
+        Assert.Single(kept);
+    }
+
+    [Fact]
+    public void ARunWithNoFrames_StillEndsWithASummary()
+    {
+        var text = new StringWriter(CultureInfo.InvariantCulture);
+        new FrameStatsRecorder(text).Complete();
+        Assert.EndsWith("# frames 0" + Environment.NewLine, text.ToString());
+    }
+}

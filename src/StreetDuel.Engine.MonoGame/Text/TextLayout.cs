@@ -15,7 +15,7 @@ internal static class TextLayout
     public static void Lay(string text, float fontSize, bool bold, bool wordWrap, TextAlignment alignment, Vector2 rectSize, ITextMeasurer measurer, List<TextLine> lines)
     {
         lines.Clear();
-        var lineHeight = measurer.Measure("", fontSize, bold).Y;
+        var lineHeight = LineHeight(fontSize, bold, measurer);
         var rawLines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
         var broken = new List<(string Text, float Width)>();
         foreach (var raw in rawLines)
@@ -29,25 +29,36 @@ internal static class TextLayout
             Wrap(raw, fontSize, bold, rectSize.X, measurer, broken);
         }
 
-        var blockHeight = broken.Count * lineHeight;
+        for (var i = 0; i < broken.Count; i++)
+        {
+            var (lineText, width) = broken[i];
+            lines.Add(new TextLine(lineText, Place(i, broken.Count, width, lineHeight, alignment, rectSize), width));
+        }
+    }
+
+    /// <summary>The measured height of one line, as <see cref="Lay"/> spaces the lines.</summary>
+    public static float LineHeight(float fontSize, bool bold, ITextMeasurer measurer) => measurer.Measure("", fontSize, bold).Y;
+
+    /// <summary>
+    /// Where line <paramref name="index"/> of <paramref name="count"/> goes in a rect of the given size; the
+    /// lines of a text that does not wrap stay the same in any rect, and only this changes.
+    /// </summary>
+    public static Vector2 Place(int index, int count, float width, float lineHeight, TextAlignment alignment, Vector2 rectSize)
+    {
+        var blockHeight = count * lineHeight;
         var top = Vertical(alignment) switch
         {
             0 => 0f,
             1 => (rectSize.Y - blockHeight) / 2f,
             _ => rectSize.Y - blockHeight,
         };
-
-        for (var i = 0; i < broken.Count; i++)
+        var left = Horizontal(alignment) switch
         {
-            var (lineText, width) = broken[i];
-            var left = Horizontal(alignment) switch
-            {
-                0 => 0f,
-                1 => (rectSize.X - width) / 2f,
-                _ => rectSize.X - width,
-            };
-            lines.Add(new TextLine(lineText, new Vector2(left, top + (i * lineHeight)), width));
-        }
+            0 => 0f,
+            1 => (rectSize.X - width) / 2f,
+            _ => rectSize.X - width,
+        };
+        return new Vector2(left, top + (index * lineHeight));
     }
 
     private static void Wrap(string raw, float fontSize, bool bold, float maxWidth, ITextMeasurer measurer, List<(string Text, float Width)> output)

@@ -62,6 +62,17 @@ internal static class DesktopApp
     private static int RunGame(DesktopOptions options, FileLogSink logFile)
     {
         Log.Info($"StreetDuel starting ({(options.Headless ? "headless" : "window")}, seed {options.Seed}, data in {options.DataDirectory})");
+        FrameStatsRecorder? opened;
+        try
+        {
+            opened = OpenFrameStats(options.FrameStatsPath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return Fatal(logFile, $"cannot write the frame statistics to '{options.FrameStatsPath}': {exception.Message}", ExitCodes.CannotRun);
+        }
+
+        using var frameStats = opened;
         var world = Runtime.Start(options.Seed);
         if (!options.Headless)
         {
@@ -84,7 +95,6 @@ internal static class DesktopApp
 
         // Made before the worker starts: the world's interface is created on first use, and only once.
         var loop = new FrameLoop(world, limits, world.Ui.BuildDrawList);
-        using var frameStats = OpenFrameStats(options.FrameStatsPath);
         loop.Stats = frameStats;
         using var startup = GameStartup.Begin(loop, Path.Combine(options.DataDirectory, PreferencesFileName), new GameOptions
         {

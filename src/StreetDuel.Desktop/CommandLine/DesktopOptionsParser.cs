@@ -11,7 +11,7 @@ internal sealed record ParseResult(DesktopOptions? Options, string? Error)
 }
 
 /// <summary>
-/// Reads the command line. Options are listed once in <see cref="Specs"/>, which also makes the usage
+/// Reads the command line. Options are listed once in <see cref="Options"/>, which also makes the usage
 /// text; a new option is one more entry there (and, if it combines with others, a rule in
 /// <see cref="CheckCombinations"/>). Values come as the next argument or after '=' (--seed=7).
 /// </summary>
@@ -19,7 +19,7 @@ internal static class DesktopOptionsParser
 {
     public const string ProgramName = "StreetDuel";
 
-    public static readonly IReadOnlyList<OptionSpec> Specs =
+    public static readonly IReadOnlyList<CommandLineOption> Options =
     [
         new("--data-dir", "DIR", "folder for the save, the log and other files (default: $XDG_DATA_HOME/StreetDuel, else ~/.local/share/StreetDuel)",
             static (o, v) => o with { DataDirectory = NonEmpty("--data-dir", v) }),
@@ -53,22 +53,22 @@ internal static class DesktopOptionsParser
             for (var i = 0; i < args.Count; i++)
             {
                 var (name, inlineValue) = Split(args[i]);
-                var spec = Find(name) ?? throw new OptionException(args[i].StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{args[i]}'");
-                if (!seen.Add(spec.Name))
+                var option = Find(name) ?? throw new OptionException(args[i].StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{args[i]}'");
+                if (!seen.Add(option.Name))
                 {
-                    throw new OptionException($"{spec.Name} is given twice");
+                    throw new OptionException($"{option.Name} is given twice");
                 }
 
                 string value;
-                if (!spec.TakesValue && spec.OptionalValues is { } words)
+                if (!option.TakesValue && option.OptionalValues is { } words)
                 {
                     value = inlineValue ?? (i + 1 < args.Count && words.Contains(args[i + 1]) ? args[++i] : "");
                 }
-                else if (!spec.TakesValue)
+                else if (!option.TakesValue)
                 {
                     if (inlineValue is not null)
                     {
-                        throw new OptionException($"{spec.Name} takes no value");
+                        throw new OptionException($"{option.Name} takes no value");
                     }
 
                     value = "";
@@ -83,10 +83,10 @@ internal static class DesktopOptionsParser
                 }
                 else
                 {
-                    throw new OptionException($"{spec.Name} needs a value ({spec.ValueName})");
+                    throw new OptionException($"{option.Name} needs a value ({option.ValueName})");
                 }
 
-                options = spec.Apply(options, value);
+                options = option.Apply(options, value);
             }
 
             if (!options.ShowHelp)
@@ -108,10 +108,10 @@ internal static class DesktopOptionsParser
         text.AppendLine($"Usage: {ProgramName} [options]");
         text.AppendLine();
         text.AppendLine("Options:");
-        foreach (var spec in Specs)
+        foreach (var option in Options)
         {
-            var left = spec.TakesValue ? $"{spec.Name} {spec.ValueName}" : spec.Name;
-            text.AppendLine($"  {left,-24} {spec.Help}");
+            var left = option.TakesValue ? $"{option.Name} {option.ValueName}" : option.Name;
+            text.AppendLine($"  {left,-24} {option.Help}");
         }
 
         text.AppendLine();
@@ -159,18 +159,18 @@ internal static class DesktopOptionsParser
         return number > 0 ? number : throw new OptionException($"{name} needs a number above 0, not '{value}'");
     }
 
-    private static OptionSpec? Find(string name)
+    private static CommandLineOption? Find(string name)
     {
         if (name == "-h")
         {
             name = "--help";
         }
 
-        foreach (var spec in Specs)
+        foreach (var option in Options)
         {
-            if (spec.Name == name)
+            if (option.Name == name)
             {
-                return spec;
+                return option;
             }
         }
 

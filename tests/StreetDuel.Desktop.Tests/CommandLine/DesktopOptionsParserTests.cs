@@ -76,7 +76,7 @@ public class DesktopOptionsParserTests
     public void Usage_ListsEveryOption()
     {
         var usage = DesktopOptionsParser.Usage();
-        Assert.All(DesktopOptionsParser.Specs, spec => Assert.Contains(spec.Name, usage));
+        Assert.All(DesktopOptionsParser.Options, option => Assert.Contains(option.Name, usage));
     }
 
     private static DesktopOptions Parse(params string[] args)

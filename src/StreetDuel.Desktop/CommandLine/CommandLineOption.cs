@@ -4,7 +4,7 @@ namespace StreetDuel.Desktop.CommandLine;
 /// One command-line option: its name, the placeholder of its value (none for a switch), its line in the
 /// usage, and how it changes the options. A value that does not fit throws <see cref="OptionException"/>.
 /// </summary>
-internal sealed record OptionSpec(string Name, string? ValueName, string Help, Func<DesktopOptions, string, DesktopOptions> Apply)
+internal sealed record CommandLineOption(string Name, string? ValueName, string Help, Func<DesktopOptions, string, DesktopOptions> Apply)
 {
     public bool TakesValue => ValueName is not null;
 

@@ -70,21 +70,9 @@ internal sealed class LevelRun
     public void Turn(PendulumState verdict)
     {
         World.RunUntil(() => Fight.IsInputEnabled, 8f);
-        var pendulum = Fight.CurrentPendulum!;
-        pendulum.Deactivate();
-        var arrow = pendulum.GameObject.GetComponentInChildren<ClipPlayer>()!.Transform;
-        for (var angle = -179.5f; angle <= 180f; angle += 0.5f)
-        {
-            arrow.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, angle);
-            if (pendulum.GetState() == verdict)
-            {
-                World.Input.FeedVirtualPress();
-                World.Tick(GameProcess.FrameSeconds);
-                return;
-            }
-        }
-
-        throw new InvalidOperationException($"no angle of this dial is judged {verdict}");
+        ArrowAim.StopAt(Fight.CurrentPendulum!, verdict);
+        World.Input.FeedVirtualPress();
+        World.Tick(GameProcess.FrameSeconds);
     }
 
     /// <summary>

@@ -66,22 +66,7 @@ internal sealed class DuelStage
         World.Tick(GameProcess.FrameSeconds);
     }
 
-    public void AimAt(PendulumState verdict)
-    {
-        var pendulum = Fight.CurrentPendulum!;
-        pendulum.Deactivate();
-        var arrow = pendulum.GameObject.GetComponentInChildren<ClipPlayer>()!.Transform;
-        for (var angle = -179.5f; angle <= 180f; angle += 0.5f)
-        {
-            arrow.LocalEulerAngles = new Vector3(0f, 0f, angle);
-            if (pendulum.GetState() == verdict)
-            {
-                return;
-            }
-        }
-
-        throw new InvalidOperationException($"this dial has no angle judged {verdict}");
-    }
+    public void AimAt(PendulumState verdict) => ArrowAim.StopAt(Fight.CurrentPendulum!, verdict);
 
     /// <summary>Runs until the next turn opens (or the duel ends); fails if that takes over 5 s.</summary>
     public void RunToNextTurn() => World.RunUntil(() => Fight.IsInputEnabled || Player.CurrentHP == 0 || Bot.CurrentHP == 0, 5f);

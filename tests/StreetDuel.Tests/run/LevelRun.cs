@@ -1,6 +1,5 @@
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
-using StreetDuel.Engine.Animation;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
-using StreetDuel.Engine.Animation;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Platform;
 using StreetDuel.Engine.Storage;

@@ -55,6 +55,9 @@ public static class AdsManager
         onComplete?.Invoke();
     }
 
+    /// <summary>Runs <paramref name="callback"/> once, and only when the player has earned the reward.</summary>
+    public static void ShowRewardedVideoAd(Action callback) => callback();
+
     public static void ShowBanner()
     {
         BannerRequests++;

@@ -6,6 +6,7 @@ using StreetDuel.Shop.EndScreens;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Manager;
 using StreetDuel.Ui.RateUs;
+using StreetDuel.Ui.Settings;
 using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Scenes;
@@ -50,7 +51,9 @@ public static class LobbyScreen
     {
         var lobby = UiBuilder.Fill(root, "Lobby");
         var view = lobby.GameObject.AddComponent<UiView>();
+        lobby.GameObject.AddComponent<UIViewLobby>();
         CoinCounterLayout.Build(lobby.Transform, "Money");
+        SettingsLayout.Build(lobby.Transform);
 
         var bottom = new Vector2(0.5f, 0f);
         var hint = UiBuilder.Text(lobby.Transform, "Tap Hint", TapHint, bottom, new Vector2(0f, 330f), new Vector2(900f, 130f), 84f, UiPalette.Text, bold: true);
@@ -66,7 +69,8 @@ public static class LobbyScreen
         anywhere.OutlineWidth = 3f;
         anywhere.OutlineColor = UiPalette.Shadow;
 
-        UiBuilder.Button(lobby.Transform, ShopButtonName, "SHOP", Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, spectator.OpenShop, 54f);
+        UiBuilder.Button(lobby.Transform, ShopButtonName, "SHOP", Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, spectator.OpenShop, 54f)
+            .GameObject.AddComponent<UIButtonVibration>();
         return view;
     }
 

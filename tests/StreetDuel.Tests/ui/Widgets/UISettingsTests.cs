@@ -1,0 +1,125 @@
+using StreetDuel.Core.Configuration;
+using StreetDuel.Core.Saving;
+using StreetDuel.Engine.Audio;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Platform;
+using StreetDuel.Engine.Storage;
+using StreetDuel.Engine.Ui;
+using StreetDuel.Tests.Support;
+using StreetDuel.Ui.Settings;
+using StreetDuel.Ui.Widgets;
+
+namespace StreetDuel.Tests.Ui.Widgets;
+
+[Collection(WorldCollection.Name)]
+public sealed class UISettingsTests
+{
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    [InlineData(0, 0)]
+    public void The_panel_starts_closed_and_each_switch_shows_the_saved_state(int sound, int vibration)
+    {
+        var (_, settings) = OpenLobby(sound, vibration);
+
+        Assert.False(settings.isSettingsOpened);
+        Assert.False(settings.settingsContent.ActiveSelf);
+        Assert.Same(sound == 1 ? SettingsIcons.SoundOn : SettingsIcons.SoundOff, Face(settings.soundButton));
+        Assert.Same(vibration == 1 ? SettingsIcons.VibrationOn : SettingsIcons.VibrationOff, Face(settings.vibrationButton));
+    }
+
+    [Fact]
+    public void Toggling_sound_twice_and_closing_leaves_the_save_and_the_icon_as_they_were_and_each_toggle_is_saved_at_once()
+    {
+        var (stage, settings) = OpenLobby(sound: 1, vibration: 1);
+        var music = ((SilentAudioDevice)stage.World.Audio).Voices.Single(v => v.Loop);
+
+        stage.Click(SettingsLayout.SettingsButtonName);
+        Assert.True(settings.settingsContent.ActiveInHierarchy);
+
+        stage.Click(SettingsLayout.SoundButtonName);
+        Assert.Equal(0, stage.World.Preferences.GetInt(SaveManager.IsAudioAvaliableKey, -1));
+        Assert.Same(SettingsIcons.SoundOff, Face(settings.soundButton));
+        Assert.Equal(0f, music.Volume);
+
+        stage.Click(SettingsLayout.SoundButtonName);
+        stage.Click(SettingsLayout.SettingsButtonName);
+
+        Assert.Equal(1, stage.World.Preferences.GetInt(SaveManager.IsAudioAvaliableKey, -1));
+        Assert.Same(SettingsIcons.SoundOn, Face(settings.soundButton));
+        Assert.Equal(1f, music.Volume);
+        Assert.True(music.IsPlaying);
+        Assert.False(settings.settingsContent.ActiveSelf);
+        Assert.Equal(0, stage.LevelStarts);
+    }
+
+    [Fact]
+    public void Vibration_switched_off_stops_the_next_vibration_and_stays_off_after_a_restart()
+    {
+        var save = PreferenceStore.InMemory();
+        var (stage, settings) = OpenLobby(sound: 1, vibration: 1, save);
+        var haptics = new CountingHaptics();
+        stage.World.Platform.Haptics = haptics;
+
+        stage.Click(SettingsLayout.SettingsButtonName);
+        Assert.Equal(1, haptics.Impacts);
+
+        stage.Click(SettingsLayout.VibrationButtonName);
+        stage.Click(SettingsLayout.SettingsButtonName);
+        Assert.Equal(1, haptics.Impacts);
+        Assert.Same(SettingsIcons.VibrationOff, Face(settings.vibrationButton));
+
+        var (_, restarted) = OpenLobby(sound: 1, vibration: null, save);
+        Assert.False(SaveManager.IsVibrationAvaliable);
+        Assert.Same(SettingsIcons.VibrationOff, Face(restarted.vibrationButton));
+    }
+
+    [Fact]
+    public void A_panel_whose_lobby_has_closed_no_longer_answers_its_buttons()
+    {
+        var (stage, settings) = OpenLobby(sound: 1, vibration: 1);
+
+        stage.Click(stage.OpenStreet);
+        stage.SettleAnimations();
+        settings.soundButton.OnClick.Invoke();
+        settings.settingsButton.OnClick.Invoke();
+
+        Assert.Equal(1, stage.LevelStarts);
+        Assert.True(SaveManager.IsAudioAvaliable);
+        Assert.False(settings.isSettingsOpened);
+    }
+
+    [Fact]
+    public void The_lobby_screen_carries_its_marker()
+    {
+        var (stage, _) = OpenLobby(sound: 1, vibration: 1);
+
+        Assert.Same(stage.Ui.lobbyUI.GameObject, stage.World.FindObjectOfType<UIViewLobby>()!.GameObject);
+    }
+
+    private static (LobbyStage Stage, UISettings Settings) OpenLobby(int sound, int? vibration, PreferenceStore? save = null)
+    {
+        save ??= PreferenceStore.InMemory();
+        save.SetInt(SaveManager.IsAudioAvaliableKey, sound);
+        if (vibration is { } value)
+        {
+            save.SetInt(SaveManager.IsVibrationAvaliableKey, value);
+        }
+
+        var stage = LobbyStage.Open(save);
+        Assert.Equal(GameData.GameSceneName, stage.World.Scenes.ActiveScene.Name);
+        return (stage, stage.World.FindObjectOfType<UISettings>()!);
+    }
+
+    private static Engine.Rendering.Sprite? Face(Button button) => button.GetComponent<Image>()!.Sprite;
+
+    private sealed class CountingHaptics : IHaptics
+    {
+        public int Impacts { get; private set; }
+
+        public bool IsAvailable => true;
+
+        public void HeavyImpact() => Impacts++;
+    }
+}

@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetDuel.Art.Meshes;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
+using StreetDuel.Shop.CoinBurst;
 using static StreetDuel.Art.Effects.EffectNodes;
 using static StreetDuel.Art.Meshes.Palette;
 
@@ -10,8 +11,8 @@ namespace StreetDuel.Art.Effects;
 /// <summary>
 /// The coins a won duel spills: gold coins that burst up from the fighter's chest, tumble and fall, with
 /// a few glints at the burst. The coins' system simulates in its own local space and lives long enough
-/// for code to gather the coins up; the "Destination" child marks a point in that same space (above the
-/// fighter) for them to fly to until that code places it where it wants.
+/// for <see cref="FXSpillingCoins"/> on the root to gather the coins up; the "Destination" child marks
+/// the point in that same space they fly to.
 /// </summary>
 public static class CoinSpillEffect
 {
@@ -20,6 +21,12 @@ public static class CoinSpillEffect
 
     /// <summary>Where the coins burst from, above the root (which sits at the fighter's feet).</summary>
     public static readonly Vector3 BurstHeight = new(0f, 1.2f, 0f);
+
+    /// <summary>
+    /// High above the fighter, a little to its left and toward the camera behind it: from the running camera the
+    /// coins rise toward the coin counter at the top of the screen.
+    /// </summary>
+    public static readonly Vector3 DestinationPosition = new(-0.7f, 3.4f, -0.8f);
 
     public static GameObject Build(EngineWorld world)
     {
@@ -42,7 +49,7 @@ public static class CoinSpillEffect
             s.GravityModifier = 0.45f;
             s.VelocityDamping = 2.6f;
         }, BurstHeight);
-        ArtObjects.Node(world, DestinationName, coins.GameObject, new Vector3(0f, 1.8f, 0f));
+        var destination = ArtObjects.Node(world, DestinationName, coins.GameObject, DestinationPosition);
         Emitter(world, "Glints", root, s =>
         {
             OneShot(s, 12);
@@ -57,6 +64,13 @@ public static class CoinSpillEffect
             s.VelocityDamping = 3f;
             s.SizeOverLifetime = Twinkle(0.15f);
         }, BurstHeight);
+
+        var collector = root.AddComponent<FXSpillingCoins>();
+        collector.system = coins;
+        collector.destinationTarget = destination.Transform;
+        collector.delayBeforeCollecting = 0.9f;
+        collector.collectingSpeed = 7f;
+        collector.distanceToDestroy = 0.12f;
         return root;
     }
 }

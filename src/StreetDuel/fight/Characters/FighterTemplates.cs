@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetDuel.Art.Animations;
+using StreetDuel.Art.Effects;
 using StreetDuel.Engine.Animation;
 using StreetDuel.Engine.Core;
 using StreetDuel.Fight.Feedback;
@@ -36,7 +37,7 @@ public static class FighterTemplates
         var player = BuildFighter<Player>(templates, world, "Player");
         player.improvementsFxTransform = Point(world, "Improvements FX", player.GameObject, ImprovementsFXPoint);
 
-        // The coin burst of a won duel joins here (spillingCoinsFXTemplate) once the effect exists.
+        player.spillingCoinsFXTemplate = templates.Get(EffectTemplates.Coins);
         return player.GameObject;
     }
 

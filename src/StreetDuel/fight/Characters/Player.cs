@@ -4,6 +4,7 @@ using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Run;
+using StreetDuel.Shop.CoinBurst;
 using StreetDuel.Shop.Catalogue;
 
 namespace StreetDuel.Fight.Characters;
@@ -46,8 +47,7 @@ public sealed class Player : Character
         }
 
         var effect = spillingCoinsFXTemplate.Instantiate(Transform);
-
-        // The coin burst starts here (FXSpillingCoins.Initialize) once the effect exists.
+        effect.GetComponent<FXSpillingCoins>()?.Initialize();
         effect.Transform.Position = Transform.Position;
     }
 

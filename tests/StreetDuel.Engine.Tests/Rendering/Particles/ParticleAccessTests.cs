@@ -153,4 +153,26 @@ public sealed class ParticleAccessTests : ParticleTestBase
         Assert.Equal(aged.StartSize * (1f - aged.Age01), aged.Size, 5);
         Assert.Equal(1f - aged.Age01, aged.Color.A, 5);
     }
+
+    [Fact]
+    public void ReadingAndWritingBackEachStep_ThroughOneBuffer_AllocatesNothing()
+    {
+        var system = CreateSystem(s => s.Emission.AddBurst(0f, 30));
+        Tick();
+        var buffer = new Particle[system.MaxParticles];
+        system.SetParticles(buffer, system.GetParticles(buffer));
+        var startX = system.LiveParticles[0].Position.X;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var step = 0; step < 50; step++)
+        {
+            var live = system.GetParticles(buffer);
+            buffer[0].Position.X += 1f;
+            system.SetParticles(buffer, live);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(30, system.ParticleCount);
+        Assert.Equal(startX + 50f, system.LiveParticles[0].Position.X);
+    }
 }

@@ -3,6 +3,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Run;
 using StreetDuel.Shop.EndScreens;
+using StreetDuel.Shop.NewStick;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Manager;
 using StreetDuel.Ui.RateUs;
@@ -13,8 +14,8 @@ namespace StreetDuel.Scenes;
 
 /// <summary>
 /// The game scene's screens on one canvas, bottom to top: the overlay shown while playing, the lobby,
-/// the dimming background, the win and lose screens and the rating dialog. Their controls are bound to
-/// the run director here, and the UI manager switches between them.
+/// the dimming background, the win and lose screens, the new-stick offer and the rating dialog. Their
+/// controls are bound to the run director here, and the UI manager switches between them.
 /// </summary>
 public static class LobbyScreen
 {
@@ -33,6 +34,7 @@ public static class LobbyScreen
         var win = GameWinScreenLayout.Build(root, spectator.NextLevel);
         var lose = GameOverScreenLayout.Build(root, spectator.RestartGame);
         lose.OnRewarded.AddListener(spectator.ResumeGame);
+        win.newStickUI = NewStickScreenLayout.Build(root);
         var rateUs = RateUsDialogLayout.Build(root);
 
         var manager = canvas.GameObject.AddComponent<UIManager>();

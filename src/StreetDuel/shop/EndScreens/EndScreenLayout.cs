@@ -3,6 +3,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Shop.EndScreens;
 
@@ -56,4 +57,21 @@ internal static class EndScreenLayout
     {
         return UiBuilder.Text(card.Transform, "Subtitle", text, Top, new Vector2(0f, y), new Vector2(780f, height), 46f, UiPalette.MutedText, bold: true);
     }
+
+    /// <summary>A button whose clicks its screen's own component takes up when it wakes.</summary>
+    public static Button ScreenButton(RectTransform card, string name, string caption, Vector2 position, Vector2 size, Color color, float fontSize)
+    {
+        var button = UiBuilder.Button(card.Transform, name, caption, Bottom, position, size, color, static () => { }, fontSize);
+        button.OnClick.RemoveAllListeners();
+        return button;
+    }
+
+    /// <summary>A button that stays out of sight for a moment each time its screen opens.</summary>
+    public static UIDelayEnable DelayedButton(RectTransform card, string name, string caption, Vector2 position, Vector2 size, Color color, Action onClick, float fontSize)
+    {
+        var button = UiBuilder.Button(card.Transform, name, caption, Bottom, position, size, color, onClick, fontSize);
+        return button.GameObject.AddComponent<UIDelayEnable>();
+    }
+
+    public static Label CaptionOf(Button button) => button.GameObject.GetComponentsInChildren<Label>(includeInactive: true)[0];
 }

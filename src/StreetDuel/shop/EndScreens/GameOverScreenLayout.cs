@@ -17,15 +17,14 @@ public static class GameOverScreenLayout
     public static UIViewGameOver Build(Transform parent, Action restart)
     {
         var screen = EndScreenLayout.Screen(parent, "Game Over");
-        var lose = screen.GameObject.AddComponent<UIViewGameOver>();
         EndScreenLayout.Glow(screen, new Vector2(0f, 460f), Defeat with { A = 0.35f });
         var card = EndScreenLayout.Card(screen, new Vector2(0f, 20f), new Vector2(900f, 920f), Defeat);
         EndScreenLayout.Title(card, "YOU LOST", Defeat);
-        EndScreenLayout.Subtitle(card, "Knocked down! Get back up and finish this duel, or start the level over.", -240f, 150f);
+        EndScreenLayout.Subtitle(card, "Knocked down! Watch a short ad to get back up and finish this duel, or start the level over.", -240f, 200f);
 
-        var bottom = EndScreenLayout.Bottom;
-        lose.rewardedButton = UiBuilder.Button(card.Transform, ResumeButtonName, "RESUME", bottom, new Vector2(0f, 250f), new Vector2(700f, 170f), UiPalette.Teal, lose.RequestRewarded, 70f);
-        lose.delayButton = UiBuilder.Button(card.Transform, RestartButtonName, "RESTART", bottom, new Vector2(0f, 80f), new Vector2(560f, 130f), UiPalette.PanelEdge, restart, 54f);
+        var lose = screen.GameObject.AddComponent<UIViewGameOver>();
+        lose.rewardedButton = EndScreenLayout.ScreenButton(card, ResumeButtonName, "RESUME", new Vector2(0f, 250f), new Vector2(700f, 170f), UiPalette.Teal, 70f);
+        lose.delayButton = EndScreenLayout.DelayedButton(card, RestartButtonName, "RESTART", new Vector2(0f, 80f), new Vector2(560f, 130f), UiPalette.PanelEdge, restart, 54f);
         return lose;
     }
 }

@@ -1,40 +1,88 @@
 using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Fight.Feedback;
 using StreetDuel.Ui.Building;
 
 namespace StreetDuel.Shop.EndScreens;
 
-/// <summary>The win screen: the title, the level's pay on a pill with a coin, and the control that continues.</summary>
+/// <summary>
+/// The win screen: the title, the level's pay on a pill with a coin, the bar toward the next stick, the
+/// rewarded multiplier, and the controls that continue.
+/// </summary>
 public static class GameWinScreenLayout
 {
     public const string ContinueButtonName = "Continue";
+    public const string RewardedButtonName = "Multiply Reward";
 
-    /// <summary>Builds the hidden screen; <paramref name="nextLevel"/> runs when the player continues.</summary>
+    private static readonly Vector2 BarSize = new(660f, 64f);
+    private const float BarInset = 6f;
+
+    /// <summary>
+    /// Builds the hidden screen; <paramref name="nextLevel"/> runs when the player continues, with or
+    /// without the bonus. The new-stick offer it may open is set by the scene, above it on the canvas.
+    /// </summary>
     public static UIViewGameWin Build(Transform parent, Action nextLevel)
     {
         var screen = EndScreenLayout.Screen(parent, "Game Win");
-        EndScreenLayout.Glow(screen, new Vector2(0f, 520f), UiPalette.Gold with { A = 0.45f });
-        var card = EndScreenLayout.Card(screen, new Vector2(0f, 40f), new Vector2(900f, 1040f), UiPalette.Gold);
+        EndScreenLayout.Glow(screen, new Vector2(0f, 560f), UiPalette.Gold with { A = 0.45f });
+        var card = EndScreenLayout.Card(screen, new Vector2(0f, 10f), new Vector2(900f, 1320f), UiPalette.Gold);
+        var controls = card.GameObject.AddComponent<CanvasGroup>();
         EndScreenLayout.Title(card, "YOU WIN!", UiPalette.Gold);
-        var levelNumber = EndScreenLayout.Subtitle(card, string.Empty, -240f, 80f);
+        var levelNumber = EndScreenLayout.Subtitle(card, string.Empty, -215f, 70f);
 
-        var pay = UiBuilder.Node(card.Transform, "Level Money", EndScreenLayout.Middle, new Vector2(0f, 70f), new Vector2(660f, 210f));
-        UiBuilder.Panel(pay, UiPalette.Shadow, 105f).RaycastTarget = false;
-        var coin = UiBuilder.Node(pay.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(160f, 160f)).GameObject.AddComponent<Image>();
-        coin.Sprite = ProceduralSprites.Coin(160f);
-        coin.RaycastTarget = false;
-        var amount = UiBuilder.Text(pay.Transform, "Amount", string.Empty, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(430f, 180f), 128f, UiPalette.Gold, bold: true);
-        amount.OutlineWidth = 5f;
-        amount.OutlineColor = UiPalette.Shadow;
-        UiBuilder.Text(card.Transform, "Coins Caption", "COINS EARNED", EndScreenLayout.Middle, new Vector2(0f, -80f), new Vector2(600f, 70f), 40f, UiPalette.MutedText, bold: true);
+        var amount = LevelMoney(card);
+        UiBuilder.Text(card.Transform, "Coins Caption", "COINS EARNED", EndScreenLayout.Top, new Vector2(0f, -505f), new Vector2(600f, 60f), 40f, UiPalette.MutedText, bold: true);
+        var (bar, percent) = StickProgress(card);
 
-        var next = UiBuilder.Button(card.Transform, ContinueButtonName, "CONTINUE", EndScreenLayout.Bottom, new Vector2(0f, 80f), new Vector2(700f, 170f), UiPalette.Accent, nextLevel, 70f);
+        var rewarded = EndScreenLayout.ScreenButton(card, RewardedButtonName, string.Empty, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Teal, 70f);
+        var postRewarded = UiBuilder.Button(card.Transform, ContinueButtonName, "CONTINUE", EndScreenLayout.Bottom, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Accent, nextLevel, 70f);
+        postRewarded.GameObject.SetActive(false);
+        var later = EndScreenLayout.DelayedButton(card, ContinueButtonName, "NO, THANKS", new Vector2(0f, 60f), new Vector2(520f, 120f), UiPalette.PanelEdge, nextLevel, 50f);
 
         var win = screen.GameObject.AddComponent<UIViewGameWin>();
         win.levelMoneyText = amount;
         win.levelNumberText = levelNumber;
-        win.delayButton = next;
+        win.rewardedButton = rewarded;
+        win.rewardedButtonText = EndScreenLayout.CaptionOf(rewarded);
+        win.postRewardedButton = postRewarded;
+        win.delayButton = later;
+        win.stickProgressBar = bar;
+        win.stickProgressText = percent;
+        win.controls = controls;
         return win;
+    }
+
+    private static Label LevelMoney(RectTransform card)
+    {
+        var pay = UiBuilder.Node(card.Transform, "Level Money", EndScreenLayout.Top, new Vector2(0f, -300f), new Vector2(660f, 200f));
+        UiBuilder.Panel(pay, UiPalette.Shadow, 100f).RaycastTarget = false;
+        var coin = UiBuilder.Node(pay.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(150f, 150f)).GameObject.AddComponent<Image>();
+        coin.Sprite = ProceduralSprites.Coin(150f);
+        coin.RaycastTarget = false;
+        var amount = UiBuilder.Text(pay.Transform, "Amount", string.Empty, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(430f, 180f), 124f, UiPalette.Gold, bold: true);
+        amount.OutlineWidth = 5f;
+        amount.OutlineColor = UiPalette.Shadow;
+        return amount;
+    }
+
+    /// <summary>The bar that fills toward the next stick, with its percentage written across it.</summary>
+    private static (Image Bar, Label Percent) StickProgress(RectTransform card)
+    {
+        UiBuilder.Text(card.Transform, "Stick Progress Caption", "NEXT STICK", EndScreenLayout.Top, new Vector2(0f, -605f), new Vector2(660f, 60f), 42f, UiPalette.Text, bold: true);
+        var track = UiBuilder.Node(card.Transform, "Stick Progress", EndScreenLayout.Top, new Vector2(0f, -675f), BarSize);
+        UiBuilder.Panel(track, UiPalette.Night, BarSize.Y / 2f).RaycastTarget = false;
+        var fillSize = BarSize - new Vector2(2f * BarInset);
+        var bar = UiBuilder.Node(track.Transform, "Fill", EndScreenLayout.Middle, Vector2.Zero, fillSize).GameObject.AddComponent<Image>();
+
+        // A filled image is cut, never nine-sliced, so its sprite is painted at the fill's own size.
+        bar.Sprite = HPBarSprites.Pill((int)fillSize.X, (int)fillSize.Y);
+        bar.Color = UiPalette.Gold;
+        bar.FillMethod = ImageFillMethod.Horizontal;
+        bar.RaycastTarget = false;
+        var percent = UiBuilder.Text(track.Transform, "Percent", "0%", EndScreenLayout.Middle, Vector2.Zero, BarSize, 44f, UiPalette.Text, bold: true);
+        percent.OutlineWidth = 4f;
+        percent.OutlineColor = UiPalette.Shadow;
+        return (bar, percent);
     }
 }

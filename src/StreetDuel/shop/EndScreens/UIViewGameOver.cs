@@ -1,45 +1,57 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Events;
+using StreetDuel.Engine.Timing;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Services.Ads;
+using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Shop.EndScreens;
 
 /// <summary>
-/// The screen of a lost duel: the player may get back up and go on with the same duel, or start the
-/// level again. Getting back up is announced through <see cref="OnRewarded"/>, which the scene binds.
+/// The screen of a lost duel: a rewarded advertisement gets the player back into the same duel, or,
+/// after a pause, the level starts over. Getting back up is announced through <see cref="OnRewarded"/>,
+/// which the scene binds; this screen never touches money.
 /// </summary>
 public sealed class UIViewGameOver : Component
 {
-    /// <summary>Raised when the player has earned the way back into the duel.</summary>
+    /// <summary>Raised each time a rewarded advertisement has been watched to its end.</summary>
     public readonly GameEvent OnRewarded = new();
 
     private UiView? view;
+    private Sequence? delaySequence;
 
-    /// <summary>Asks to go on with the duel; the scene binds it to <see cref="RequestRewarded"/>.</summary>
+    /// <summary>Asks for the rewarded advertisement; it stays for another try when none paid out.</summary>
     public Button rewardedButton = null!;
 
-    /// <summary>Starts the level again; the scene binds it to the run director.</summary>
-    public Button delayButton = null!;
+    /// <summary>Starts the level again; it appears only after a pause.</summary>
+    public UIDelayEnable delayButton = null!;
 
     private UiView View => view ??= GetComponent<UiView>()!;
 
     public void Show(bool show)
     {
-        if (show)
-        {
-            View.Show();
-        }
-        else
+        if (!show)
         {
             View.Hide();
+            return;
         }
+
+        View.Show();
+
+        // A second opening waits the whole delay again, even if the first wait had not ended.
+        StopCoroutine(delaySequence);
+        delaySequence = StartCoroutine(delayButton.DelayRoutine());
     }
 
-    /// <summary>
-    /// Getting back up costs nothing while the game has no rewarded advertisements: the reward is
-    /// earned on the spot.
-    /// </summary>
-    public void RequestRewarded() => GetRewarded();
+    public void RequestRewarded() => AdsManager.ShowRewardedVideoAd(GetRewarded);
+
+    protected override void Awake()
+    {
+        view ??= GetComponent<UiView>();
+        rewardedButton.OnClick.AddListener(RequestRewarded, this);
+    }
+
+    protected override void OnDestroy() => rewardedButton.OnClick.RemoveListener(RequestRewarded);
 
     private void GetRewarded() => OnRewarded.Invoke();
 }

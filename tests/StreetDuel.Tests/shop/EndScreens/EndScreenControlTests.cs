@@ -1,13 +1,13 @@
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
-using StreetDuel.Engine.Ui;
 using StreetDuel.Shop.EndScreens;
 using StreetDuel.Tests.Support;
 using StreetDuel.Tests.Ui.Manager;
 
 namespace StreetDuel.Tests.Shop.EndScreens;
 
+/// <summary>The end screens' controls as the scene binds them to the run director, pressed by real clicks.</summary>
 [Collection(WorldCollection.Name)]
 public sealed class EndScreenControlTests
 {
@@ -23,25 +23,11 @@ public sealed class EndScreenControlTests
         GameManager.Instance!.OnLevelGenerated.AddListener(() => levelsGenerated++);
     }
 
-    [Theory]
-    [InlineData(120, "+120")]
-    [InlineData(1500, "+1.5K")]
-    public void The_win_screen_shows_what_the_level_paid(int pay, string caption)
-    {
-        GameManager.Instance!.CurrentLevel!.TotalMoney = pay;
-
-        OpenWinScreen();
-
-        var win = stage.Ui.gameWinUI;
-        Assert.Equal(caption, win.levelMoneyText.Text);
-        Assert.Equal($"LEVEL {Level} CLEARED", win.levelNumberText.Text);
-        Assert.True(win.delayButton.IsInteractable);
-    }
-
     [Fact]
-    public void Continue_goes_on_to_the_next_level()
+    public void Continue_goes_on_to_the_next_level_once_it_has_appeared()
     {
         OpenWinScreen();
+        stage.World.Run(stage.Ui.gameWinUI.delayButton.delay);
 
         stage.Click(GameWinScreenLayout.ContinueButtonName);
         stage.World.Tick(GameProcess.FrameSeconds);
@@ -51,9 +37,23 @@ public sealed class EndScreenControlTests
     }
 
     [Fact]
+    public void After_the_bonus_the_button_that_replaces_both_goes_on_to_the_next_level()
+    {
+        OpenWinScreen();
+        stage.Click(GameWinScreenLayout.RewardedButtonName);
+        Assert.True(stage.Ui.gameWinUI.postRewardedButton.GameObject.ActiveInHierarchy);
+
+        stage.Click(GameWinScreenLayout.ContinueButtonName);
+        stage.World.Tick(GameProcess.FrameSeconds);
+
+        AssertFreshLobbyOfLevel(Level + 1);
+    }
+
+    [Fact]
     public void Restart_builds_the_same_level_again()
     {
         OpenLoseScreen();
+        stage.World.Run(stage.Ui.gameOverUI.delayButton.delay);
 
         stage.Click(GameOverScreenLayout.RestartButtonName);
         stage.World.Tick(GameProcess.FrameSeconds);

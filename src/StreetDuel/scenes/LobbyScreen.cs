@@ -4,6 +4,7 @@ using StreetDuel.Engine.Ui;
 using StreetDuel.Run;
 using StreetDuel.Shop.EndScreens;
 using StreetDuel.Shop.NewStick;
+using StreetDuel.Shop.Upgrades;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Manager;
 using StreetDuel.Ui.RateUs;
@@ -73,6 +74,7 @@ public static class LobbyScreen
 
         UiBuilder.Button(lobby.Transform, ShopButtonName, "SHOP", Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, spectator.OpenShop, 54f)
             .GameObject.AddComponent<UIButtonVibration>();
+        UpgradeButtonsLayout.Build(lobby.Transform);
         return view;
     }
 

@@ -90,7 +90,9 @@ public static class UpgradeButtonsLayout
     {
         var rect = UiBuilder.Node(parent, name, anchor, position, size);
         UiBuilder.Panel(rect, color, size.Y * 0.3f);
-        return rect.GameObject.AddComponent<Button>();
+        var button = rect.GameObject.AddComponent<Button>();
+        rect.GameObject.AddComponent<UIButtonVibration>();
+        return button;
     }
 
     private static void Glyph(Transform button, string name, Sprite sprite, Color color)

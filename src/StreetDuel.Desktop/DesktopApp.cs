@@ -94,7 +94,8 @@ internal static class DesktopApp
         };
 
         // Made before the worker starts: the world's interface is created on first use, and only once.
-        var loop = new FrameLoop(world, limits, world.Ui.BuildDrawList);
+        // Headless draws nothing, so it does not walk the interface for a draw list nobody reads.
+        var loop = new FrameLoop(world, limits, options.Headless ? null : world.Ui.BuildDrawList);
         loop.Stats = frameStats;
         using var startup = GameStartup.Begin(loop, Path.Combine(options.DataDirectory, PreferencesFileName), new GameOptions
         {
@@ -104,6 +105,7 @@ internal static class DesktopApp
             Headless = options.Headless,
             Autoplay = options.Autoplay,
             Levels = options.Levels,
+            SoakReportPath = options.SoakReportPath,
         });
 
         if (options.Headless)

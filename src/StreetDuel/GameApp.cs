@@ -7,6 +7,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Levels;
 using StreetDuel.Run.Autoplay;
+using StreetDuel.Run.Soak;
 using StreetDuel.Scenes;
 
 namespace StreetDuel;
@@ -37,6 +38,11 @@ public static class GameApp
             var player = new GameObject("Autoplayer").AddComponent<Autoplayer>();
             player.mode = options.Autoplay;
             player.levelLimit = options.Levels;
+            player.seed = options.Seed;
+            if (options.SoakReportPath is { } report)
+            {
+                player.AddComponent<SoakMonitor>().reportPath = report;
+            }
             GameObject.DontDestroyOnLoad(player.GameObject);
         }
 

@@ -19,4 +19,7 @@ public sealed record GameOptions
 
     /// <summary>With autoplay, quit after this many levels; none plays on.</summary>
     public int? Levels { get; init; }
+
+    /// <summary>With autoplay, where the soak report goes (memory every 100 levels, faults, verdict); none keeps no watch.</summary>
+    public string? SoakReportPath { get; init; }
 }

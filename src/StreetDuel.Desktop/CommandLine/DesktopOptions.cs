@@ -31,6 +31,9 @@ public sealed record DesktopOptions
     /// <summary>With autoplay, the number of levels after which the game quits; none plays on.</summary>
     public int? Levels { get; init; }
 
+    /// <summary>With autoplay, where the soak report goes as JSON; none keeps no watch.</summary>
+    public string? SoakReportPath { get; init; }
+
     /// <summary>Where a CSV of every frame's times, allocations and draw calls goes; none measures nothing.</summary>
     public string? FrameStatsPath { get; init; }
 

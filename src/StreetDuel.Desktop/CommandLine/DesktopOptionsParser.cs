@@ -39,6 +39,8 @@ internal static class DesktopOptionsParser
         new("--autoplay", null, "play by itself through the same taps a player makes: 'smart' (the default) taps when the arrow is in a zone, 'random' at random moments; prints one line per level",
             ApplyAutoplay) { OptionalValues = ["smart", "random"] },
         new("--levels", "N", "with --autoplay, stop after N levels", static (o, v) => o with { Levels = Positive("--levels", v) }),
+        new("--soak-report", "FILE", "with --autoplay, sample the managed heap and resident memory every 100 levels, count exceptions, unexpected error lines and any balance below zero, and write them as JSON with a pass or fail",
+            static (o, v) => o with { SoakReportPath = NonEmpty("--soak-report", v) }),
         new("--frame-stats", "FILE", "write each frame's update and draw times, main-thread allocations and draw calls as CSV, and a summary at the end",
             static (o, v) => o with { FrameStatsPath = NonEmpty("--frame-stats", v) }),
         new("--help", null, "show this help and exit", static (o, _) => o with { ShowHelp = true }),
@@ -129,6 +131,11 @@ internal static class DesktopOptionsParser
         if (given.Contains("--levels") && options.Autoplay == AutoplayMode.None)
         {
             throw new OptionException("--levels needs --autoplay");
+        }
+
+        if (given.Contains("--soak-report") && options.Autoplay == AutoplayMode.None)
+        {
+            throw new OptionException("--soak-report needs --autoplay");
         }
 
         if (options.Headless)

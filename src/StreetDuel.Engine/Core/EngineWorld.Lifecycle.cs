@@ -5,8 +5,6 @@ namespace StreetDuel.Engine.Core;
 public sealed partial class EngineWorld
 {
     private readonly List<Component> deferredAwake = new();
-    private readonly ScratchLists<Component> scratchComponents = new();
-    private readonly ScratchLists<Transform> scratchTransforms = new();
     private int constructionDepth;
 
     /// <summary>
@@ -39,45 +37,35 @@ public sealed partial class EngineWorld
 
     internal void OnParentChanged(GameObject gameObject, Transform? parent) => Scenes.OnParentChanged(gameObject, parent);
 
-    internal void OnActiveInHierarchyChanged(GameObject root) => ApplyActiveChange(root, root.ActiveInHierarchy);
-
-    // Pooled objects are switched on and off during a duel, so this walk copies into reused lists
-    // rather than making arrays; the copies keep it safe against hooks that add or remove components.
-    private void ApplyActiveChange(GameObject gameObject, bool active)
+    internal void OnActiveInHierarchyChanged(GameObject root)
     {
-        var components = scratchComponents.Rent(gameObject.ComponentList);
-        foreach (var component in components)
+        var active = root.ActiveInHierarchy;
+        VisitSubtree(root, gameObject =>
         {
-            if (component.IsDestroyed)
+            foreach (var component in gameObject.Components.ToArray())
             {
-                continue;
-            }
-
-            if (active && !component.HasAwoken)
-            {
-                if (constructionDepth == 0 || !deferredAwake.Contains(component))
+                if (component.IsDestroyed)
                 {
-                    WakeIfActive(component);
+                    continue;
                 }
 
-                continue;
+                if (active && !component.HasAwoken)
+                {
+                    if (constructionDepth == 0 || !deferredAwake.Contains(component))
+                    {
+                        WakeIfActive(component);
+                    }
+
+                    continue;
+                }
+
+                RefreshEnabledState(component);
+                if (!active)
+                {
+                    Sequences.StopAll(component);
+                }
             }
-
-            RefreshEnabledState(component);
-            if (!active)
-            {
-                Sequences.StopAll(component);
-            }
-        }
-
-        scratchComponents.Return(components);
-        var children = scratchTransforms.Rent(gameObject.Transform.ChildList);
-        foreach (var child in children)
-        {
-            ApplyActiveChange(child.GameObject, active);
-        }
-
-        scratchTransforms.Return(children);
+        });
     }
 
     internal void RefreshEnabledState(Component component)

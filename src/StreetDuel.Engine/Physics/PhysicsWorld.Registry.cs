@@ -53,6 +53,13 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        // A collider unbound just before its body goes has left its shape on the body for a rebuild that
+        // will now never come; forgetting every shape of the body keeps the lookup from holding it forever.
+        foreach (var shape in body.Shapes)
+        {
+            colliderOfShape.Remove(shape);
+        }
+
         rigidbody.AttachedColliders.Clear();
         bodiesWithStaleShapes.Remove(rigidbody);
         bodies.Remove(rigidbody);

@@ -74,6 +74,9 @@ public sealed partial class PhysicsWorld
 
     internal World Simulation { get; }
 
+    /// <summary>Shapes whose collider can be looked up; each holds its collider, and so its object, alive.</summary>
+    internal int KnownShapeCount => colliderOfShape.Count;
+
     /// <summary>The simulation of <paramref name="world"/>, created on first use.</summary>
     public static PhysicsWorld For(EngineWorld world) => Worlds.GetValue(world, static w => new PhysicsWorld(w));
 

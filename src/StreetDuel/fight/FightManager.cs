@@ -38,11 +38,6 @@ public sealed class FightManager : Component
     private bool isAttack;
     private bool isInputEnabled;
     private State state = State.Wait;
-    private readonly AnimationDelay animationDelay = new();
-    private Sequence? animationWait;
-    private Action turn = null!;
-    private Action win = null!;
-    private Action lose = null!;
 
     static FightManager() => ProcessStatics.Register(static () => CurrentTarget = null);
 
@@ -90,28 +85,6 @@ public sealed class FightManager : Component
         else
         {
             SetupPlayer();
-        }
-    }
-
-    protected override void Awake()
-    {
-        turn = Turn;
-        win = Win;
-        lose = Lose;
-    }
-
-    /// <summary>Every dial is made with the level, not during its first turns, and then reused turn after turn.</summary>
-    protected override void Start()
-    {
-        var pools = GameObject.World.Pools;
-        foreach (var template in attackPendulumTemplates)
-        {
-            pools.Prepare(template, 1);
-        }
-
-        foreach (var template in protectPendulumTemplates)
-        {
-            pools.Prepare(template, 1);
         }
     }
 
@@ -166,13 +139,12 @@ public sealed class FightManager : Component
 
     private void SetupPendulum()
     {
-        var pools = GameObject.World.Pools;
         if (Pendulum is not null)
         {
-            pools.Release(Pendulum.GameObject);
+            GameObject.Destroy(Pendulum.GameObject);
         }
 
-        Pendulum = pools.Take(GetPendulumTemplate()).GetComponent<PendulumMeter>()!;
+        Pendulum = GetPendulumTemplate().Instantiate().GetComponent<PendulumMeter>()!;
         Pendulum.Transform.Position = fightPosition + Data.pendulumOffset;
     }
 
@@ -259,11 +231,11 @@ public sealed class FightManager : Component
         var length = FighterClips.Length(isBonusAttack ? Data.bonusAttack : Data.attack);
         if (Bot.CurrentHP > 0)
         {
-            WaitForAnimation(length, turn);
+            WaitForAnimation(length, Turn);
         }
         else
         {
-            WaitForAnimation(length * 0.5f, win);
+            WaitForAnimation(length * 0.5f, Win);
         }
     }
 
@@ -274,7 +246,7 @@ public sealed class FightManager : Component
         Player.Animator.SetTrigger("Damage");
         Bot.Animator.SetTrigger("Attack");
         var length = FighterClips.Length(Data.attack);
-        WaitForAnimation(length, Player.CurrentHP > 0 ? turn : lose);
+        WaitForAnimation(length, Player.CurrentHP > 0 ? Turn : Lose);
     }
 
     private void PlayerBlock()
@@ -282,20 +254,16 @@ public sealed class FightManager : Component
         CurrentTarget = null;
         Bot.Animator.SetTrigger("Attack");
         Player.Animator.SetTrigger("Block");
-        WaitForAnimation(FighterClips.Length(Data.block), turn);
+        WaitForAnimation(FighterClips.Length(Data.block), Turn);
         SoundManager.Instance!.PlayVibration();
     }
 
-    /// <summary>Runs <paramref name="action"/> once the animation's time has passed, in one reused sequence and routine.</summary>
-    private void WaitForAnimation(float duration, Action action)
-    {
-        if (animationWait is { IsRunning: true })
-        {
-            StartCoroutine(new AnimationDelay().Set(duration, action));
-            return;
-        }
+    private void WaitForAnimation(float duration, Action action) => StartCoroutine(WaitThen(duration, action));
 
-        animationWait = StartCoroutine(animationDelay.Set(duration, action), animationWait);
+    private static IEnumerator<object?> WaitThen(float duration, Action action)
+    {
+        yield return new WaitForSeconds(duration);
+        action();
     }
 
     private void EndFight()
@@ -305,7 +273,7 @@ public sealed class FightManager : Component
         Platform.SelectBotFX(false);
         if (Pendulum is not null)
         {
-            GameObject.World.Pools.Release(Pendulum.GameObject);
+            GameObject.Destroy(Pendulum.GameObject);
             Pendulum = null;
         }
     }

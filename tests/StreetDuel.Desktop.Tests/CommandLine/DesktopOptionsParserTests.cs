@@ -30,6 +30,7 @@ public class DesktopOptionsParserTests
         { ["--autoplay", "random", "--headless"], new DesktopOptions { DataDirectory = DefaultData, Autoplay = AutoplayMode.Random, Headless = true } },
         { ["--autoplay", "--levels", "3"], new DesktopOptions { DataDirectory = DefaultData, Autoplay = AutoplayMode.Smart, Levels = 3 } },
         { ["--autoplay=smart", "--levels=10000"], new DesktopOptions { DataDirectory = DefaultData, Autoplay = AutoplayMode.Smart, Levels = 10000 } },
+        { ["--autoplay", "random", "--soak-report", "soak.json"], new DesktopOptions { DataDirectory = DefaultData, Autoplay = AutoplayMode.Random, SoakReportPath = "soak.json" } },
         { ["--frame-stats", "frames.csv", "--headless"], new DesktopOptions { DataDirectory = DefaultData, FrameStatsPath = "frames.csv", Headless = true } },
     };
 
@@ -61,6 +62,8 @@ public class DesktopOptionsParserTests
     [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
     [InlineData("--data-dir needs a non-empty value", "--data-dir", "")]
     [InlineData("--levels needs --autoplay", "--levels", "3")]
+    [InlineData("--soak-report needs --autoplay", "--headless", "--soak-report", "soak.json")]
+    [InlineData("--soak-report needs a value", "--autoplay", "--soak-report")]
     [InlineData("--frame-stats needs a non-empty value", "--frame-stats=")]
     [InlineData("--levels needs a number above 0", "--autoplay", "--levels", "0")]
     [InlineData("--autoplay takes 'smart' or 'random'", "--autoplay=fast")]

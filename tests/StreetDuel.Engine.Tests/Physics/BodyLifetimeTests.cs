@@ -43,6 +43,37 @@ public sealed class BodyLifetimeTests
         Assert.Equal((0, 0), (scene.Physics.BodyCount, scene.Physics.StaticColliderCount));
     }
 
+    [Theory]
+    [InlineData("destroyed", 1)]
+    [InlineData("deactivated", 1)]
+    [InlineData("collider disabled, then body", 2)] // the limb's collider stays, now a static one
+    public void GoneBodies_LeaveNoShapeBehind_SoTheirObjectsCanBeCollected(string how, int shapesLeft)
+    {
+        scene.Ground();
+        var rigidbody = scene.Ball(new Vector3(0f, 5f, 0f));
+        var limb = scene.Create("Limb", new Vector3(0f, 6f, 0f), rigidbody.GameObject);
+        limb.AddComponent<CapsuleCollider>();
+        scene.Steps(1);
+        Assert.Equal(3, scene.Physics.KnownShapeCount);
+
+        switch (how)
+        {
+            case "destroyed":
+                GameObject.Destroy(rigidbody.GameObject);
+                break;
+            case "deactivated":
+                rigidbody.GameObject.SetActive(false);
+                break;
+            default:
+                rigidbody.GetComponent<SphereCollider>()!.Enabled = false;
+                rigidbody.Enabled = false;
+                break;
+        }
+
+        scene.Steps(1);
+        Assert.Equal(shapesLeft, scene.Physics.KnownShapeCount);
+    }
+
     [Fact]
     public void DisabledGround_LetsABodyFallThrough_AndCatchesItAgainOnceEnabled()
     {

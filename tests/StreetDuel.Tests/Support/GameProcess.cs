@@ -1,6 +1,5 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
-using StreetDuel.Run.Autoplay;
 
 namespace StreetDuel.Tests.Support;
 
@@ -14,12 +13,12 @@ public static class GameProcess
 
     public static string ResourcesDirectory => Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    public static EngineWorld Start(PreferenceStore? save = null, int seed = 1, AutoplayMode autoplay = AutoplayMode.None)
+    public static EngineWorld Start(PreferenceStore? save = null, int seed = 1)
     {
         var world = Runtime.SimulateFreshProcess(seed);
         world.RethrowHookExceptions = true;
         world.Preferences = save ?? PreferenceStore.InMemory();
-        GameApp.Install(world, new GameOptions { DataDirectory = Path.GetTempPath(), ResourcesDirectory = ResourcesDirectory, Seed = seed, Headless = true, Autoplay = autoplay });
+        GameApp.Install(world, new GameOptions { DataDirectory = Path.GetTempPath(), ResourcesDirectory = ResourcesDirectory, Seed = seed, Headless = true });
         return world;
     }
 

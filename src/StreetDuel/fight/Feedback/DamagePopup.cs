@@ -94,8 +94,7 @@ public sealed class DamagePopup : Component
         for (var i = 0; i < parent.ChildCount; i++)
         {
             var popup = parent.GetChild(i).GameObject.GetComponent<DamagePopup>();
-            // Parked pop-ups wait switched off under the bar; only those showing count.
-            if (popup is not null && popup != this && !popup.IsDestroyed && popup.GameObject.ActiveSelf && !popup.GameObject.IsDestroyed)
+            if (popup is not null && popup != this && !popup.IsDestroyed && !popup.GameObject.IsDestroyed)
             {
                 count++;
             }

@@ -3,7 +3,7 @@ using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
-using StreetDuel.Engine.Ui;
+using StreetDuel.Engine.Events;
 using StreetDuel.Fight;
 
 namespace StreetDuel.Run.Autoplay;
@@ -18,12 +18,15 @@ public sealed class Autoplayer : Component
     // Names of the controls a player presses to get through the screens, most wanted first.
     public static readonly string[] ScreenControls = ["Accept", "Continue", "Close", "Restart", "Resume"];
 
-    private const float RandomTapChancePerFrame = 1f / 40f;
+    private static readonly Dictionary<string, int> EmptyCounts = new();
 
     public AutoplayMode mode = AutoplayMode.Smart;
     public int? levelLimit;
 
-    private readonly Random random = new(1);
+    /// <summary>Seed of the random player's choices, read at its first frame.</summary>
+    public int seed = 1;
+
+    private RandomPlayer? randomPlayer;
     private Vector2? pendingRelease;
     private bool wasInZone;
     private float levelStartedAt;
@@ -33,25 +36,32 @@ public sealed class Autoplayer : Component
 
     public int LevelsReported => levelsReported;
 
-    /// <summary>The lines printed so far, newest last.</summary>
-    public List<string> Lines { get; } = [];
+    /// <summary>Raised with the count of levels reported so far after each level's line, before a reached limit quits.</summary>
+    public GameEvent<int> OnLevelReported { get; } = new();
+
+    /// <summary>What the random player has done so far (nothing in the other modes): controls tapped by name, gestures by kind.</summary>
+    public IReadOnlyDictionary<string, int> PressedControls => randomPlayer?.PressedControls ?? EmptyCounts;
+
+    public IReadOnlyDictionary<string, int> Gestures => randomPlayer?.Gestures ?? EmptyCounts;
+
+    /// <summary>The line of the level reported last; only the last is kept, so a long run holds no growing list.</summary>
+    public string? LastLine { get; private set; }
 
     internal void Report(int level, bool won, int coins)
     {
         var seconds = GameObject.World.Clock.Time - levelStartedAt;
         var line = $"level {level}: {(won ? "won" : "lost")}, coins {coins}, {seconds:0.0} s";
-        Lines.Add(line);
+        LastLine = line;
         Console.Out.WriteLine(line);
         Log.Info($"Autoplay {line}");
         levelsReported++;
         levelStartedAt = GameObject.World.Clock.Time;
+        OnLevelReported.Invoke(levelsReported);
         if (levelLimit is { } limit && levelsReported >= limit)
         {
             GameObject.World.Platform.Quit();
         }
     }
-
-    protected override void Awake() => random.NextDouble();
 
     protected override void LateUpdate()
     {
@@ -67,12 +77,24 @@ public sealed class Autoplayer : Component
         reporter ??= new LevelReporter(this);
         reporter.Watch();
 
+        var manager = world.Scenes.ActiveScene.Name == GameData.GameSceneName ? GameManager.Instance : null;
+        if (mode == AutoplayMode.Random)
+        {
+            if (manager is { State: GameState.Lobby })
+            {
+                levelStartedAt = world.Clock.Time;
+            }
+
+            randomPlayer ??= new RandomPlayer(new Random(seed));
+            randomPlayer.Play(world, CurrentFight(world));
+            return;
+        }
+
         if (TryPressScreenControl())
         {
             return;
         }
 
-        var manager = world.Scenes.ActiveScene.Name == GameData.GameSceneName ? GameManager.Instance : null;
         if (manager is null || manager.CurrentLevel is null)
         {
             return;
@@ -85,22 +107,14 @@ public sealed class Autoplayer : Component
             return;
         }
 
-        // Looked up again only when the duel it knew has gone, not with a walk of every object each frame.
-        if (fight is null || fight.IsDestroyed || !fight.GameObject.ActiveInHierarchy)
-        {
-            fight = world.FindObjectOfType<FightManager>();
-        }
-
-        if (fight is null || !fight.IsInputEnabled || fight.CurrentPendulum is not { } pendulum)
+        if (CurrentFight(world) is not { IsInputEnabled: true, CurrentPendulum: { } pendulum })
         {
             wasInZone = false;
             return;
         }
 
         var inZone = pendulum.GetState() != PendulumState.Miss;
-        var tap = mode == AutoplayMode.Random
-            ? random.NextSingle() < RandomTapChancePerFrame
-            : inZone && wasInZone;
+        var tap = inZone && wasInZone;
         wasInZone = inZone;
         if (tap)
         {
@@ -108,43 +122,28 @@ public sealed class Autoplayer : Component
         }
     }
 
-    /// <summary>Clicks the first control of a screen that is open and can be pressed.</summary>
-    /// <remarks>
-    /// Runs every frame, so it walks the live objects by index and matches names before looking for a
-    /// button, rather than collecting every button into a new list.
-    /// </remarks>
-    private bool TryPressScreenControl()
+    /// <summary>The duel of the scene; looked up again only when the one it knew has gone, not with a walk of every object each frame.</summary>
+    private FightManager? CurrentFight(EngineWorld world)
     {
-        var objects = GameObject.World.LiveObjects;
-        foreach (var name in ScreenControls)
+        if (fight is null || fight.IsDestroyed || !fight.GameObject.ActiveInHierarchy)
         {
-            for (var i = 0; i < objects.Count; i++)
-            {
-                var candidate = objects[i];
-                if (candidate.Name != name || !candidate.ActiveInHierarchy
-                    || candidate.GetComponent<Button>() is not { } button || !button.IsInteractable)
-                {
-                    continue;
-                }
-
-                if (mode == AutoplayMode.Random && name == "Restart" && random.Next(2) == 0)
-                {
-                    continue;
-                }
-
-                var rect = button.GetComponent<RectTransform>();
-                if (rect is null)
-                {
-                    continue;
-                }
-
-                var point = rect.ScreenRect.Center;
-                GameObject.World.Input.FeedMouse(point, primaryDown: true);
-                pendingRelease = point;
-                return true;
-            }
+            fight = world.FindObjectOfType<FightManager>();
         }
 
-        return false;
+        return fight;
+    }
+
+    /// <summary>Clicks the first control of a screen that is open and can be pressed.</summary>
+    private bool TryPressScreenControl()
+    {
+        if (ScreenControlFinder.FindNamed(GameObject.World, ScreenControls) is not { } button)
+        {
+            return false;
+        }
+
+        var point = ScreenControlFinder.CentreOf(button);
+        GameObject.World.Input.FeedMouse(point, primaryDown: true);
+        pendingRelease = point;
+        return true;
     }
 }

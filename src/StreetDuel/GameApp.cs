@@ -9,6 +9,7 @@ using StreetDuel.Levels;
 using StreetDuel.Run.Autoplay;
 using StreetDuel.Run.Soak;
 using StreetDuel.Scenes;
+using StreetDuel.Services.Analytics;
 
 namespace StreetDuel;
 
@@ -28,6 +29,7 @@ public static class GameApp
         _ = GameResources.Sounds.WarmUpAsync();
 
         world.Platform.Identifier = loaded.Settings.applicationIdentifier;
+        Analytics.Provider = new JsonLinesAnalytics(options.DataDirectory);
         ArtLibrary.RegisterAll(world.Templates);
         EffectTemplates.Register(world.Templates);
         FighterTemplates.Register(world.Templates);

@@ -3,6 +3,7 @@ using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Services.Analytics;
 using StreetDuel.Ui.Building;
 
 namespace StreetDuel.Scenes;
@@ -29,6 +30,7 @@ public static class LauncherScene
             .OutlineWidth = 6f;
         UiBuilder.Text(root, "Tagline", "One tap. One hit. One winner.", top, new Vector2(0f, -440f), new Vector2(1000f, 90f), 52f, UiPalette.MutedText);
 
+        new GameObject("Analytics").AddComponent<AnalyticsInit>();
         var launcher = new GameObject("Launcher").AddComponent<Launcher>();
         launcher.privacyPolicyURL = settings.privacyPolicyURL;
         launcher.UIViewPrivacyPolicy = BuildConsent(root, launcher);

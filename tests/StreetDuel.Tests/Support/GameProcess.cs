@@ -11,6 +11,12 @@ public static class GameProcess
 {
     public const float FrameSeconds = 1f / 60f;
 
+    /// <summary>
+    /// The data folder of every headless start: one of its own under the temporary folder, so what the
+    /// game keeps beside its save (the analytics file) stays out of everyone else's way.
+    /// </summary>
+    public static string DataDirectory { get; } = Path.Combine(Path.GetTempPath(), "streetduel-tests-data");
+
     public static string ResourcesDirectory => Path.Combine(AppContext.BaseDirectory, "Resources");
 
     public static EngineWorld Start(PreferenceStore? save = null, int seed = 1)
@@ -18,7 +24,7 @@ public static class GameProcess
         var world = Runtime.SimulateFreshProcess(seed);
         world.RethrowHookExceptions = true;
         world.Preferences = save ?? PreferenceStore.InMemory();
-        GameApp.Install(world, new GameOptions { DataDirectory = Path.GetTempPath(), ResourcesDirectory = ResourcesDirectory, Seed = seed, Headless = true });
+        GameApp.Install(world, new GameOptions { DataDirectory = DataDirectory, ResourcesDirectory = ResourcesDirectory, Seed = seed, Headless = true });
         return world;
     }
 

@@ -2,15 +2,22 @@ using StreetDuel.Engine.Core;
 
 namespace StreetDuel.Services.Analytics;
 
-/// <summary>The game's one gateway for analytics events.</summary>
+/// <summary>The game's one gateway for analytics events. Fire and forget: nothing waits, nothing is read back.</summary>
 public static class Analytics
 {
-    private static readonly IAnalyticsProvider Nowhere = new DiscardingAnalytics();
+    static Analytics()
+    {
+        ProcessStatics.Register(static () => Provider = NotInstalled);
 
-    static Analytics() => ProcessStatics.Register(static () => Provider = Nowhere);
+        // Events still queued when the program ends are written before it goes.
+        AppDomain.CurrentDomain.ProcessExit += static (_, _) => (Provider as IDisposable)?.Dispose();
+    }
+
+    /// <summary>Where events go before a service is installed: nowhere, and its check says so.</summary>
+    internal static IAnalyticsSdk NotInstalled { get; } = new DiscardingAnalytics();
 
     /// <summary>Set when the game starts; until then events are dropped.</summary>
-    public static IAnalyticsProvider Provider { get; set; } = Nowhere;
+    public static IAnalyticsProvider Provider { get; set; } = NotInstalled;
 
     public static void LogEvent(string name) => Provider.LogEvent(name, []);
 
@@ -19,10 +26,16 @@ public static class Analytics
 
     public static void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters) => Provider.LogEvent(name, parameters);
 
-    private sealed class DiscardingAnalytics : IAnalyticsProvider
+    private sealed class DiscardingAnalytics : IAnalyticsSdk
     {
+        public string ProductName => "no analytics service";
+
+        public AnalyticsApp DefaultInstance { get; } = new("none");
+
         public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
         {
         }
+
+        public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(AnalyticsDependencyStatus.NotInstalled);
     }
 }

@@ -131,19 +131,33 @@ public sealed class GameSpectatorTests
         Assert.Equal(expected, SaveManager.SavedEnvironmentID);
     }
 
-    [Fact]
-    public void Winning_the_rating_level_opens_the_rating_dialog_instead_of_the_next_level()
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    [InlineData(4, false)]
+    public void Only_the_win_of_the_rating_level_opens_the_rating_dialog_in_place_of_the_next_level(int levelToRateUs, bool opens)
     {
-        var levelToRate = LevelRun.Start(level: 1).World is { } ? GameManager.Instance!.Data.levelToRateUs : 0;
-        var run = LevelRun.Start(level: levelToRate);
+        var run = LevelRun.Start(level: 3);
+        GameManager.Instance!.Data.levelToRateUs = levelToRateUs;
         run.TapStart();
         run.PlayUntilEnd(PendulumState.Bonus);
+        var won = run.Level;
 
         run.Spectator.NextLevel();
         run.World.Tick(GameProcess.FrameSeconds);
 
+        Assert.Equal(4, SaveManager.SavedProgressLevel);
         Assert.Equal("Game", run.World.Scenes.ActiveScene.Name);
-        Assert.True(run.Screens.rateUsUI.GameObject.ActiveInHierarchy);
-        Assert.Same(run.Level, GameManager.Instance!.CurrentLevel);
+        if (opens)
+        {
+            Assert.True(run.Screens.rateUsUI.GameObject.ActiveInHierarchy);
+            Assert.False(run.Screens.gameWinUI.GetComponent<StreetDuel.Engine.Ui.UiView>()!.IsVisible);
+            Assert.Same(won, GameManager.Instance.CurrentLevel);
+        }
+        else
+        {
+            Assert.False(run.Screens.rateUsUI.GameObject.ActiveInHierarchy);
+            Assert.Equal(4, GameManager.Instance.CurrentLevel!.Index);
+        }
     }
 }

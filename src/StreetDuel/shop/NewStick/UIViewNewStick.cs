@@ -49,8 +49,7 @@ public sealed class UIViewNewStick : Component
     /// </summary>
     public void Initialize()
     {
-        var candidates = Candidates(GameManager.Instance!.Sticks);
-        if (candidates.Count == 0)
+        if (!HasCandidate())
         {
             return;
         }
@@ -59,7 +58,7 @@ public sealed class UIViewNewStick : Component
         View.ShowImmediately();
         StopCoroutine(delaySequence);
         delaySequence = StartCoroutine(delayButton.DelayRoutine());
-        Stick = GetRandomLockedStick(candidates);
+        Stick = GetRandomLockedStick();
         SaveManager.OpenStick(Stick.id);
         stickImage.Sprite = SpriteLibrary.Get(Stick.preview);
     }
@@ -76,7 +75,11 @@ public sealed class UIViewNewStick : Component
 
     private static bool IsCandidate(StickModel stick) => stick.type == ShopElementType.Normal && SaveManager.IsStickLocked(stick.id);
 
-    private StickModel GetRandomLockedStick(List<StickModel> candidates) => candidates[GameObject.World.Random.Range(0, candidates.Count)];
+    private StickModel GetRandomLockedStick()
+    {
+        var candidates = Candidates(GameManager.Instance!.Sticks);
+        return candidates[GameObject.World.Random.Range(0, candidates.Count)];
+    }
 
     private void GetRewarded()
     {

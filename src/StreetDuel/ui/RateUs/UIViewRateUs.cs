@@ -17,6 +17,7 @@ public sealed class UIViewRateUs : Component
     public const string StoreAddressPrefix = "market://details?id=";
 
     private UiView? view;
+    private Sequence? delaySequence;
     private bool isClosed;
 
     /// <summary>The star buttons, lowest rating first; each holds its filled star as its second image.</summary>
@@ -47,7 +48,10 @@ public sealed class UIViewRateUs : Component
 
         isClosed = false;
         View.Show();
-        StartCoroutine(delayButton.DelayRoutine());
+
+        // A second opening waits the whole delay again, even if the first wait had not ended.
+        StopCoroutine(delaySequence);
+        delaySequence = StartCoroutine(delayButton.DelayRoutine());
     }
 
     /// <summary>The dialog's close control: hides it and starts the next level at once.</summary>

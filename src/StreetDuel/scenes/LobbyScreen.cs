@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Run;
+using StreetDuel.Shop.Cards;
 using StreetDuel.Shop.EndScreens;
 using StreetDuel.Shop.NewStick;
 using StreetDuel.Shop.Upgrades;
@@ -72,10 +73,27 @@ public static class LobbyScreen
         anywhere.OutlineWidth = 3f;
         anywhere.OutlineColor = UiPalette.Shadow;
 
-        UiBuilder.Button(lobby.Transform, ShopButtonName, "SHOP", Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, spectator.OpenShop, 54f)
-            .GameObject.AddComponent<UIButtonVibration>();
+        var shop = UiBuilder.Button(lobby.Transform, ShopButtonName, "SHOP", Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, spectator.OpenShop, 54f);
+        shop.GameObject.AddComponent<UIButtonVibration>();
+        AddShopBadge(shop);
         UpgradeButtonsLayout.Build(lobby.Transform);
         return view;
+    }
+
+    /// <summary>The count of new sticks in a red disc on the shop button's top-right corner.</summary>
+    private static void AddShopBadge(Button shop)
+    {
+        var badge = UiBuilder.Node(shop.Transform, "Badge", Vector2.One, new Vector2(-8f, -8f), new Vector2(76f, 76f));
+        badge.Pivot = new Vector2(0.5f);
+        var disc = badge.GameObject.AddComponent<Image>();
+        disc.Sprite = ProceduralSprites.Circle();
+        disc.Color = UiPalette.Alert;
+        disc.RaycastTarget = false;
+        var count = UiBuilder.Text(badge.Transform, "Count", "1", new Vector2(0.5f), Vector2.Zero, new Vector2(76f, 76f), 44f, UiPalette.Text, bold: true);
+        count.WordWrap = false;
+        var button = shop.GameObject.AddComponent<UIButtonShop>();
+        button.counter = badge.GameObject;
+        button.counterText = count;
     }
 
     /// <summary>The dark veil behind the end screens; it also keeps taps from reaching the street.</summary>

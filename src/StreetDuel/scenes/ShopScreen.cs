@@ -2,16 +2,31 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Shop;
-using StreetDuel.Shop.Browsing;
+using StreetDuel.Shop.Cards;
 using StreetDuel.Shop.Money;
 using StreetDuel.Ui.Building;
 
 namespace StreetDuel.Scenes;
 
-/// <summary>The shop's interface: the balance, the close control, and the catalogue browser at the bottom.</summary>
+/// <summary>
+/// The shop's interface: the balance, the close control, and at the bottom the catalogue, two scrolling
+/// grids of cards (sticks, skins) with a tab for each.
+/// </summary>
 public static class ShopScreen
 {
     public const string CloseButtonName = "Close";
+    public const string SticksTabName = "Sticks Tab";
+    public const string SkinsTabName = "Skins Tab";
+    public const string SticksListName = "Sticks List";
+    public const string SkinsListName = "Skins List";
+
+    private const float CatalogueWidth = 1000f;
+    private const float CatalogueHeight = 940f;
+    private const float ListInset = 20f;
+    private const float ListTop = 150f;
+    private const int Columns = 3;
+    private const float CellSize = 290f;
+    private const float CellSpacing = 24f;
 
     public static void Build(ShopManager manager)
     {
@@ -26,7 +41,7 @@ public static class ShopScreen
         BuildBalance(root);
         UiBuilder.Button(root, CloseButtonName, "X", new Vector2(1f, 1f), new Vector2(-55f, -55f), new Vector2(130f, 130f), UiPalette.AccentDark, manager.CloseShop, 64f);
 
-        BuildBrowser(root, manager);
+        BuildCatalogue(root);
     }
 
     private static void BuildBalance(Transform root)
@@ -42,33 +57,42 @@ public static class ShopScreen
         counter.GameObject.AddComponent<UIMoney>().textValue = amount;
     }
 
-    private static void BuildBrowser(Transform root, ShopManager manager)
+    private static void BuildCatalogue(Transform root)
     {
-        var panel = UiBuilder.Node(root, "Catalogue", new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(1000f, 600f));
+        var panel = UiBuilder.Node(root, "Catalogue", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(CatalogueWidth, CatalogueHeight));
         UiBuilder.Panel(panel, UiPalette.Panel, 48f);
-        var browser = panel.GameObject.AddComponent<ShopCatalogueBrowser>();
-        browser.shopManager = manager;
+        var tabs = panel.GameObject.AddComponent<UIShopTabs>();
         var area = panel.Transform;
 
+        tabs.sticksList = BuildList<UIShopScrollViewSticks>(area, SticksListName, ShopCardLayout.StickCard());
+        tabs.skinsList = BuildList<UIShopScrollViewSkins>(area, SkinsListName, ShopCardLayout.SkinCard());
+
         var top = new Vector2(0.5f, 1f);
-        browser.sticksTab = UiBuilder.Button(area, "Sticks Tab", "STICKS", top, new Vector2(-235f, -40f), new Vector2(440f, 110f), UiPalette.Accent, browser.ShowSticks, 50f).GetComponent<Image>()!;
-        browser.skinsTab = UiBuilder.Button(area, "Skins Tab", "SKINS", top, new Vector2(235f, -40f), new Vector2(440f, 110f), UiPalette.PanelEdge, browser.ShowSkins, 50f).GetComponent<Image>()!;
+        tabs.sticksTab = UiBuilder.Button(area, SticksTabName, "STICKS", top, new Vector2(-235f, -30f), new Vector2(440f, 110f), UiPalette.Accent, tabs.ShowSticks, 50f).GetComponent<Image>()!;
+        tabs.skinsTab = UiBuilder.Button(area, SkinsTabName, "SKINS", top, new Vector2(235f, -30f), new Vector2(440f, 110f), UiPalette.PanelEdge, tabs.ShowSkins, 50f).GetComponent<Image>()!;
+    }
 
-        var middle = new Vector2(0.5f, 0.5f);
-        UiBuilder.Button(area, "Previous", "<", middle, new Vector2(-405f, 40f), new Vector2(130f, 150f), UiPalette.PanelEdge, browser.Previous, 80f);
-        UiBuilder.Button(area, "Next", ">", middle, new Vector2(405f, 40f), new Vector2(130f, 150f), UiPalette.PanelEdge, browser.Next, 80f);
-        browser.nameLabel = UiBuilder.Text(area, "Item Name", string.Empty, middle, new Vector2(0f, 75f), new Vector2(640f, 100f), 70f, UiPalette.Text, bold: true);
-        browser.nameLabel.OutlineWidth = 3f;
-        browser.nameLabel.OutlineColor = UiPalette.Shadow;
-        browser.detailLabel = UiBuilder.Text(area, "Item State", string.Empty, middle, new Vector2(0f, -5f), new Vector2(660f, 70f), 38f, UiPalette.MutedText, bold: true);
+    private static GameObject BuildList<T>(Transform area, string name, Template card)
+        where T : UIShopScrollView, new()
+    {
+        var scroll = ScrollView.Create(area, name);
+        scroll.Viewport.Stretch(ListInset, ListInset, ListInset, ListTop);
+        var grid = scroll.Content!.AddComponent<GridLayout>();
+        grid.ColumnCount = Columns;
+        grid.CellSize = new Vector2(CellSize, CellSize);
+        grid.Spacing = new Vector2(CellSpacing, CellSpacing);
 
-        var bottom = new Vector2(0.5f, 0f);
-        browser.selectButton = UiBuilder.Button(area, "Select", "SELECT", bottom, new Vector2(0f, 50f), new Vector2(620f, 140f), UiPalette.Teal, browser.SelectCurrent, 58f);
-        var selectArea = browser.selectButton.Transform;
-        browser.selectCaption = selectArea.Find("Caption")!.GameObject.GetComponent<Label>()!;
-        var lockIcon = UiBuilder.Node(selectArea, "Lock", new Vector2(0f, 0.5f), new Vector2(45f, 0f), new Vector2(78f, 78f)).GameObject.AddComponent<Image>();
-        lockIcon.Sprite = ProceduralSprites.Lock();
-        lockIcon.RaycastTarget = false;
-        browser.lockIcon = lockIcon;
+        // The side margins centre the columns in the list; top and bottom keep the first and last row off the edges.
+        var side = (CatalogueWidth - (2f * ListInset) - (Columns * CellSize) - ((Columns - 1) * CellSpacing)) / 2f;
+        grid.MarginLeft = side;
+        grid.MarginRight = side;
+        grid.MarginTop = 16f;
+        grid.MarginBottom = 16f;
+
+        var list = scroll.AddComponent<T>();
+        list.shopElement = card;
+        list.content = scroll.Content;
+        list.grid = grid;
+        return scroll.GameObject;
     }
 }

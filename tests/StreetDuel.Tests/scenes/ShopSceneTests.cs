@@ -7,7 +7,6 @@ using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Scenes;
 using StreetDuel.Shop;
-using StreetDuel.Shop.Browsing;
 using StreetDuel.Shop.Cards;
 using StreetDuel.Tests.Support;
 
@@ -28,8 +27,6 @@ public sealed class ShopSceneTests
     }
 
     private ShopManager Manager => world.FindObjectOfType<ShopManager>()!;
-
-    private ShopCatalogueBrowser Browser => world.FindObjectOfType<ShopCatalogueBrowser>()!;
 
     [Fact]
     public void The_lobby_shop_button_opens_the_shop_and_is_no_tap_on_the_open_screen()
@@ -62,7 +59,7 @@ public sealed class ShopSceneTests
     }
 
     [Fact]
-    public void The_shop_opens_on_the_saved_stick_and_the_skins_tab_shows_the_saved_skin()
+    public void The_shop_opens_on_the_saved_stick_and_each_tab_shows_its_lists_saved_item_again()
     {
         var skin = GameManager.Instance!.Data.RuntimeData.skinModels[1];
         SaveManager.UnlockSkin(skin.id);
@@ -72,40 +69,35 @@ public sealed class ShopSceneTests
         Assert.Equal(NameOf(GameManager.Instance!.Sticks[0].template), Manager.spawnedStick?.Name);
         Assert.True(Manager.stickParent.GameObject.ActiveInHierarchy);
 
-        Click("Skins Tab");
+        Click(ShopScreen.SkinsTabName);
+        world.Tick(GameProcess.FrameSeconds);
 
-        Assert.True(Browser.IsShowingSkins);
         Assert.True(Manager.skinParent.GameObject.ActiveInHierarchy);
         Assert.False(Manager.stickParent.GameObject.ActiveInHierarchy);
         Assert.Equal(NameOf(skin.template), Manager.spawnedSkin?.Name);
-        Assert.Equal(ItemNames.FromTemplateKey(skin.template), Browser.nameLabel.Text);
+        Assert.True(world.FindObjectsOfType<UIShopSkin>().Single(c => c.Index == skin.id).highlighterImage.GameObject.ActiveSelf);
+
+        Click(ShopScreen.SticksTabName);
+
+        Assert.True(Manager.stickParent.GameObject.ActiveInHierarchy);
+        Assert.False(Manager.skinParent.GameObject.ActiveInHierarchy);
+        Assert.Equal(NameOf(GameManager.Instance!.Sticks[0].template), Manager.spawnedStick?.Name);
     }
 
-    [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 2)]
-    public void Selecting_a_browsed_stick_stores_it_only_when_it_is_owned(bool owned, int savedAfter)
+    [Fact]
+    public void The_shop_draws_its_cards_inside_the_lists_and_the_close_control_on_top()
     {
-        if (owned)
-        {
-            SaveManager.UnlockStick(2);
-        }
-
         OpenShop();
-        var raised = new List<int>();
-        UIShopStick.OnStickSelected.AddListener(raised.Add);
+        var drawList = new UiDrawList();
+        world.Ui.BuildDrawList(drawList);
+        var list = world.FindObjectsOfType<ScrollView>().Single(s => s.GameObject.Name == ShopScreen.SticksListName).Viewport.ScreenRect;
+        var previews = world.FindObjectsOfType<UIShopStick>().Select(c => c.previewImage.Sprite).ToHashSet();
 
-        Click("Next");
-        Assert.Equal(NameOf(GameManager.Instance!.Sticks[1].template), Manager.spawnedStick?.Name);
-        Assert.Equal(1, SaveManager.SavedStickID);
-        Assert.Empty(raised);
+        var drawnPreviews = drawList.Items.ToArray().Where(item => item.Sprite is not null && previews.Contains(item.Sprite)).ToList();
 
-        Click("Select");
-
-        Assert.Equal(savedAfter, SaveManager.SavedStickID);
-        Assert.Equal(owned ? [2] : [], raised);
-        Assert.Equal(owned, Browser.detailLabel.Text.EndsWith("EQUIPPED", StringComparison.Ordinal));
-        Assert.False(Browser.selectButton.Interactable);
+        Assert.NotEmpty(drawnPreviews);
+        Assert.All(drawnPreviews, item => Assert.Equal(list, item.Clip));
+        Assert.Contains(drawList.Items.ToArray(), item => item.Text == "X");
     }
 
     [Fact]

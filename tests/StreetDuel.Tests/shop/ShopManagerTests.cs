@@ -154,7 +154,9 @@ public sealed class ShopManagerTests
     public void Leaving_the_shop_takes_its_listeners_off_the_select_events()
     {
         OpenShop();
-        Assert.Equal(1, UIShopStick.OnStickSelected.Count);
+
+        // The manager listens, and so does every card of the list on show.
+        Assert.Equal(1 + Game.Sticks.Count, UIShopStick.OnStickSelected.Count);
         Assert.Equal(1, UIShopSkin.OnSkinSelected.Count);
 
         Manager.CloseShop();

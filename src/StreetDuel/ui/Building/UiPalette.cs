@@ -14,5 +14,6 @@ public static class UiPalette
     public static readonly Color AccentDark = Color.FromHex(0xC85A12);
     public static readonly Color Teal = Color.FromHex(0x2EC4B6);
     public static readonly Color Gold = Color.FromHex(0xFFC93C);
+    public static readonly Color Alert = Color.FromHex(0xF0364F);
     public static readonly Color Shadow = Color.FromHex(0x0B0816, 0.6f);
 }

@@ -1,0 +1,16 @@
+using StreetDuel.Core.Flow;
+
+namespace StreetDuel.Shop.Cards;
+
+/// <summary>The shop's list of every skin, in catalogue order.</summary>
+public sealed class UIShopScrollViewSkins : UIShopScrollView
+{
+    protected override void CreateElements()
+    {
+        ClearContent();
+        foreach (var skin in GameManager.Instance!.Data.RuntimeData.skinModels)
+        {
+            AddCard(skin.id);
+        }
+    }
+}

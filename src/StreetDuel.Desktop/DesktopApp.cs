@@ -106,6 +106,7 @@ internal static class DesktopApp
             Autoplay = options.Autoplay,
             Levels = options.Levels,
             SoakReportPath = options.SoakReportPath,
+            AdFailRate = options.AdFailRate,
         });
 
         if (options.Headless)

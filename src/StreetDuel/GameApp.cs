@@ -10,6 +10,7 @@ using StreetDuel.Run.Autoplay;
 using StreetDuel.Run.Soak;
 using StreetDuel.Scenes;
 using StreetDuel.Services.Analytics;
+using StreetDuel.Services.Ads;
 
 namespace StreetDuel;
 
@@ -35,6 +36,7 @@ public static class GameApp
         FighterTemplates.Register(world.Templates);
         LevelTemplates.Register(world.Templates);
         GameScenes.Register(world, loaded.Settings);
+        AdsSetup.Install(world, loaded.Settings, options.AdFailRate);
         if (options.Autoplay != AutoplayMode.None)
         {
             var player = new GameObject("Autoplayer").AddComponent<Autoplayer>();

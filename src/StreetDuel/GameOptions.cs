@@ -22,4 +22,6 @@ public sealed record GameOptions
 
     /// <summary>With autoplay, where the soak report goes (memory every 100 levels, faults, verdict); none keeps no watch.</summary>
     public string? SoakReportPath { get; init; }
+    /// <summary>The share of advertisement loads that fail, instead of the settings' share; none keeps it.</summary>
+    public double? AdFailRate { get; init; }
 }

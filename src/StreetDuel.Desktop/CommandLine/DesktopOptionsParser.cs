@@ -43,6 +43,8 @@ internal static class DesktopOptionsParser
             static (o, v) => o with { SoakReportPath = NonEmpty("--soak-report", v) }),
         new("--frame-stats", "FILE", "write each frame's update and draw times, main-thread allocations and draw calls as CSV, and a summary at the end",
             static (o, v) => o with { FrameStatsPath = NonEmpty("--frame-stats", v) }),
+        new("--ad-fail-rate", "R", "share of advertisement loads that fail, 0 to 1 (default: the data files' adFailureRate)",
+            static (o, v) => o with { AdFailRate = Share("--ad-fail-rate", v) }),
         new("--help", null, "show this help and exit", static (o, _) => o with { ShowHelp = true }),
     ];
 
@@ -159,6 +161,16 @@ internal static class DesktopOptionsParser
             _ => throw new OptionException($"--autoplay takes 'smart' or 'random', not '{value}'"),
         },
     };
+
+    private static double Share(string name, string value)
+    {
+        if (double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var share) && share is >= 0d and <= 1d)
+        {
+            return share;
+        }
+
+        throw new OptionException($"{name} needs a share from 0 to 1 (for example 0.25), not '{value}'");
+    }
 
     private static int Positive(string name, string value)
     {

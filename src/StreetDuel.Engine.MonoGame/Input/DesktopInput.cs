@@ -16,7 +16,8 @@ public enum WindowCommand
 /// <summary>
 /// Turns the desktop's devices into the game's input: the mouse (position, left button, wheel), the
 /// touch screen, and Space, Enter or a gamepad's A button as a tap on the open screen. Keys and buttons
-/// tap on the frame they go down, not while held. F11 and Alt+Enter toggle full screen instead. A press
+/// tap on the frame they go down, not while held. The function keys reach the game as named key presses
+/// (F3 opens the advertisement status overlay). F11 and Alt+Enter toggle full screen instead. A press
 /// that went down and up again between two frames still taps, from the latched window events.
 /// </summary>
 public sealed class DesktopInput
@@ -77,6 +78,11 @@ public sealed class DesktopInput
             input.FeedVirtualPress();
         }
 
+        if (windowHasFocus)
+        {
+            FeedFunctionKeys(input, keys);
+        }
+
         var pad = now.GamePad;
         var padWentDown = pad.IsConnected && pad.Buttons.A == ButtonState.Pressed && previousPad.Buttons.A != ButtonState.Pressed;
         if (presses.PadA || (windowHasFocus && padWentDown))
@@ -88,6 +94,17 @@ public sealed class DesktopInput
         previousPad = pad;
         previousWheel = mouse.ScrollWheelValue;
         return command;
+    }
+
+    private void FeedFunctionKeys(InputState input, KeyboardState keys)
+    {
+        for (var i = 0; i <= Key.F12 - Key.F1; i++)
+        {
+            if (WentDown(keys, Keys.F1 + i))
+            {
+                input.FeedKeyPress(Key.F1 + i);
+            }
+        }
     }
 
     private bool WentDown(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !previousKeys.IsKeyDown(key);

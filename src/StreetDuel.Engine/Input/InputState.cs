@@ -16,6 +16,8 @@ public sealed class InputState
     private readonly Dictionary<int, Vector2> previousTouches = new();
     private readonly Dictionary<int, Vector2> fedTouches = new();
     private readonly List<int> endedIds = new();
+    private readonly HashSet<Key> fedKeys = new();
+    private readonly HashSet<Key> pressedKeys = new();
     private Vector2 fedMousePosition;
     private bool fedMouseDown;
     private bool fedVirtualPress;
@@ -42,7 +44,16 @@ public sealed class InputState
     /// <summary>Answers whether a screen position lies over an interface control; set by the interface.</summary>
     public Func<Vector2, bool>? ControlHitTest { get; set; }
 
+    /// <summary>
+    /// While set, something covers the whole screen and takes every press, a key's included, so nothing
+    /// underneath reads a tap on the open screen. A full-screen advertisement holds it while it is up.
+    /// </summary>
+    public bool IsScreenCaptured { get; set; }
+
     public Touch GetTouch(int index) => touches[index];
+
+    /// <summary>True in the frame a key outside the tap keys (a debug key) went down.</summary>
+    public bool WasKeyPressed(Key key) => pressedKeys.Contains(key);
 
     public bool GetMouseButtonDown(int button) => button == 0 && PrimaryButtonDown;
 
@@ -56,6 +67,11 @@ public sealed class InputState
     /// </summary>
     public bool IsPointerOverControl(int pointerId)
     {
+        if (IsScreenCaptured)
+        {
+            return true;
+        }
+
         if (ControlHitTest is null)
         {
             return false;
@@ -98,6 +114,9 @@ public sealed class InputState
     /// <summary>A key or gamepad button that taps: it counts as a press of the primary button this frame.</summary>
     public void FeedVirtualPress() => fedVirtualPress = true;
 
+    /// <summary>A key that went down since the last frame; it reads as pressed for one frame.</summary>
+    public void FeedKeyPress(Key key) => fedKeys.Add(key);
+
     internal void BeginFrame(int frame)
     {
         _ = frame;
@@ -116,6 +135,9 @@ public sealed class InputState
         ScrollDelta = fedScroll;
         fedScroll = 0f;
         fedVirtualPress = false;
+        pressedKeys.Clear();
+        pressedKeys.UnionWith(fedKeys);
+        fedKeys.Clear();
     }
 
     private void BuildTouches()

@@ -180,4 +180,38 @@ public sealed class InputStateTests : WorldTestBase
         Tick();
         Assert.Equal(0f, Input.ScrollDelta);
     }
+
+    [Fact]
+    public void ACapturedScreen_PutsEveryPointerAndAKeyTapOverAControl_UntilReleased()
+    {
+        Input.ControlHitTest = _ => false;
+        Input.FeedTouches([(4, Here)]);
+        Input.FeedVirtualPress();
+        Tick();
+        Assert.False(Input.IsPointerOverControl(4));
+        Assert.False(Input.IsPointerOverControl(InputState.MousePointerId));
+
+        Input.IsScreenCaptured = true;
+        Assert.True(Input.IsPointerOverControl(4));
+        Assert.True(Input.IsPointerOverControl(InputState.MousePointerId));
+        Assert.True(Input.IsVirtualPress);
+
+        Input.IsScreenCaptured = false;
+        Assert.False(Input.IsPointerOverControl(InputState.MousePointerId));
+    }
+
+    [Fact]
+    public void AFedKey_ReadsAsPressedForOneFrame_AndOnlyThatKey()
+    {
+        Input.FeedKeyPress(Key.F3);
+        Assert.False(Input.WasKeyPressed(Key.F3));
+
+        Tick();
+        Assert.True(Input.WasKeyPressed(Key.F3));
+        Assert.False(Input.WasKeyPressed(Key.F2));
+        Assert.False(Input.PrimaryButtonDown);
+
+        Tick();
+        Assert.False(Input.WasKeyPressed(Key.F3));
+    }
 }

@@ -61,6 +61,7 @@ public sealed class LauncherTests
         var save = PreferenceStore.InMemory();
         save.SetInt("PrivacyPolicyAccepted", 1);
         var world = GameProcess.Start(save);
+        var analytics = RecordingAnalytics.Install();
         world.Tick(GameProcess.FrameSeconds);
 
         Assert.Equal(SleepTimeout.NeverSleep, world.Platform.SleepTimeout);
@@ -68,10 +69,10 @@ public sealed class LauncherTests
         Assert.Equal(60, world.Platform.TargetFrameRate);
         Assert.False(SaveManager.IsStickLocked(1));
         Assert.False(SaveManager.IsSkinLocked(1));
-        Assert.True(AdsManager.IsInitialized);
+        Assert.Equal("R-M-4123456-2", AdsInterstitial.Instance!.adUnitId);
 
         world.RunUntil(() => world.Scenes.ActiveScene.Name == GameData.GameSceneName);
-        Assert.Equal(0, AdsManager.InterstitialRequests);
+        Assert.Equal(0, analytics.Count("ads_interstitialShow"));
     }
 
     [Fact]

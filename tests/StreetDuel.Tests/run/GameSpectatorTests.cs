@@ -1,7 +1,7 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Fight;
-using StreetDuel.Services.Ads;
+using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Run;
@@ -13,6 +13,7 @@ public sealed class GameSpectatorTests
     public void A_whole_level_won_pays_its_coins_once_and_the_counter_climbs_by_each_bots_share_before()
     {
         var run = LevelRun.Start(level: 3, money: 100);
+        var analytics = RecordingAnalytics.Install();
         var level = run.Level;
         Assert.Equal(3, level.BotsCount);
         var counter = run.Screens.UIMoney;
@@ -29,8 +30,8 @@ public sealed class GameSpectatorTests
         Assert.Equal([100 + level.BotMoney, 100 + (2 * level.BotMoney), 100 + (3 * level.BotMoney)], shares);
         Assert.Equal(100 + level.TotalMoney, SaveManager.SavedMoney);
         Assert.Equal(level.Finish.playerPoint.Position, level.Player.Transform.Position);
-        Assert.False(AdsManager.IsBannerShown);
-        Assert.Equal(3, AdsManager.BannerRequests);
+        Assert.Null(HouseAdNetwork.Current.BannerAt(AdPosition.BottomCenter));
+        Assert.Equal(3, analytics.Count("ads_bannerShow"));
 
         run.Click("Continue");
         run.WaitForLobby();
@@ -63,12 +64,13 @@ public sealed class GameSpectatorTests
     public void A_one_bot_level_runs_straight_to_the_finish()
     {
         var run = LevelRun.Start(level: 1);
+        var analytics = RecordingAnalytics.Install();
 
         run.TapStart();
         run.PlayUntilEnd(PendulumState.Bonus);
 
         Assert.True(run.IsWinScreenOpen);
-        Assert.Equal(1, AdsManager.BannerRequests);
+        Assert.Equal(1, analytics.Count("ads_bannerShow"));
         Assert.Equal(run.Level.Finish.playerPoint.Position, run.Level.Player.Transform.Position);
     }
 
@@ -76,6 +78,7 @@ public sealed class GameSpectatorTests
     public void A_lost_duel_resumes_against_the_same_bot_at_once_without_a_new_banner()
     {
         var run = LevelRun.Start(level: 3);
+        var analytics = RecordingAnalytics.Install();
         run.TapStart();
         run.Turn(PendulumState.Succes);
         var bot = run.Level.Platforms[0].Bot;
@@ -86,7 +89,7 @@ public sealed class GameSpectatorTests
         run.PlayUntilEnd(PendulumState.Miss);
         Assert.True(run.IsLoseScreenOpen);
         Assert.Equal(0, run.Level.Player.CurrentHP);
-        Assert.Equal(1, AdsManager.BannerRequests);
+        Assert.Equal(1, analytics.Count("ads_bannerShow"));
 
         run.Click("Resume");
 
@@ -95,7 +98,7 @@ public sealed class GameSpectatorTests
         Assert.Equal(0, run.Spectator.CurrentBot);
         Assert.Equal(FightManager.State.Attack, run.Fight.CurrentState);
         Assert.True(run.Fight.IsInputEnabled);
-        Assert.Equal(1, AdsManager.BannerRequests);
+        Assert.Equal(1, analytics.Count("ads_bannerShow"));
         Assert.False(run.IsLoseScreenOpen && run.Screens.gameOverUI.GetComponent<StreetDuel.Engine.Ui.UiView>()!.IsVisible);
     }
 

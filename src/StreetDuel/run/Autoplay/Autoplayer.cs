@@ -5,6 +5,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Events;
 using StreetDuel.Fight;
+using StreetDuel.Services.Ads.Provider;
 
 namespace StreetDuel.Run.Autoplay;
 
@@ -87,6 +88,20 @@ public sealed class Autoplayer : Component
 
             randomPlayer ??= new RandomPlayer(new Random(seed));
             randomPlayer.Play(world, CurrentFight(world));
+            return;
+        }
+
+        // A full-screen advertisement takes every tap; a patient player closes it once it has run to
+        // its end, so a rewarded one pays.
+        if (HouseAdNetwork.Current.OnScreenView is { } ad)
+        {
+            if (ad.IsCountdownDone && ad.CloseButton.IsInteractable)
+            {
+                var at = ScreenControlFinder.CentreOf(ad.CloseButton);
+                input.FeedMouse(at, primaryDown: true);
+                pendingRelease = at;
+            }
+
             return;
         }
 

@@ -1,68 +1,85 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Diagnostics;
+using StreetDuel.Services.Analytics;
 
 namespace StreetDuel.Services.Ads;
 
 /// <summary>
-/// The game's only way to ask for advertisements, and the pacing of interstitials between levels.
-/// Until an advertising provider is plugged in, requests are counted and completed at once, so that
-/// every flow that waits on an advertisement carries on.
+/// The game's only way to ask for advertisements. It paces interstitials by the levels finished in this
+/// run, logs an analytics event for each request (so the events count requests, not impressions) and
+/// hands the request to the controller of its format.
 /// </summary>
 public static class AdsManager
 {
-    private static int levelsFinishedPerSession;
+    private static int levelsFinished;
 
-    static AdsManager() => ProcessStatics.Register(static () =>
-    {
-        IsInitialized = false;
-        InterstitialRequests = 0;
-        BannerRequests = 0;
-        IsBannerShown = false;
-        levelsFinishedPerSession = 0;
-    });
-
-    public static bool IsInitialized { get; private set; }
-
-    public static int InterstitialRequests { get; private set; }
-
-    public static int BannerRequests { get; private set; }
-
-    public static bool IsBannerShown { get; private set; }
+    static AdsManager() => ProcessStatics.Register(static () => levelsFinished = 0);
 
     /// <summary>
-    /// Levels finished since the program started. Reaching the configured count asks for an
-    /// interstitial and starts counting again.
+    /// Levels finished since the last interstitial attempt in this run. Reaching the configured count
+    /// (any count of 0 or less means every level) attempts an interstitial and starts again at 0, loaded
+    /// or not.
     /// </summary>
     public static int LevelsFinishedPerSession
     {
-        get => levelsFinishedPerSession;
+        get => levelsFinished;
         set
         {
-            levelsFinishedPerSession = value;
-            if (levelsFinishedPerSession >= GameManager.Instance!.Data.LevelCountToAds)
+            levelsFinished = value;
+            if (value >= GameManager.Instance!.Data.LevelCountToAds)
             {
-                levelsFinishedPerSession = 0;
+                levelsFinished = 0;
                 ShowInterstitialVideoAd(null);
             }
         }
     }
 
-    public static void Initialize() => IsInitialized = true;
-
-    public static void ShowInterstitialVideoAd(Action? onComplete)
+    public static void Initialize()
     {
-        InterstitialRequests++;
-        onComplete?.Invoke();
+        AdsInterstitial.Instance!.Initizlize();
+        AdsInlineBanner.Instance!.Initialize();
+        AdsRewardedAd.Instance!.Initialize();
+        Log.Error("INIT ADS");
     }
-
-    /// <summary>Runs <paramref name="callback"/> once, and only when the player has earned the reward.</summary>
-    public static void ShowRewardedVideoAd(Action callback) => callback();
 
     public static void ShowBanner()
     {
-        BannerRequests++;
-        IsBannerShown = true;
+        Analytics.Analytics.LogEvent("ads_bannerShow");
+        AdsInlineBanner.Instance!.RequestInlineBanner();
+        Log.Error("SHOW BANNER");
     }
 
-    public static void HideBanner() => IsBannerShown = false;
+    public static void HideBanner()
+    {
+        var banner = AdsInlineBanner.Instance!;
+        if (banner.IsBannerAvaible)
+        {
+            banner.HideBanner();
+        }
+    }
+
+    public static void ShowMRec() => AdsInlineBanner.Instance!.RequestInlineBanner();
+
+    public static void HideMRec() => HideBanner();
+
+    /// <param name="completeAction">Never called: callers go on at once and do not wait for the advertisement.</param>
+    public static void ShowInterstitialVideoAd(Action? completeAction)
+    {
+        _ = completeAction;
+        Analytics.Analytics.LogEvent("ads_interstitialShow");
+        var interstitial = AdsInterstitial.Instance!;
+        if (interstitial.IsInterstitialAvailable)
+        {
+            interstitial.ShowInterstitial();
+        }
+    }
+
+    /// <summary>Runs <paramref name="callback"/> once, and only when the player has earned the reward.</summary>
+    public static void ShowRewardedVideoAd(Action callback)
+    {
+        Log.Info("Show Reward");
+        Analytics.Analytics.LogEvent("ads_rewardedShow");
+        AdsRewardedAd.Instance!.ShowRewardedAd(callback);
+    }
 }

@@ -99,8 +99,9 @@ public class ShippedDataTests
         Assert.Equal("https://streetduel.example/privacy", settings.privacyPolicyURL);
         Assert.Equal("https://instagram.com/streetduel.studio", settings.studioPageURL);
         Assert.Equal("com.streetduel.game", settings.applicationIdentifier);
-        string[] units = [settings.interstitialAdUnitId, settings.rewardedAdUnitId, settings.bannerAdUnitId];
-        Assert.Equal(3, units.Distinct().Count());
+        Assert.Equal("R-M-4123456-1", settings.bannerAdUnitId);
+        Assert.Equal("R-M-4123456-2", settings.interstitialAdUnitId);
+        Assert.Equal("R-M-4123456-3", settings.rewardedAdUnitId);
     }
 
     [Fact]

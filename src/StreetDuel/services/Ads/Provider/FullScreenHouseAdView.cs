@@ -1,0 +1,110 @@
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Ui;
+
+namespace StreetDuel.Services.Ads.Provider;
+
+/// <summary>
+/// The full-screen house advertisement as the player sees it: the creative, a countdown on real frame
+/// time (game time stands still under it) and a close control. A rewarded advertisement can be closed
+/// at any moment and pays only once its countdown is over; an interstitial shows its close control when
+/// its countdown is over. The view covers the whole screen and catches every pointer.
+/// </summary>
+public sealed class FullScreenHouseAdView : Component
+{
+    /// <summary>The name of the close control, for whoever presses it by name.</summary>
+    public const string CloseControlName = "Ad Close";
+
+    private const float EndTolerance = 1e-4f;
+
+    internal Label headline = null!;
+    internal Label body = null!;
+    internal Label countdown = null!;
+    internal Label footer = null!;
+    internal Label callToActionCaption = null!;
+    internal Image progressFill = null!;
+    internal Image accentGlow = null!;
+    internal Button closeButton = null!;
+    internal Button callToAction = null!;
+
+    private float endsAt;
+    private int shownSeconds = -1;
+
+    public FullScreenAd? Ad { get; private set; }
+
+    public bool IsCountdownDone { get; private set; }
+
+    /// <summary>Seconds of real time left until the advertisement has been watched to its end.</summary>
+    public float SecondsLeft => Ad is null ? 0f : MathF.Max(0f, endsAt - GameObject.World.Clock.UnscaledTime);
+
+    public Button CloseButton => closeButton;
+
+    public string CountdownText => countdown.Text;
+
+    internal void Open(FullScreenAd ad)
+    {
+        Ad = ad;
+        IsCountdownDone = false;
+        endsAt = GameObject.World.Clock.UnscaledTime + ad.CountdownSeconds;
+        shownSeconds = -1;
+
+        var creative = ad.Creative;
+        headline.Text = creative.Headline;
+        headline.Color = creative.Accent;
+        body.Text = creative.Body;
+        callToActionCaption.Text = creative.CallToAction;
+        callToAction.GetComponent<Image>()!.Color = creative.Accent;
+        accentGlow.Color = creative.Accent.WithAlpha(0.45f);
+        footer.Text = ad is RewardedAd ? "Watch to the end to get your reward" : "Advertisement";
+        progressFill.FillAmount = 0f;
+        closeButton.GameObject.SetActive(ad.CanCloseEarly);
+        ShowCountdown();
+        GameObject.SetActive(true);
+    }
+
+    internal void Close()
+    {
+        Ad = null;
+        GameObject.SetActive(false);
+    }
+
+    internal void PressClose() => Ad?.OnClosedByPlayer();
+
+    internal void PressCallToAction() => Ad?.OnClickedByPlayer();
+
+    protected override void Update()
+    {
+        if (Ad is not { } ad || IsCountdownDone)
+        {
+            return;
+        }
+
+        ShowCountdown();
+        if (GameObject.World.Clock.UnscaledTime + EndTolerance < endsAt)
+        {
+            return;
+        }
+
+        IsCountdownDone = true;
+        countdown.Text = ad is RewardedAd ? "Reward earned" : "Thanks for watching";
+        progressFill.FillAmount = 1f;
+        closeButton.GameObject.SetActive(true);
+        ad.OnWatchedToTheEnd();
+    }
+
+    private void ShowCountdown()
+    {
+        var ad = Ad!;
+        var left = SecondsLeft;
+        progressFill.FillAmount = ad.CountdownSeconds <= 0f ? 1f : 1f - (left / ad.CountdownSeconds);
+
+        // The label changes once a second; writing it every frame would lay the text out every frame.
+        var seconds = (int)MathF.Ceiling(left - EndTolerance);
+        if (seconds == shownSeconds)
+        {
+            return;
+        }
+
+        shownSeconds = seconds;
+        countdown.Text = ad is RewardedAd ? $"Reward in {seconds} s" : $"Close in {seconds} s";
+    }
+}

@@ -1,0 +1,179 @@
+using StreetDuel.Engine.Core;
+
+namespace StreetDuel.Services.Ads.Provider;
+
+/// <summary>
+/// The desktop's advertising provider: the game's own house advertisements, served the way a mobile
+/// network serves its own. A load takes <see cref="LoadLatencySeconds"/> of real frame time and fails at
+/// <see cref="FailureRate"/> (or on demand, <see cref="FailNextLoads"/>); nothing waits for it. Every
+/// event the loaders, advertisements and banners raise is queued and delivered, in the order it was
+/// raised, from a frame hook on the main thread (<see cref="HouseAdPump"/>), never from a timer or a
+/// thread. Advertisements are drawn by the <see cref="HouseAdStage"/>, a persistent canvas above every
+/// other; at most one full-screen advertisement is on it at a time.
+/// </summary>
+public sealed class HouseAdNetwork
+{
+    private static HouseAdNetwork? current;
+
+    private readonly EngineWorld world;
+    private readonly Random draws;
+    private readonly List<Delivery> deliveries = new();
+    private readonly Dictionary<AdPosition, Banner> bannersOnScreen = new();
+    private readonly GameHold hold;
+    private HouseAdStage? stage;
+    private long raised;
+    private int forcedFailures;
+    private double failureRate;
+
+    static HouseAdNetwork() => ProcessStatics.Register(static () => current = null);
+
+    private HouseAdNetwork(EngineWorld world, HouseAdNetworkSettings settings)
+    {
+        this.world = world;
+        draws = new Random(settings.Seed);
+        hold = new GameHold(world);
+        LoadLatencySeconds = settings.LoadLatencySeconds;
+        FailureRate = settings.FailureRate;
+    }
+
+    /// <summary>The network of this process; one that loads at once and never fails until the host installs its own.</summary>
+    public static HouseAdNetwork Current => current ??= new HouseAdNetwork(Runtime.World, HouseAdNetworkSettings.Immediate);
+
+    public static HouseAdNetwork Install(EngineWorld world, HouseAdNetworkSettings settings) => current = new HouseAdNetwork(world, settings);
+
+    public float LoadLatencySeconds { get; set; }
+
+    /// <summary>The share of loads that fail, kept within 0 and 1.</summary>
+    public double FailureRate
+    {
+        get => failureRate;
+        set => failureRate = double.IsNaN(value) ? 0d : Math.Clamp(value, 0d, 1d);
+    }
+
+    public int LoadsStarted { get; private set; }
+
+    public int LoadsFailed { get; private set; }
+
+    /// <summary>The full-screen advertisement being shown, or none.</summary>
+    public FullScreenAd? OnScreen { get; private set; }
+
+    /// <summary>The drawn advertisement a player sees and closes, while one is up.</summary>
+    public FullScreenHouseAdView? OnScreenView => OnScreen is null ? null : stage?.FullScreen;
+
+    /// <summary>The banner drawn at <paramref name="position"/>, or none.</summary>
+    public Banner? BannerAt(AdPosition position) => bannersOnScreen.GetValueOrDefault(position);
+
+    /// <summary>The drawn banner at <paramref name="position"/>, while one is shown there.</summary>
+    public HouseBannerView? BannerViewAt(AdPosition position) => bannersOnScreen.ContainsKey(position) ? stage?.BannerAt(position) : null;
+
+    /// <summary>The next <paramref name="count"/> loads fail whatever the failure rate.</summary>
+    public void FailNextLoads(int count) => forcedFailures += Math.Max(0, count);
+
+    /// <summary>Decides a load's outcome now and reports it after the latency.</summary>
+    internal void Load(Action<bool> completed)
+    {
+        EnsureStage();
+        LoadsStarted++;
+        var drawn = draws.NextDouble();
+        var fails = forcedFailures > 0 || drawn < failureRate;
+        if (forcedFailures > 0)
+        {
+            forcedFailures--;
+        }
+
+        if (fails)
+        {
+            LoadsFailed++;
+        }
+
+        Schedule(LoadLatencySeconds, () => completed(!fails));
+    }
+
+    /// <summary>Queues an event for the next delivery, after every event raised before it.</summary>
+    internal void Raise(Action deliver) => Schedule(0f, deliver);
+
+    /// <summary>Delivers every event that is due and was raised before this call.</summary>
+    internal void Pump()
+    {
+        if (deliveries.Count == 0)
+        {
+            return;
+        }
+
+        // Events raised while delivering wait for the next frame, so a handler that reloads at once
+        // cannot keep this loop going.
+        var now = world.Clock.UnscaledTime;
+        var raisedBefore = raised;
+        while (deliveries.Count > 0 && deliveries[0].DueAt <= now && deliveries[0].Order < raisedBefore)
+        {
+            var next = deliveries[0];
+            deliveries.RemoveAt(0);
+            next.Deliver();
+        }
+    }
+
+    internal bool TryPresent(FullScreenAd ad)
+    {
+        if (OnScreen is not null)
+        {
+            return false;
+        }
+
+        OnScreen = ad;
+        EnsureStage().FullScreen.Open(ad);
+        hold.Begin();
+        return true;
+    }
+
+    internal void EndPresentation(FullScreenAd ad)
+    {
+        if (!ReferenceEquals(OnScreen, ad))
+        {
+            return;
+        }
+
+        OnScreen = null;
+        stage?.FullScreen.Close();
+        hold.End();
+    }
+
+    internal void Display(Banner banner)
+    {
+        // A newer banner at the same place takes the slot: the one it pushes out is no longer drawn.
+        bannersOnScreen[banner.Position] = banner;
+        EnsureStage().BannerAt(banner.Position).Show(banner);
+    }
+
+    internal void Remove(Banner banner)
+    {
+        if (bannersOnScreen.TryGetValue(banner.Position, out var shown) && ReferenceEquals(shown, banner))
+        {
+            bannersOnScreen.Remove(banner.Position);
+            stage?.BannerAt(banner.Position).Hide();
+        }
+    }
+
+    private void Schedule(float delaySeconds, Action deliver)
+    {
+        var delivery = new Delivery(world.Clock.UnscaledTime + MathF.Max(0f, delaySeconds), raised++, deliver);
+        var at = deliveries.Count;
+        while (at > 0 && deliveries[at - 1].DueAt > delivery.DueAt)
+        {
+            at--;
+        }
+
+        deliveries.Insert(at, delivery);
+    }
+
+    private HouseAdStage EnsureStage()
+    {
+        if (stage is null || stage.IsDestroyed)
+        {
+            stage = HouseAdStage.Create(world, this);
+        }
+
+        return stage;
+    }
+
+    private readonly record struct Delivery(float DueAt, long Order, Action Deliver);
+}

@@ -92,6 +92,7 @@ public sealed class GameSpectatorTests
         Assert.Equal(1, analytics.Count("ads_bannerShow"));
 
         run.Click("Resume");
+        HouseAdDriver.WatchToTheEnd(run.World);
 
         Assert.Equal(run.Level.Player.Model.HP, run.Level.Player.CurrentHP);
         Assert.Equal(botHp, bot.CurrentHP);

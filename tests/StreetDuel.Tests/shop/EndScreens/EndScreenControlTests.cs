@@ -41,6 +41,7 @@ public sealed class EndScreenControlTests
     {
         OpenWinScreen();
         stage.Click(GameWinScreenLayout.RewardedButtonName);
+        HouseAdDriver.WatchToTheEnd(stage.World);
         Assert.True(stage.Ui.gameWinUI.postRewardedButton.GameObject.ActiveInHierarchy);
 
         stage.Click(GameWinScreenLayout.ContinueButtonName);
@@ -71,6 +72,7 @@ public sealed class EndScreenControlTests
         lose.OnRewarded.AddListener(() => rewards++);
 
         stage.Click(GameOverScreenLayout.ResumeButtonName);
+        HouseAdDriver.WatchToTheEnd(stage.World);
         stage.SettleAnimations();
 
         Assert.Equal(1, rewards);

@@ -29,6 +29,7 @@ public sealed class GameWinScreenTests
         Assert.Equal(170, SaveManager.SavedMoney);
 
         run.Click(GameWinScreenLayout.RewardedButtonName);
+        HouseAdDriver.WatchToTheEnd(run.World);
 
         Assert.Equal(shownAfter, win.levelMoneyText.Text);
         Assert.Equal(170 + bonus, SaveManager.SavedMoney);
@@ -62,6 +63,7 @@ public sealed class GameWinScreenTests
         var win = stage.Ui.gameWinUI;
 
         stage.Click(GameWinScreenLayout.RewardedButtonName);
+        HouseAdDriver.WatchToTheEnd(stage.World);
         stage.World.Run(win.delayButton.delay + 0.5f);
 
         Assert.False(win.delayButton.GameObject.ActiveSelf);
@@ -78,6 +80,7 @@ public sealed class GameWinScreenTests
         stage.Ui.ShowGameWinUI(true);
         Assert.Equal("1.5K", stage.Ui.gameWinUI.levelMoneyText.Text);
         stage.Click(GameWinScreenLayout.RewardedButtonName);
+        HouseAdDriver.WatchToTheEnd(stage.World);
 
         Assert.Equal("7.5K", stage.Ui.gameWinUI.levelMoneyText.Text);
     }

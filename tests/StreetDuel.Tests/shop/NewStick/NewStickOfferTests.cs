@@ -91,6 +91,7 @@ public sealed class NewStickOfferTests
         Offer.Initialize();
         var offered = Offer.Stick!.id;
         Click(Offer.rewardedButton);
+        HouseAdDriver.WatchToTheEnd(stage.World);
 
         Assert.False(SaveManager.IsStickLocked(offered));
         Assert.Equal(offered, SaveManager.SavedStickID);

@@ -80,6 +80,7 @@ public sealed class LobbyUpgradeTests
         lobby.Click(HP);
 
         lobby.Click(DamageAd);
+        HouseAdDriver.WatchToTheEnd(lobby.World);
 
         Assert.Equal(1, SaveManager.SavedDamageLevel);
         Assert.Equal(1, SaveManager.SavedHPLevel);
@@ -140,6 +141,7 @@ public sealed class LobbyUpgradeTests
         var lobby = Open(HPStartPrice);
         lobby.Click(HP);
         lobby.Click(HPAd);
+        HouseAdDriver.WatchToTheEnd(lobby.World);
 
         lobby.Reload();
 

@@ -17,6 +17,7 @@ internal static class DesktopApp
 {
     public const string LogFileName = "streetduel.log";
     public const string PreferencesFileName = "prefs.json";
+    public const string NotificationsFileName = "notifications.json";
 
     public static int Run(string[] args)
     {

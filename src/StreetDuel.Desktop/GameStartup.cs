@@ -1,10 +1,13 @@
 using StreetDuel.Core.Data;
+using StreetDuel.Desktop.Platform;
 using StreetDuel.Engine.Audio;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.MonoGame.Audio;
 using StreetDuel.Engine.Storage;
+using StreetDuel.Services.Notifications;
+using StreetDuel.Services.Notifications.Desktop;
 
 namespace StreetDuel.Desktop;
 
@@ -18,6 +21,8 @@ internal sealed class GameStartup : IDisposable
 {
     private readonly Task work;
     private IAudioDevice? audio;
+    private DesktopNotifications? notifications;
+    private FreedesktopNotificationDisplay? notificationDisplay;
 
     private GameStartup(Func<GameStartup, Task> start) => work = start(this);
 
@@ -35,8 +40,10 @@ internal sealed class GameStartup : IDisposable
             }
 
             world.Preferences = PreferenceStore.Open(preferencesPath);
+            startup.OpenNotifications(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, DesktopApp.NotificationsFileName), options.Headless);
             GameApp.Install(world, options);
             loop.Step(0f);
+            startup.notifications!.Delivery?.Start();
             Log.Info($"Game ready {ProcessStartClock.Describe()}");
         }));
 
@@ -60,6 +67,23 @@ internal sealed class GameStartup : IDisposable
         if (work.IsCompleted)
         {
             (audio as IDisposable)?.Dispose();
+            notifications?.Dispose();
+            notificationDisplay?.Dispose();
         }
+    }
+
+    /// <summary>Reminders are kept in every run; only a run with a window shows them on the desktop.</summary>
+    private void OpenNotifications(string storePath, bool headless)
+    {
+        var store = NotificationStore.Open(storePath);
+        ReminderDelivery? delivery = null;
+        if (!headless)
+        {
+            notificationDisplay = FreedesktopNotificationDisplay.ForSessionBus();
+            delivery = new ReminderDelivery(store, notificationDisplay, SystemLocalClock.Instance);
+        }
+
+        notifications = new DesktopNotifications(store, delivery);
+        NotificationManager.Plugin = notifications;
     }
 }

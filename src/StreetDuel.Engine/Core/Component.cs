@@ -67,6 +67,13 @@ public abstract class Component
     /// </summary>
     public Sequence StartCoroutine(IEnumerator<object?> routine) => GameObject.World.Sequences.Start(this, routine);
 
+    /// <summary>
+    /// As <see cref="StartCoroutine(IEnumerator{object?})"/>, but runs in <paramref name="reuse"/> when that
+    /// is an ended sequence of this component, so that a sequence started again and again costs no
+    /// allocation; otherwise a new one is made.
+    /// </summary>
+    public Sequence StartCoroutine(IEnumerator<object?> routine, Sequence? reuse) => GameObject.World.Sequences.Start(this, routine, reuse);
+
     public void StopCoroutine(Sequence? sequence) => sequence?.Stop();
 
     public void StopAllCoroutines() => GameObject.World.Sequences.StopAll(this);

@@ -5,6 +5,8 @@ namespace StreetDuel.Engine.Core;
 public sealed partial class EngineWorld
 {
     private readonly List<Component> deferredAwake = new();
+    private readonly ScratchLists<Component> scratchComponents = new();
+    private readonly ScratchLists<Transform> scratchTransforms = new();
     private int constructionDepth;
 
     /// <summary>
@@ -37,35 +39,45 @@ public sealed partial class EngineWorld
 
     internal void OnParentChanged(GameObject gameObject, Transform? parent) => Scenes.OnParentChanged(gameObject, parent);
 
-    internal void OnActiveInHierarchyChanged(GameObject root)
+    internal void OnActiveInHierarchyChanged(GameObject root) => ApplyActiveChange(root, root.ActiveInHierarchy);
+
+    // Pooled objects are switched on and off during a duel, so this walk copies into reused lists
+    // rather than making arrays; the copies keep it safe against hooks that add or remove components.
+    private void ApplyActiveChange(GameObject gameObject, bool active)
     {
-        var active = root.ActiveInHierarchy;
-        VisitSubtree(root, gameObject =>
+        var components = scratchComponents.Rent(gameObject.ComponentList);
+        foreach (var component in components)
         {
-            foreach (var component in gameObject.Components.ToArray())
+            if (component.IsDestroyed)
             {
-                if (component.IsDestroyed)
-                {
-                    continue;
-                }
-
-                if (active && !component.HasAwoken)
-                {
-                    if (constructionDepth == 0 || !deferredAwake.Contains(component))
-                    {
-                        WakeIfActive(component);
-                    }
-
-                    continue;
-                }
-
-                RefreshEnabledState(component);
-                if (!active)
-                {
-                    Sequences.StopAll(component);
-                }
+                continue;
             }
-        });
+
+            if (active && !component.HasAwoken)
+            {
+                if (constructionDepth == 0 || !deferredAwake.Contains(component))
+                {
+                    WakeIfActive(component);
+                }
+
+                continue;
+            }
+
+            RefreshEnabledState(component);
+            if (!active)
+            {
+                Sequences.StopAll(component);
+            }
+        }
+
+        scratchComponents.Return(components);
+        var children = scratchTransforms.Rent(gameObject.Transform.ChildList);
+        foreach (var child in children)
+        {
+            ApplyActiveChange(child.GameObject, active);
+        }
+
+        scratchTransforms.Return(children);
     }
 
     internal void RefreshEnabledState(Component component)

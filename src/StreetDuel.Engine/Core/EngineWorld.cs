@@ -33,6 +33,7 @@ public sealed partial class EngineWorld
         Random = new GameRandom(seed);
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(this);
+        Pools = new ObjectPools(Clock);
         Audio = new SilentAudioDevice(() => Clock.UnscaledTime);
         EndOfFrame.AddListener(() => Preferences.Commit());
     }
@@ -51,6 +52,8 @@ public sealed partial class EngineWorld
     public SequenceRunner Sequences { get; }
 
     public TweenRunner Tweens { get; } = new();
+
+    public ObjectPools Pools { get; }
 
     public IAudioDevice Audio { get; set; }
 
@@ -96,6 +99,7 @@ public sealed partial class EngineWorld
             Sequences.Advance();
             Tweens.Advance(Clock.DeltaTime);
             lateUpdates.ForEach(static c => c.GameObject.World.RunHook(c, static x => x.LateUpdate()));
+            Pools.RunTimedReleases();
             RunDelayedDestroys();
             RunDeferredDestroys();
             Scenes.PerformPendingLoad();

@@ -65,6 +65,8 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
+    internal List<Component> ComponentList => components;
+
     internal Scene? RootScene { get; set; }
 
     public void SetActive(bool value)

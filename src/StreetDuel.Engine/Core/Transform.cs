@@ -115,6 +115,8 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
+    internal List<Transform> ChildList => children;
+
     /// <summary>The first direct child with this name, or a path of names separated by '/'.</summary>
     public Transform? Find(string path)
     {
@@ -140,6 +142,16 @@ public sealed class Transform
         }
 
         return current;
+    }
+
+    /// <summary>Moves this transform to the end of its parent's children, where a newly added child goes; it is drawn over its siblings.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent is { } parent && parent.children[^1] != this)
+        {
+            parent.children.Remove(this);
+            parent.children.Add(this);
+        }
     }
 
     public void SetParent(Transform? parent, bool worldPositionStays = true)

@@ -29,6 +29,16 @@ public sealed class Sequence
 
     internal int LastSteppedFrame { get; set; } = -1;
 
+    /// <summary>Starts this ended sequence again with a new routine, as a fresh one would start.</summary>
+    internal void Restart(IEnumerator<object?> routine)
+    {
+        IsRunning = true;
+        ResumeAt = 0f;
+        ResumeWhen = null;
+        WaitingFor = null;
+        stack.Push(routine);
+    }
+
     public void Stop()
     {
         if (!IsRunning)

@@ -12,15 +12,29 @@ public sealed class SequenceRunner
 
     public int Count => running.Count;
 
-    internal Sequence Start(Component owner, IEnumerator<object?> routine)
+    internal Sequence Start(Component owner, IEnumerator<object?> routine, Sequence? reuse = null)
     {
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             throw new InvalidOperationException($"a timed sequence cannot start on inactive '{owner.GameObject.Name}'");
         }
 
-        var sequence = new Sequence(owner, routine) { LastSteppedFrame = world.Clock.FrameCount };
-        if (Step(sequence))
+        Sequence sequence;
+        var listed = false;
+        if (reuse is { IsRunning: false } && ReferenceEquals(reuse.Owner, owner))
+        {
+            // A sequence that ended this frame is still in the list until the end of the pass.
+            listed = running.Contains(reuse);
+            reuse.Restart(routine);
+            sequence = reuse;
+        }
+        else
+        {
+            sequence = new Sequence(owner, routine);
+        }
+
+        sequence.LastSteppedFrame = world.Clock.FrameCount;
+        if (Step(sequence) && !listed)
         {
             running.Add(sequence);
         }

@@ -38,6 +38,11 @@ public sealed class FightManager : Component
     private bool isAttack;
     private bool isInputEnabled;
     private State state = State.Wait;
+    private readonly AnimationDelay animationDelay = new();
+    private Sequence? animationWait;
+    private Action turn = null!;
+    private Action win = null!;
+    private Action lose = null!;
 
     static FightManager() => ProcessStatics.Register(static () => CurrentTarget = null);
 
@@ -85,6 +90,28 @@ public sealed class FightManager : Component
         else
         {
             SetupPlayer();
+        }
+    }
+
+    protected override void Awake()
+    {
+        turn = Turn;
+        win = Win;
+        lose = Lose;
+    }
+
+    /// <summary>Every dial is made with the level, not during its first turns, and then reused turn after turn.</summary>
+    protected override void Start()
+    {
+        var pools = GameObject.World.Pools;
+        foreach (var template in attackPendulumTemplates)
+        {
+            pools.Prepare(template, 1);
+        }
+
+        foreach (var template in protectPendulumTemplates)
+        {
+            pools.Prepare(template, 1);
         }
     }
 
@@ -139,12 +166,13 @@ public sealed class FightManager : Component
 
     private void SetupPendulum()
     {
+        var pools = GameObject.World.Pools;
         if (Pendulum is not null)
         {
-            GameObject.Destroy(Pendulum.GameObject);
+            pools.Release(Pendulum.GameObject);
         }
 
-        Pendulum = GetPendulumTemplate().Instantiate().GetComponent<PendulumMeter>()!;
+        Pendulum = pools.Take(GetPendulumTemplate()).GetComponent<PendulumMeter>()!;
         Pendulum.Transform.Position = fightPosition + Data.pendulumOffset;
     }
 
@@ -231,11 +259,11 @@ public sealed class FightManager : Component
         var length = FighterClips.Length(isBonusAttack ? Data.bonusAttack : Data.attack);
         if (Bot.CurrentHP > 0)
         {
-            WaitForAnimation(length, Turn);
+            WaitForAnimation(length, turn);
         }
         else
         {
-            WaitForAnimation(length * 0.5f, Win);
+            WaitForAnimation(length * 0.5f, win);
         }
     }
 
@@ -246,7 +274,7 @@ public sealed class FightManager : Component
         Player.Animator.SetTrigger("Damage");
         Bot.Animator.SetTrigger("Attack");
         var length = FighterClips.Length(Data.attack);
-        WaitForAnimation(length, Player.CurrentHP > 0 ? Turn : Lose);
+        WaitForAnimation(length, Player.CurrentHP > 0 ? turn : lose);
     }
 
     private void PlayerBlock()
@@ -254,16 +282,20 @@ public sealed class FightManager : Component
         CurrentTarget = null;
         Bot.Animator.SetTrigger("Attack");
         Player.Animator.SetTrigger("Block");
-        WaitForAnimation(FighterClips.Length(Data.block), Turn);
+        WaitForAnimation(FighterClips.Length(Data.block), turn);
         SoundManager.Instance!.PlayVibration();
     }
 
-    private void WaitForAnimation(float duration, Action action) => StartCoroutine(WaitThen(duration, action));
-
-    private static IEnumerator<object?> WaitThen(float duration, Action action)
+    /// <summary>Runs <paramref name="action"/> once the animation's time has passed, in one reused sequence and routine.</summary>
+    private void WaitForAnimation(float duration, Action action)
     {
-        yield return new WaitForSeconds(duration);
-        action();
+        if (animationWait is { IsRunning: true })
+        {
+            StartCoroutine(new AnimationDelay().Set(duration, action));
+            return;
+        }
+
+        animationWait = StartCoroutine(animationDelay.Set(duration, action), animationWait);
     }
 
     private void EndFight()
@@ -273,7 +305,7 @@ public sealed class FightManager : Component
         Platform.SelectBotFX(false);
         if (Pendulum is not null)
         {
-            GameObject.Destroy(Pendulum.GameObject);
+            GameObject.World.Pools.Release(Pendulum.GameObject);
             Pendulum = null;
         }
     }

@@ -1,5 +1,6 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
+using StreetDuel.Run.Autoplay;
 
 namespace StreetDuel.Tests.Support;
 
@@ -19,12 +20,12 @@ public static class GameProcess
 
     public static string ResourcesDirectory => Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    public static EngineWorld Start(PreferenceStore? save = null, int seed = 1)
+    public static EngineWorld Start(PreferenceStore? save = null, int seed = 1, AutoplayMode autoplay = AutoplayMode.None)
     {
         var world = Runtime.SimulateFreshProcess(seed);
         world.RethrowHookExceptions = true;
         world.Preferences = save ?? PreferenceStore.InMemory();
-        GameApp.Install(world, new GameOptions { DataDirectory = DataDirectory, ResourcesDirectory = ResourcesDirectory, Seed = seed, Headless = true });
+        GameApp.Install(world, new GameOptions { DataDirectory = DataDirectory, ResourcesDirectory = ResourcesDirectory, Seed = seed, Headless = true, Autoplay = autoplay });
         return world;
     }
 

@@ -21,6 +21,8 @@ public abstract class Character : Component
     /// <summary>How long a hit effect lives.</summary>
     public const float DamageFXLifetime = 2f;
 
+    private const int PreparedDamageFX = 3;
+
     /// <summary>Raised with the health a hit actually removed.</summary>
     public readonly ReceiveDamageEvent OnDamageReceived = new();
 
@@ -82,6 +84,12 @@ public abstract class Character : Component
         ragdollRigidbodies = GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true).ToArray();
         ragdollColliders = GameObject.GetComponentsInChildren<Collider>(includeInactive: true).ToArray();
         DoRagdoll(false);
+
+        // Made with the level rather than at the first hits of its duels; two fighters' effects can overlap.
+        if (damageFXTemplate is not null)
+        {
+            GameObject.World.Pools.Prepare(damageFXTemplate, PreparedDamageFX, Transform);
+        }
     }
 
     /// <summary>
@@ -95,7 +103,11 @@ public abstract class Character : Component
         CalculateDamage(data);
         currentHP = Model.HP;
         stickModel = GetCurrentStick();
+        PrepareDamageTexts(data);
     }
+
+    /// <summary>Makes the pop-up texts of the hits this fighter deals, before its duels.</summary>
+    protected virtual void PrepareDamageTexts(GameData data) => DamageTexts.Prepare(Model.Damage);
 
     /// <summary>Full health, the stick back in the hand, the ragdoll off: a fighter ready for a resumed duel.</summary>
     public virtual void Reset()
@@ -151,7 +163,7 @@ public abstract class Character : Component
         OnFullDamageReceived.Invoke(fullDamage);
     }
 
-    /// <summary>Shows the hit effect at this fighter's damage point.</summary>
+    /// <summary>Shows the hit effect at this fighter's damage point; the effect is parked for reuse when its time is up.</summary>
     public void ReceiveDamageFX()
     {
         if (damageFXTemplate is null)
@@ -159,9 +171,11 @@ public abstract class Character : Component
             return;
         }
 
-        var effect = damageFXTemplate.Instantiate(Transform);
+        var pools = GameObject.World.Pools;
+        var effect = pools.Take(damageFXTemplate, Transform);
         effect.Transform.Position = damageFXTransform.Position;
-        GameObject.Destroy(effect, DamageFXLifetime);
+        effect.GetComponent<HitBurst>()?.Launch();
+        pools.Release(effect, DamageFXLifetime);
     }
 
     /// <summary>On: the animator lets go and the ragdoll's bodies fall. Off: the animator drives the body again.</summary>

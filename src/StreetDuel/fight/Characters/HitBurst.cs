@@ -8,7 +8,8 @@ namespace StreetDuel.Fight.Characters;
 /// <summary>
 /// The flash of a stick landing: a hot core that blooms and shrinks, and glowing shards thrown outward
 /// that slow down, shrink and cool from white to the shard's colour. It plays once, in under half a
-/// second, and leaves its object for whoever created it to destroy.
+/// second, and leaves its object for whoever created it to destroy or park. Each <see cref="Launch"/>
+/// throws the shards anew, so a parked burst can be shown again.
 /// </summary>
 public sealed class HitBurst : Component
 {
@@ -39,19 +40,30 @@ public sealed class HitBurst : Component
         var shardMesh = MeshCache.Get("Effects/hit-burst/shard", ShardMesh);
         for (var i = 0; i < ShardCount; i++)
         {
-            // Spread round a ring across the line between the fighters, which the duel camera watches from the
-            // side, each shard tilted at random so that no two bursts look alike.
-            var angle = (i + world.Random.Range(-0.3f, 0.3f)) * MathF.Tau / ShardCount;
-            var direction = new Vector3(world.Random.Range(-0.6f, 0.6f), MathF.Sin(angle), MathF.Cos(angle));
-            directions[i] = Vector3.Normalize(direction) * world.Random.Range(0.7f, 1.15f);
             colors[i] = ShardColors[i % ShardColors.Length];
-
             var shard = ArtObjects.MeshNode(world, "Shard", GameObject, shardMesh, Surface.Glow);
-            shard.Transform.LocalRotation = MeshSculptor.RotationFromUp(Vector3.Normalize(directions[i]));
             shards[i] = shard.Transform;
             shardRenderers[i] = shard.GetComponent<MeshRenderer>()!;
         }
+    }
 
+    /// <summary>Starts the burst from its first moment, with the shards thrown in new directions.</summary>
+    public void Launch()
+    {
+        var random = GameObject.World.Random;
+        for (var i = 0; i < ShardCount; i++)
+        {
+            // Spread round a ring across the line between the fighters, which the duel camera watches from the
+            // side, each shard tilted at random so that no two bursts look alike.
+            var angle = (i + random.Range(-0.3f, 0.3f)) * MathF.Tau / ShardCount;
+            var direction = new Vector3(random.Range(-0.6f, 0.6f), MathF.Sin(angle), MathF.Cos(angle));
+            directions[i] = Vector3.Normalize(direction) * random.Range(0.7f, 1.15f);
+            shards[i].LocalRotation = MeshSculptor.RotationFromUp(Vector3.Normalize(directions[i]));
+            shards[i].GameObject.SetActive(true);
+        }
+
+        core.GameObject.SetActive(true);
+        age = 0f;
         Pose();
     }
 
@@ -86,9 +98,9 @@ public sealed class HitBurst : Component
         if (IsFinished)
         {
             core.GameObject.SetActive(false);
-            foreach (var shard in shards)
+            for (var i = 0; i < ShardCount; i++)
             {
-                shard.GameObject.SetActive(false);
+                shards[i].GameObject.SetActive(false);
             }
         }
     }

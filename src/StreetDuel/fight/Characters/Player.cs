@@ -3,6 +3,7 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
+using StreetDuel.Fight.Feedback;
 using StreetDuel.Run;
 using StreetDuel.Shop.CoinBurst;
 using StreetDuel.Shop.Catalogue;
@@ -37,6 +38,13 @@ public sealed class Player : Character
     }
 
     public override void Die() => DoRagdoll(true);
+
+    /// <summary>The player also lands bonus hits, worked out as the fight works them out.</summary>
+    protected override void PrepareDamageTexts(GameData data)
+    {
+        base.PrepareDamageTexts(data);
+        DamageTexts.Prepare((int)MathF.Round(data.bonusAttackMultiplier * Model.Damage, MidpointRounding.ToEven));
+    }
 
     /// <summary>The coin burst of a won duel, at the player.</summary>
     public void MakeWinFX()

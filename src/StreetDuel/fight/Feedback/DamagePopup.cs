@@ -94,7 +94,8 @@ public sealed class DamagePopup : Component
         for (var i = 0; i < parent.ChildCount; i++)
         {
             var popup = parent.GetChild(i).GameObject.GetComponent<DamagePopup>();
-            if (popup is not null && popup != this && !popup.IsDestroyed && !popup.GameObject.IsDestroyed)
+            // Parked pop-ups wait switched off under the bar; only those showing count.
+            if (popup is not null && popup != this && !popup.IsDestroyed && popup.GameObject.ActiveSelf && !popup.GameObject.IsDestroyed)
             {
                 count++;
             }

@@ -17,6 +17,21 @@ namespace StreetDuel.Fight.Feedback;
 /// </summary>
 public sealed class FightAnimationEventsHandler : Component, IAnimationEventReceiver
 {
+    private const int PreparedSparks = 2;
+
+    /// <summary>The sparks are made with the level, so the first hits of a duel cost nothing to build.</summary>
+    protected override void Start()
+    {
+        var world = GameObject.World;
+        foreach (var key in (ReadOnlySpan<string>)[EffectTemplates.HitSpark, EffectTemplates.BonusHit])
+        {
+            if (world.Templates.Contains(key))
+            {
+                world.Pools.Prepare(world.Templates.Get(key), PreparedSparks);
+            }
+        }
+    }
+
     void IAnimationEventReceiver.OnAnimationEvent(string functionName, in AnimationEventArgs args)
     {
         if (functionName == FighterClips.HitEvent)
@@ -61,9 +76,10 @@ public sealed class FightAnimationEventsHandler : Component, IAnimationEventRece
         if (world.Templates.Contains(sparksKey))
         {
             // In world space, so that the sparks stay where the blow landed when the fighter is knocked away.
-            var sparks = world.Templates.Get(sparksKey).Instantiate();
+            // Parked when their time is up, and played again by the next hit.
+            var sparks = world.Pools.Take(world.Templates.Get(sparksKey));
             sparks.Transform.Position = target.damageFXTransform.Position;
-            GameObject.Destroy(sparks, Character.DamageFXLifetime);
+            world.Pools.Release(sparks, Character.DamageFXLifetime);
         }
 
         HitStop.Play(world, isBonus ? HitStop.BonusHitSeconds : HitStop.HitSeconds);

@@ -15,6 +15,8 @@ public sealed class UIHPBar : Component
     /// <summary>How long a damage pop-up lives.</summary>
     public const float ReceivedDamageFXLifetime = 2f;
 
+    private const int PreparedPopups = 2;
+
     /// <summary>The bar, drawn with a fill amount from 0 to 1.</summary>
     public Image fill = null!;
 
@@ -36,6 +38,9 @@ public sealed class UIHPBar : Component
 
         Unbind();
         Character = character;
+
+        // Made with the level; the pop-ups of the bars are parked and shown again hit after hit.
+        GameObject.World.Pools.Prepare(receivedDamageFXTemplate, GameObject.World.Pools.ParkedCount(receivedDamageFXTemplate) + PreparedPopups, Transform);
         character.OnHPChanged.AddListener(Fill);
         character.OnFullDamageReceived.AddListener(ReceivedDamageFX);
     }
@@ -58,9 +63,10 @@ public sealed class UIHPBar : Component
 
     private void ReceivedDamageFX(int damage)
     {
-        var popup = receivedDamageFXTemplate.Instantiate(Transform);
-        popup.GetComponent<Label>()!.Text = string.Format("-{0}", damage);
+        var pools = GameObject.World.Pools;
+        var popup = pools.Take(receivedDamageFXTemplate, Transform);
+        popup.GetComponent<Label>()!.Text = DamageTexts.For(damage);
         popup.GetComponent<DamagePopup>()?.Launch(BonusHits.IsBonusHitOn(Character!));
-        GameObject.Destroy(popup, ReceivedDamageFXLifetime);
+        pools.Release(popup, ReceivedDamageFXLifetime);
     }
 }

@@ -20,13 +20,19 @@ public sealed class Pendulum : Component
 
     private ClipPlayer ArrowAnimation { get; set; } = null!;
 
+    private System.Numerics.Quaternion ArrowRest { get; set; }
+
     // Set by the dial's template, as an editor would; the painted face is drawn from the same numbers.
     public List<Range> anglesToSucces = [];
     public List<Range> anglesToBonus = [];
 
-    /// <summary>Draws this turn's swing speed and starts the swing from the clip's start.</summary>
+    /// <summary>
+    /// Draws this turn's swing speed and starts the swing from the clip's start, the arrow back at rest
+    /// as on a new dial (a dial is reused from turn to turn).
+    /// </summary>
     public void Activate()
     {
+        Arrow.LocalRotation = ArrowRest;
         ArrowAnimation.SetSpeed(ArrowClipName, GetArrowSpeed());
         ArrowAnimation.Play();
     }
@@ -74,6 +80,7 @@ public sealed class Pendulum : Component
         // Every dial template carries its arrow's clip player; the first one found is the arrow's.
         ArrowAnimation = GameObject.GetComponentInChildren<ClipPlayer>()!;
         Arrow = ArrowAnimation.Transform;
+        ArrowRest = Arrow.LocalRotation;
     }
 
     private float GetArrowSpeed()

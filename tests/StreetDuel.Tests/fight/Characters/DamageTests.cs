@@ -1,3 +1,4 @@
+using StreetDuel.Fight.Characters;
 using StreetDuel.Core.Saving;
 using StreetDuel.Tests.Support;
 
@@ -53,17 +54,34 @@ public sealed class DamageTests
     public void The_hit_effect_appears_at_the_damage_point_and_is_gone_two_seconds_later()
     {
         var bot = stage.SpawnBot();
-        var before = bot.Transform.ChildCount;
+        Assert.Empty(bot.GameObject.GetComponentsInChildren<HitBurst>());
 
         bot.ReceiveDamageFX();
 
-        var effect = bot.Transform.GetChild(bot.Transform.ChildCount - 1);
-        Assert.Equal(before + 1, bot.Transform.ChildCount);
-        Assert.Equal(bot.damageFXTransform.Position, effect.Position);
+        var effect = Assert.Single(bot.GameObject.GetComponentsInChildren<HitBurst>()).GameObject;
+        Assert.Same(bot.Transform, effect.Transform.Parent);
+        Assert.Equal(bot.damageFXTransform.Position, effect.Transform.Position);
 
         stage.Run(1.9f);
-        Assert.False(effect.GameObject.IsDestroyed);
+        Assert.True(effect.ActiveInHierarchy);
         stage.Run(0.2f);
-        Assert.True(effect.GameObject.IsDestroyed);
+        Assert.False(effect.ActiveInHierarchy);
+        Assert.Empty(bot.GameObject.GetComponentsInChildren<HitBurst>());
+    }
+
+    [Fact]
+    public void A_hit_effect_shown_again_starts_over_at_the_new_damage_point()
+    {
+        var bot = stage.SpawnBot();
+        bot.ReceiveDamageFX();
+        stage.Run(2.1f);
+
+        bot.Transform.Position += new System.Numerics.Vector3(0f, 0f, 3f);
+        bot.ReceiveDamageFX();
+
+        var burst = Assert.Single(bot.GameObject.GetComponentsInChildren<HitBurst>());
+        Assert.False(burst.IsFinished);
+        Assert.Equal(bot.damageFXTransform.Position, burst.Transform.Position);
+        Assert.All(burst.Transform.Children, part => Assert.True(part.GameObject.ActiveSelf));
     }
 }

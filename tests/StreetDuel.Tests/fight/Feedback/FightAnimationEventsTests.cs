@@ -34,7 +34,7 @@ public sealed class FightAnimationEventsTests
         Assert.Equal(1, stage.Haptics.Impacts);
         Assert.Single(target.GameObject.GetComponentsInChildren<HitBurst>());
         Assert.Empty(striker.GameObject.GetComponentsInChildren<HitBurst>());
-        var spark = Assert.Single(stage.World.LiveObjects, o => o.Name == sparks);
+        var spark = Assert.Single(stage.World.LiveObjects, o => o.Name == sparks && o.ActiveInHierarchy);
         Assert.Equal(target.damageFXTransform.Position, spark.Transform.Position);
     }
 
@@ -58,7 +58,7 @@ public sealed class FightAnimationEventsTests
         Assert.Equal(impacts + 1, stage.Haptics.Impacts);
         Assert.Empty(stage.Player.GameObject.GetComponentsInChildren<HitBurst>());
         Assert.Empty(stage.Bot.GameObject.GetComponentsInChildren<HitBurst>());
-        Assert.DoesNotContain(stage.World.LiveObjects, o => o.Name is "hit-spark" or "bonus-hit");
+        Assert.DoesNotContain(stage.World.LiveObjects, o => o.Name is "hit-spark" or "bonus-hit" && o.ActiveInHierarchy);
     }
 
     [Fact]

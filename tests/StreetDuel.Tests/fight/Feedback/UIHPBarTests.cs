@@ -80,12 +80,12 @@ public sealed class UIHPBarTests
         var second = Popups(bar)[1];
 
         stage.Run(0.9f);
-        Assert.False(first.IsDestroyed);
+        Assert.True(IsShowing(first));
         stage.Run(0.2f);
-        Assert.True(first.IsDestroyed);
-        Assert.False(second.IsDestroyed);
+        Assert.False(IsShowing(first));
+        Assert.True(IsShowing(second));
         stage.Run(1f);
-        Assert.True(second.IsDestroyed);
+        Assert.False(IsShowing(second));
         Assert.Empty(Popups(bar));
     }
 
@@ -182,8 +182,11 @@ public sealed class UIHPBarTests
 
     private static UIHPBar BarOf(Character character) => character.GetComponent<FighterHPBar>()!.Bar;
 
+    /// <summary>The pop-ups showing, oldest first; those whose time is up are gone or parked switched off.</summary>
     private static List<GameObject> Popups(UIHPBar bar) =>
-        bar.Transform.Children.Select(c => c.GameObject).Where(o => !o.IsDestroyed && o.GetComponent<DamagePopup>() is not null).ToList();
+        bar.Transform.Children.Select(c => c.GameObject).Where(o => IsShowing(o) && o.GetComponent<DamagePopup>() is not null).ToList();
+
+    private static bool IsShowing(GameObject popup) => !popup.IsDestroyed && popup.ActiveInHierarchy;
 
     private Player PlayerWithHealth(int hp)
     {

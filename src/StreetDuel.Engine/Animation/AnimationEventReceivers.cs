@@ -5,8 +5,17 @@ namespace StreetDuel.Engine.Animation;
 /// <summary>The event receivers on one object, found again whenever its list of components changes.</summary>
 internal sealed class AnimationEventReceivers(GameObject owner)
 {
-    private readonly List<IAnimationEventReceiver> receivers = new();
+    private readonly List<IAnimationEventReceiver> receivers = new(4);
     private int seenComponentCount = -1;
+
+    /// <summary>Finds the receivers again if the object's components changed; the players call it as they wake, so the first events cost nothing.</summary>
+    public void Refresh()
+    {
+        if (owner.Components.Count != seenComponentCount || HasDestroyedReceiver())
+        {
+            Collect();
+        }
+    }
 
     /// <summary>Hands the passed events, in order, to every enabled receiver, then clears the list.</summary>
     public void Deliver(List<PassedEvent> passed)
@@ -16,10 +25,7 @@ internal sealed class AnimationEventReceivers(GameObject owner)
             return;
         }
 
-        if (owner.Components.Count != seenComponentCount || HasDestroyedReceiver())
-        {
-            Collect();
-        }
+        Refresh();
 
         // A receiver may disable this player or change the object; what passed this frame is still delivered.
         var count = passed.Count;
@@ -56,9 +62,10 @@ internal sealed class AnimationEventReceivers(GameObject owner)
     private void Collect()
     {
         receivers.Clear();
-        foreach (var component in owner.Components)
+        var components = owner.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is IAnimationEventReceiver receiver)
+            if (components[i] is IAnimationEventReceiver receiver)
             {
                 receivers.Add(receiver);
             }

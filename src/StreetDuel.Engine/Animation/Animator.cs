@@ -150,6 +150,13 @@ public sealed class Animator : Component
         receivers.Deliver(passed);
     }
 
+    /// <summary>Finds the event receivers as the object is made, so that the first events cost nothing.</summary>
+    protected internal override void Awake()
+    {
+        receivers ??= new AnimationEventReceivers(GameObject);
+        receivers.Refresh();
+    }
+
     protected internal override void Update() => Evaluate(GameObject.World.Clock.DeltaTime);
 
     protected internal override void OnEnable()

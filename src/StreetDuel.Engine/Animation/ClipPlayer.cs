@@ -97,6 +97,18 @@ public sealed class ClipPlayer : Component
     /// <summary>Looks the bones up again, after the object's children were replaced.</summary>
     public void Rebind() => needsBinding = true;
 
+    /// <summary>Binds and finds the event receivers as the object is made, so that the first play costs nothing.</summary>
+    protected internal override void Awake()
+    {
+        if (clips.Count > 0)
+        {
+            EnsureBound();
+        }
+
+        receivers ??= new AnimationEventReceivers(GameObject);
+        receivers.Refresh();
+    }
+
     protected internal override void Start()
     {
         if (PlayAutomatically && playing is null)

@@ -54,8 +54,18 @@ public sealed class AudioSource : Component
 
     public void PlayOneShot(AudioClip clip)
     {
-        oneShots.RemoveAll(static v => !v.IsPlaying);
-        oneShots.Add(Device.Play(clip, false, volume));
+        // The one-shots are this source's alone, so a finished one may carry the next sound.
+        IAudioVoice? finished = null;
+        for (var i = oneShots.Count - 1; i >= 0; i--)
+        {
+            if (!oneShots[i].IsPlaying)
+            {
+                finished ??= oneShots[i];
+                oneShots.RemoveAt(i);
+            }
+        }
+
+        oneShots.Add(Device.Play(clip, false, volume, finished));
     }
 
     internal int OneShotsPlaying

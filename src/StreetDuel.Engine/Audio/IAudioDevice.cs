@@ -7,6 +7,13 @@ public interface IAudioDevice
     float MasterVolume { get; set; }
 
     IAudioVoice Play(AudioClip clip, bool loop, float volume);
+
+    /// <summary>
+    /// As <see cref="Play(AudioClip, bool, float)"/>, but a device may start the sound on
+    /// <paramref name="finished"/>, a voice it made that has ended and that only the caller holds, rather
+    /// than on a new one: effects played again and again then cost nothing.
+    /// </summary>
+    IAudioVoice Play(AudioClip clip, bool loop, float volume, IAudioVoice? finished) => Play(clip, loop, volume);
 }
 
 public interface IAudioVoice

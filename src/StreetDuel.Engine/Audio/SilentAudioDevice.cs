@@ -16,10 +16,22 @@ public sealed class SilentAudioDevice(Func<float> clock) : IAudioDevice
 
     public List<SilentVoice> Voices { get; } = new();
 
-    public IAudioVoice Play(AudioClip clip, bool loop, float volume)
+    public IAudioVoice Play(AudioClip clip, bool loop, float volume) => Play(clip, loop, volume, null);
+
+    public IAudioVoice Play(AudioClip clip, bool loop, float volume, IAudioVoice? finished)
     {
         Voices.RemoveAll(static v => !v.IsPlaying);
-        var voice = new SilentVoice(clip, loop, volume, clock(), clock);
+        SilentVoice voice;
+        if (finished is SilentVoice { IsPlaying: false } ended && ReferenceEquals(ended.Clock, clock))
+        {
+            voice = ended;
+            voice.Restart(clip, loop, volume, clock());
+        }
+        else
+        {
+            voice = new SilentVoice(clip, loop, volume, clock(), clock);
+        }
+
         Voices.Add(voice);
         return voice;
     }
@@ -27,15 +39,27 @@ public sealed class SilentAudioDevice(Func<float> clock) : IAudioDevice
     public sealed class SilentVoice(AudioClip clip, bool loop, float volume, float startedAt, Func<float> clock) : IAudioVoice
     {
         private bool stopped;
+        private float startedAt = startedAt;
 
-        public AudioClip Clip { get; } = clip;
+        public AudioClip Clip { get; private set; } = clip;
 
-        public bool Loop { get; } = loop;
+        public bool Loop { get; private set; } = loop;
 
         public float Volume { get; set; } = volume;
 
         public bool IsPlaying => !stopped && (Loop || clock() - startedAt < Clip.Length);
 
+        internal Func<float> Clock => clock;
+
         public void Stop() => stopped = true;
+
+        internal void Restart(AudioClip newClip, bool newLoop, float newVolume, float now)
+        {
+            Clip = newClip;
+            Loop = newLoop;
+            Volume = newVolume;
+            startedAt = now;
+            stopped = false;
+        }
     }
 }

@@ -6,8 +6,12 @@ namespace StreetDuel.Engine.Core;
 /// </summary>
 internal sealed class ComponentList
 {
-    private readonly List<Component?> items = new();
-    private readonly Dictionary<Component, int> indexOf = new(ReferenceEqualityComparer.Instance);
+    // Room for a whole level's components from the start, so that objects switched on mid-duel (a
+    // parked effect, the next dial) do not grow the lists then.
+    private const int InitialCapacity = 512;
+
+    private readonly List<Component?> items = new(InitialCapacity);
+    private readonly Dictionary<Component, int> indexOf = new(InitialCapacity, ReferenceEqualityComparer.Instance);
     private int holes;
 
     public int Count => items.Count;

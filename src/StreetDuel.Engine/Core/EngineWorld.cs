@@ -21,7 +21,8 @@ public sealed partial class EngineWorld
     private const int MaxFixedStepsPerFrame = 8;
 
     private readonly List<GameObject> liveObjects = new();
-    private readonly List<Component> startQueue = new();
+    private List<Component> startQueue = new(256);
+    private List<Component> startPass = new(256);
     private readonly ComponentList fixedUpdates = new();
     private readonly ComponentList updates = new();
     private readonly ComponentList lateUpdates = new();
@@ -201,23 +202,32 @@ public sealed partial class EngineWorld
             return;
         }
 
-        // A Start may add components; they wait for the next pass, like anything added mid-frame.
-        var pending = startQueue.ToArray();
-        startQueue.Clear();
-        foreach (var component in pending)
+        // A Start may add components; they wait for the next pass, like anything added mid-frame. The two
+        // lists trade places so that a pass copies nothing.
+        var pending = startQueue;
+        startQueue = startPass;
+        startPass = pending;
+        try
         {
-            component.IsQueuedForStart = false;
-            if (component.HasStarted || !component.IsEnabledInWorld)
+            foreach (var component in pending)
             {
-                continue;
-            }
+                component.IsQueuedForStart = false;
+                if (component.HasStarted || !component.IsEnabledInWorld)
+                {
+                    continue;
+                }
 
-            component.HasStarted = true;
-            RunHook(component, static x => x.Start());
-            if (component.IsEnabledInWorld)
-            {
-                AddToFrameLists(component);
+                component.HasStarted = true;
+                RunHook(component, static x => x.Start());
+                if (component.IsEnabledInWorld)
+                {
+                    AddToFrameLists(component);
+                }
             }
+        }
+        finally
+        {
+            pending.Clear();
         }
     }
 }

@@ -15,7 +15,7 @@ public sealed class ObjectPools
 {
     private readonly Dictionary<Template, List<GameObject>> parked = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameObject, Pooled> origins = new(ReferenceEqualityComparer.Instance);
-    private readonly List<(GameObject Target, float At)> timedReleases = new();
+    private readonly List<(GameObject Target, float At)> timedReleases = new(64);
     private readonly FrameClock clock;
     private int sweepAt = 64;
 

@@ -193,4 +193,34 @@ public sealed class ClipPlayerTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(player.IsPlaying);
     }
+    [Fact]
+    public void APlayerMadeWithItsObject_PlaysAndDeliversItsFirstEvents_WithoutAllocating()
+    {
+        ClipPlayer made;
+        EventLog log;
+        using (world.BeginConstruction())
+        {
+            var dial = new GameObject(world, "Dial");
+            new GameObject(world, "Arrow").Transform.SetParent(dial.Transform, false);
+            made = dial.AddComponent<ClipPlayer>();
+            made.PlayAutomatically = false;
+            made.Clip = new AnimationClip("Swing", ClipWrapMode.Loop)
+                .Rotate("Arrow", 0f, new Vector3(0f, 0f, -60f))
+                .Rotate("Arrow", 1f, new Vector3(0f, 0f, 60f))
+                .Event(0.1f, "Tick");
+            log = dial.AddComponent<EventLog>();
+        }
+
+        log.Received.Capacity = 4;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        made.Play();
+        for (var i = 0; i < 12; i++)
+        {
+            made.Evaluate(Frame);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Single(log.Received);
+        Assert.Equal(0, allocated);
+    }
 }

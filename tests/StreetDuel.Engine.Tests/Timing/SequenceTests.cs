@@ -284,6 +284,68 @@ public sealed class SequenceTests : WorldTestBase
         Assert.Equal(0, World.Sequences.Count);
     }
 
+    [Fact]
+    public void AnEndedSequence_CarriesTheNextRoutineOfItsComponent()
+    {
+        var host = NewHost();
+        var first = host.StartCoroutine(Mark(null, "first"));
+        Tick();
+        Assert.False(first.IsRunning);
+
+        var second = host.StartCoroutine(Mark(null, "second", null, "third"), first);
+        Assert.Same(first, second);
+        Assert.True(second.IsRunning);
+        Tick();
+        Assert.Equal(["first", "second"], steps);
+        Tick(3);
+
+        Assert.Equal(["first", "second", "third"], steps);
+        Assert.False(second.IsRunning);
+        Assert.Equal(0, World.Sequences.Count);
+    }
+
+    [Fact]
+    public void ASequenceRestartedLaterInThePassItEndedIn_IsListedOnce_AndStepsOncePerFrame()
+    {
+        var host = NewHost();
+        var ending = host.StartCoroutine(Mark(null, "ended"));
+        IEnumerator<object?> Restarter()
+        {
+            yield return null;
+            Assert.Same(ending, host.StartCoroutine(Mark("restarted", null, "restarted next", null, "last"), ending));
+        }
+
+        host.StartCoroutine(Restarter());
+        Tick();
+        Assert.Equal(["ended", "restarted"], steps);
+        Assert.Equal(1, World.Sequences.Count);
+
+        Tick();
+        Assert.Equal(["ended", "restarted", "restarted next"], steps);
+        Tick(2);
+
+        Assert.Equal(["ended", "restarted", "restarted next", "last"], steps);
+        Assert.Equal(0, World.Sequences.Count);
+    }
+
+    [Fact]
+    public void ARunningSequence_OrAnEndedOneOfAnotherComponent_IsNotTakenOver()
+    {
+        var host = NewHost();
+        var other = NewHost();
+        var running = host.StartCoroutine(Mark(null, "running"));
+        var othersEnded = other.StartCoroutine(Mark("other"));
+
+        var fromRunning = host.StartCoroutine(Mark(null, "new"), running);
+        var fromOthers = host.StartCoroutine(Mark(null, "mine"), othersEnded);
+        Tick();
+
+        Assert.NotSame(running, fromRunning);
+        Assert.NotSame(othersEnded, fromOthers);
+        Assert.False(othersEnded.IsRunning);
+        Assert.Equal(["other", "running", "new", "mine"], steps);
+    }
+
     private Host NewHost() => new GameObject("host").AddComponent<Host>();
 
     /// <summary>A routine of steps: a string is written to the step list, anything else is yielded.</summary>

@@ -134,6 +134,7 @@ public sealed partial class ParticleSystem : Component
         }
 
         IsPlaying = true;
+        EnsureCapacity(PeakParticles());
         cycleTime = -MathF.Max(0f, StartDelay);
         emissionDebt = 0f;
         if (Prewarm && Looping)
@@ -216,6 +217,26 @@ public sealed partial class ParticleSystem : Component
 
         isSeeded = true;
         random = new ParticleRandom(ParticleSystems.NextSeed(GameObject.World));
+    }
+
+    /// <summary>
+    /// The most particles the emission settings can keep alive at once: a cycle's bursts and steady rate,
+    /// times the cycles a particle can outlive. Made room for when play starts, so that a system played
+    /// again and again (a parked effect) does not grow its buffer while it shows.
+    /// </summary>
+    internal int PeakParticles()
+    {
+        var duration = MathF.Max(Duration, 1e-3f);
+        double perCycle = MathF.Ceiling(MathF.Max(0f, Emission.RateOverTime) * duration);
+        var bursts = Emission.Bursts;
+        for (var i = 0; i < bursts.Count; i++)
+        {
+            perCycle += Math.Max(0, bursts[i].Count);
+        }
+
+        var lifetime = MathF.Max(StartLifetime.Min, StartLifetime.Max);
+        var cycles = Looping ? Math.Ceiling(lifetime / duration) + 1 : 1;
+        return (int)Math.Min(Math.Max(0, MaxParticles), perCycle * cycles);
     }
 
     private void EnsureCapacity(int needed)

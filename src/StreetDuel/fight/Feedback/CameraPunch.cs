@@ -36,8 +36,11 @@ public sealed class CameraPunch : Component
             return;
         }
 
-        (camera.GetComponent<CameraPunch>() ?? camera.AddComponent<CameraPunch>()).Kick(degrees);
+        Prepare(camera).Kick(degrees);
     }
+
+    /// <summary>The punch of <paramref name="camera"/>, added now if it has none, so that a level adds it before its first hit.</summary>
+    public static CameraPunch Prepare(Camera camera) => camera.GetComponent<CameraPunch>() ?? camera.AddComponent<CameraPunch>();
 
     /// <summary>
     /// Starts a kick of this object's camera. A kick during a kick carries on from where the view is,

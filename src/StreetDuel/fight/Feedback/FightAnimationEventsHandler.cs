@@ -4,6 +4,7 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Core.Sound;
 using StreetDuel.Engine.Animation;
 using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Rendering;
 using StreetDuel.Fight.Characters;
 
 namespace StreetDuel.Fight.Feedback;
@@ -19,10 +20,20 @@ public sealed class FightAnimationEventsHandler : Component, IAnimationEventRece
 {
     private const int PreparedSparks = 2;
 
-    /// <summary>The sparks are made with the level, so the first hits of a duel cost nothing to build.</summary>
+    /// <summary>The sparks, the hit-stop and the camera's punch are made with the level, so the first hits of a duel cost nothing to build.</summary>
     protected override void Start()
     {
         var world = GameObject.World;
+        if (FightFeedbackSettings.IsHitStopEnabled)
+        {
+            HitStop.Prepare(world);
+        }
+
+        if (FightFeedbackSettings.IsCameraPunchEnabled && Camera.Main is { } camera)
+        {
+            CameraPunch.Prepare(camera);
+        }
+
         foreach (var key in (ReadOnlySpan<string>)[EffectTemplates.HitSpark, EffectTemplates.BonusHit])
         {
             if (world.Templates.Contains(key))

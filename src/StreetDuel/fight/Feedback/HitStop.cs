@@ -33,9 +33,12 @@ public sealed class HitStop : Component
             return;
         }
 
-        var stop = world.FindObjectOfType<HitStop>() ?? new GameObject(world, "Hit Stop").AddComponent<HitStop>();
-        stop.Hold(seconds);
+        Prepare(world).Hold(seconds);
     }
+
+    /// <summary>The hit-stop of <paramref name="world"/>'s active scene, made now if there is none, so that a level makes it before its first hit.</summary>
+    public static HitStop Prepare(EngineWorld world) =>
+        world.FindObjectOfType<HitStop>() ?? new GameObject(world, "Hit Stop").AddComponent<HitStop>();
 
     /// <summary>Freezes the clock until <paramref name="seconds"/> of real time have passed, or longer if already holding.</summary>
     public void Hold(float seconds)

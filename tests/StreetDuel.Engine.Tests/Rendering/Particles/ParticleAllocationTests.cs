@@ -2,7 +2,7 @@ using StreetDuel.Engine.Rendering;
 
 namespace StreetDuel.Engine.Tests.Rendering.Particles;
 
-/// <summary>Once its buffer has grown to the steady count, a busy system's frame allocates nothing.</summary>
+/// <summary>A system makes room for all it can emit when it starts playing, so no frame of its play allocates.</summary>
 [Collection(WorldCollection.Name)]
 public sealed class ParticleAllocationTests : ParticleTestBase
 {
@@ -35,5 +35,35 @@ public sealed class ParticleAllocationTests : ParticleTestBase
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+    [Theory]
+    [InlineData(false, 0f, 2f, 0f, 40, 1000)]
+    [InlineData(false, 30f, 0.5f, 0.5f, 12, 1000)]
+    [InlineData(true, 50f, 3f, 0f, 25, 1000)]
+    [InlineData(true, 200f, 5f, 0.25f, 10, 150)]
+    public void FromItsFirstFrame_ASystemsWholePlayAllocatesNothing(bool looping, float rate, float lifetime, float burstTime, int burst, int maxParticles)
+    {
+        var system = CreateSystem(s =>
+        {
+            s.Looping = looping;
+            s.Duration = 0.5f;
+            s.StartLifetime = new ParticleRange(lifetime * 0.5f, lifetime);
+            s.Emission.RateOverTime = rate;
+            s.Emission.AddBurst(burstTime, burst);
+            s.MaxParticles = maxParticles;
+        });
+        Tick();
+        var peak = system.ParticleCount;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 640; frame++)
+        {
+            Tick();
+            peak = Math.Max(peak, system.ParticleCount);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(peak, burst, system.PeakParticles());
+        Assert.True(system.PeakParticles() <= maxParticles);
     }
 }

@@ -141,6 +141,7 @@ public sealed class ShopCardTests
         Assert.Equal(CardLooks.Ad, pipe.Overlay());
 
         shop.Tap(pipe);
+        HouseAdDriver.WatchToTheEnd(shop.World);
 
         Assert.False(SaveManager.IsStickLocked(2));
         Assert.Equal(2, SaveManager.SavedStickID);

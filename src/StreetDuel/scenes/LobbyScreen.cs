@@ -8,6 +8,7 @@ using StreetDuel.Shop.NewStick;
 using StreetDuel.Shop.Upgrades;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Manager;
+using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.RateUs;
 using StreetDuel.Ui.Settings;
 using StreetDuel.Ui.Widgets;
@@ -58,6 +59,7 @@ public static class LobbyScreen
         lobby.GameObject.AddComponent<UIViewLobby>();
         CoinCounterLayout.Build(lobby.Transform, "Money");
         SettingsLayout.Build(lobby.Transform);
+        RowProgressBarLayout.Build(lobby.Transform);
 
         var bottom = new Vector2(0.5f, 0f);
         var hint = UiBuilder.Text(lobby.Transform, "Tap Hint", TapHint, bottom, new Vector2(0f, 330f), new Vector2(900f, 130f), 84f, UiPalette.Text, bold: true);

@@ -3,10 +3,11 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Shop.Money;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.ProgressBars;
 
 namespace StreetDuel.Ui.Manager;
 
-/// <summary>What stays on screen while a level is played: the coin counter, and the first level's timing lesson.</summary>
+/// <summary>What stays on screen while a level is played: the coin counter, the level's progress bar, and the first level's timing lesson.</summary>
 public static class InGameOverlayLayout
 {
     public const string DuelHintText = "TAP WHEN THE ARROW IS IN THE <color=#3FE07A>GREEN</color>";
@@ -17,6 +18,7 @@ public static class InGameOverlayLayout
     {
         var root = UiBuilder.Fill(parent, "In Game UI");
         var money = CoinCounterLayout.Build(root.Transform, "Money");
+        LevelProgressBarLayout.Build(root.Transform);
         return new Parts(root, money, BuildDuelHint(root.Transform));
     }
 

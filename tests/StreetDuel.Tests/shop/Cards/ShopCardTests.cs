@@ -1,6 +1,9 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
+using StreetDuel.Engine.Core;
+using StreetDuel.Services.Ads;
+using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Shop.Cards;
 using StreetDuel.Shop.Catalogue;
 using StreetDuel.Tests.Support;
@@ -141,6 +144,12 @@ public sealed class ShopCardTests
         Assert.Equal(CardLooks.Ad, pipe.Overlay());
 
         shop.Tap(pipe);
+
+        // Nothing changes while the advertisement plays.
+        HouseAdDriver.WaitForAd(shop.World);
+        Assert.True(SaveManager.IsStickLocked(2));
+        Assert.Equal(CardLooks.Ad, pipe.Overlay());
+
         HouseAdDriver.WatchToTheEnd(shop.World);
 
         Assert.False(SaveManager.IsStickLocked(2));
@@ -148,6 +157,54 @@ public sealed class ShopCardTests
         Assert.Equal(CardLooks.Unlocked, pipe.Overlay());
         Assert.Equal([2], shop.Cards<UIShopStick>().Where(c => c.IsHighlighted()).Select(c => c.Index));
         Assert.Equal("pipe", shop.Manager.spawnedStick?.Name);
+    }
+
+    [Fact]
+    public void An_advertisement_closed_early_leaves_the_stick_locked_and_the_next_tap_asks_again()
+    {
+        SaveManager.OpenStick(2);
+        shop.Open();
+        var pipe = shop.Card<UIShopStick>(2);
+
+        shop.Tap(pipe);
+        HouseAdDriver.CloseEarly(shop.World);
+        shop.World.RunUntil(() => HouseAdNetwork.Current.OnScreen is null);
+
+        Assert.True(SaveManager.IsStickLocked(2));
+        Assert.Equal(1, SaveManager.SavedStickID);
+        Assert.Equal(CardLooks.Ad, pipe.Overlay());
+        Assert.Equal([1], shop.Cards<UIShopStick>().Where(c => c.IsHighlighted()).Select(c => c.Index));
+
+        // The next advertisement loads after the dismissal.
+        shop.World.RunUntil(() => AdsRewardedAd.Instance!.IsRewardedVideoAvailable);
+        shop.Tap(pipe);
+        HouseAdDriver.WatchToTheEnd(shop.World);
+
+        Assert.False(SaveManager.IsStickLocked(2));
+        Assert.Equal(2, SaveManager.SavedStickID);
+    }
+
+    [Fact]
+    public void With_no_advertisement_ready_a_tap_on_the_ad_lock_does_nothing()
+    {
+        SaveManager.OpenStick(2);
+        shop.Open();
+        var pipe = shop.Card<UIShopStick>(2);
+
+        // The advertisement after this one fails to load, so the second tap finds none ready.
+        shop.Tap(pipe);
+        HouseAdNetwork.Current.FailNextLoads(1);
+        var failed = HouseAdNetwork.Current.LoadsFailed;
+        HouseAdDriver.CloseEarly(shop.World);
+        shop.World.RunUntil(() => HouseAdNetwork.Current.LoadsFailed > failed);
+        Assert.False(AdsRewardedAd.Instance!.IsRewardedVideoAvailable);
+
+        shop.Tap(pipe);
+        shop.World.Run(1f);
+
+        Assert.Null(HouseAdNetwork.Current.OnScreen);
+        Assert.True(SaveManager.IsStickLocked(2));
+        Assert.Equal(CardLooks.Ad, pipe.Overlay());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight.Feedback;
 using StreetDuel.Ui.Building;
@@ -15,7 +16,8 @@ public static class GameWinScreenLayout
     public const string ContinueButtonName = "Continue";
     public const string RewardedButtonName = "Multiply Reward";
 
-    private static readonly Vector2 BarSize = new(660f, 64f);
+    private static readonly Vector2 BarSize = new(600f, 64f);
+    private const float BadgeSize = 150f;
     private const float BarInset = 6f;
 
     /// <summary>
@@ -26,7 +28,7 @@ public static class GameWinScreenLayout
     {
         var screen = EndScreenLayout.Screen(parent, "Game Win");
         EndScreenLayout.Glow(screen, new Vector2(0f, 560f), UiPalette.Gold with { A = 0.45f });
-        var card = EndScreenLayout.Card(screen, new Vector2(0f, 10f), new Vector2(900f, 1320f), UiPalette.Gold);
+        var card = EndScreenLayout.Card(screen, new Vector2(0f, 10f), new Vector2(900f, 1230f), UiPalette.Gold);
         var controls = card.GameObject.AddComponent<CanvasGroup>();
         EndScreenLayout.Title(card, "YOU WIN!", UiPalette.Gold);
         var levelNumber = EndScreenLayout.Subtitle(card, string.Empty, -215f, 70f);
@@ -66,11 +68,14 @@ public static class GameWinScreenLayout
         return amount;
     }
 
-    /// <summary>The bar that fills toward the next stick, with its percentage written across it.</summary>
+    /// <summary>
+    /// The bar that fills toward the next stick, with its percentage written across it and, at its end,
+    /// the prize it leads to: a sealed badge, since which stick comes is drawn only when the bar is full.
+    /// </summary>
     private static (Image Bar, Label Percent) StickProgress(RectTransform card)
     {
-        UiBuilder.Text(card.Transform, "Stick Progress Caption", "NEXT STICK", EndScreenLayout.Top, new Vector2(0f, -605f), new Vector2(660f, 60f), 42f, UiPalette.Text, bold: true);
-        var track = UiBuilder.Node(card.Transform, "Stick Progress", EndScreenLayout.Top, new Vector2(0f, -675f), BarSize);
+        UiBuilder.Text(card.Transform, "Stick Progress Caption", "NEXT STICK", EndScreenLayout.Top, new Vector2(-40f, -615f), new Vector2(580f, 60f), 42f, UiPalette.Text, bold: true);
+        var track = UiBuilder.Node(card.Transform, "Stick Progress", EndScreenLayout.Top, new Vector2(-40f, -700f), BarSize);
         UiBuilder.Panel(track, UiPalette.Night, BarSize.Y / 2f).RaycastTarget = false;
         var fillSize = BarSize - new Vector2(2f * BarInset);
         var bar = UiBuilder.Node(track.Transform, "Fill", EndScreenLayout.Middle, Vector2.Zero, fillSize).GameObject.AddComponent<Image>();
@@ -80,9 +85,29 @@ public static class GameWinScreenLayout
         bar.Color = UiPalette.Gold;
         bar.FillMethod = ImageFillMethod.Horizontal;
         bar.RaycastTarget = false;
-        var percent = UiBuilder.Text(track.Transform, "Percent", "0%", EndScreenLayout.Middle, Vector2.Zero, BarSize, 44f, UiPalette.Text, bold: true);
+        var percent = UiBuilder.Text(track.Transform, "Percent", "0%", EndScreenLayout.Middle, new Vector2(-40f, 0f), BarSize, 44f, UiPalette.Text, bold: true);
         percent.OutlineWidth = 4f;
         percent.OutlineColor = UiPalette.Shadow;
+        PrizeBadge(track);
         return (bar, percent);
+    }
+
+    private static void PrizeBadge(RectTransform track)
+    {
+        var badge = UiBuilder.Node(track.Transform, "Prize", new Vector2(1f, 0.5f), new Vector2(65f, 0f), new Vector2(BadgeSize, BadgeSize));
+        Picture(badge, "Halo", ProceduralSprites.Glow(256f), UiPalette.Gold with { A = 0.5f }, 1.5f);
+        Picture(badge, "Disc", ProceduralSprites.Circle(BadgeSize), UiPalette.Panel with { A = 1f }, 1f);
+        Picture(badge, "Rim", ProceduralSprites.Ring(BadgeSize, 9f), UiPalette.Gold, 1f);
+        var mark = UiBuilder.Text(badge.Transform, "Mark", "?", EndScreenLayout.Middle, new Vector2(0f, 4f), new Vector2(BadgeSize, BadgeSize), 92f, UiPalette.Gold, bold: true);
+        mark.OutlineWidth = 5f;
+        mark.OutlineColor = UiPalette.Shadow;
+    }
+
+    private static void Picture(RectTransform parent, string name, Sprite sprite, Color color, float scale)
+    {
+        var image = UiBuilder.Node(parent.Transform, name, EndScreenLayout.Middle, Vector2.Zero, parent.SizeDelta * scale).GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = false;
     }
 }

@@ -34,6 +34,7 @@ public sealed class Autoplayer : Component
     private int levelsReported;
     private LevelReporter? reporter;
     private FightManager? fight;
+    private readonly List<string> unprintedLines = new();
 
     public int LevelsReported => levelsReported;
 
@@ -53,7 +54,7 @@ public sealed class Autoplayer : Component
         var seconds = GameObject.World.Clock.Time - levelStartedAt;
         var line = $"level {level}: {(won ? "won" : "lost")}, coins {coins}, {seconds:0.0} s";
         LastLine = line;
-        Console.Out.WriteLine(line);
+        unprintedLines.Add(line);
         Log.Info($"Autoplay {line}");
         levelsReported++;
         levelStartedAt = GameObject.World.Clock.Time;
@@ -62,6 +63,27 @@ public sealed class Autoplayer : Component
         {
             GameObject.World.Platform.Quit();
         }
+    }
+
+    // A level's line goes out only once the frame's changes are saved, so whoever reads the lines (a test
+    // that kills the process at random, say) may take each one as progress that is on disk.
+    protected override void Awake() => GameObject.World.EndOfFrame.AddListener(PrintSavedLines, this);
+
+    protected override void OnDestroy() => GameObject.World.EndOfFrame.RemoveListener(PrintSavedLines);
+
+    private void PrintSavedLines()
+    {
+        if (unprintedLines.Count == 0 || GameObject.World.Preferences.IsDirty)
+        {
+            return;
+        }
+
+        foreach (var line in unprintedLines)
+        {
+            Console.Out.WriteLine(line);
+        }
+
+        unprintedLines.Clear();
     }
 
     protected override void LateUpdate()

@@ -13,6 +13,7 @@ namespace StreetDuel.Desktop.Tests.Process;
 /// The suite runs a few kills; <c>STREETDUEL_KILLS=1000</c> runs the full count (see BENCHMARKS.md), and
 /// <c>STREETDUEL_KILL_SEED</c> repeats a run whose seed a failure printed.
 /// </remarks>
+[Collection(KillRuns.Name)]
 public sealed class KilledWhilePlayingTests
 {
     private const int DefaultKills = 8;
@@ -52,4 +53,14 @@ public sealed class KilledWhilePlayingTests
 
     private static int? EnvironmentNumber(string name) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : null;
+}
+
+/// <summary>
+/// The kill runs keep several games busy starting up; they run alone, so that tests which listen to a
+/// game in real time are not starved by them.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class KillRuns
+{
+    public const string Name = "Kill runs";
 }

@@ -3,8 +3,11 @@ using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Core.Saving;
 using StreetDuel.Services.Analytics;
+using StreetDuel.Services.Consent;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Scenes;
 
@@ -14,7 +17,10 @@ public static class LauncherScene
     public const string ConsentText =
         "Street Duel is free to play. To keep it that way we show advertisements and count a few anonymous " +
         "events, such as levels played, to make the game better. Nothing we collect tells us who you are. " +
-        "Please read our privacy policy and accept it to start playing.";
+        "Please read our <link><color=#2EC4B6>privacy policy</color></link> and accept it to start playing.";
+
+    public const string DataConsentText =
+        "May we use what we learn from your play to choose the advertisements you see? The game plays the same either way.";
 
     public static void Build(GameSettings settings)
     {
@@ -33,10 +39,36 @@ public static class LauncherScene
         new GameObject("Analytics").AddComponent<AnalyticsInit>();
         var launcher = new GameObject("Launcher").AddComponent<Launcher>();
         launcher.privacyPolicyURL = settings.privacyPolicyURL;
-        launcher.UIViewPrivacyPolicy = BuildConsent(root, launcher);
+        launcher.UIViewPrivacyPolicy = BuildConsent(root, launcher, settings.privacyPolicyURL);
+        BuildDataConsent(root);
     }
 
-    private static UiView BuildConsent(Transform root, Launcher launcher)
+    /// <summary>
+    /// The data question, above the privacy panel and drawn over it. It is put to the player while the
+    /// privacy policy waits for acceptance; a later start goes straight on and does not ask.
+    /// </summary>
+    private static UserConsentPopup BuildDataConsent(Transform root)
+    {
+        var holder = UiBuilder.Fill(root, "Data Consent");
+        var top = new Vector2(0.5f, 1f);
+        var card = UiBuilder.Node(holder.Transform, "Card", top, new Vector2(0f, -40f), new Vector2(920f, 470f));
+        UiBuilder.Panel(card, UiPalette.Panel);
+        UiBuilder.Text(card.Transform, "Heading", "Your data", top, new Vector2(0f, -30f), new Vector2(820f, 80f), 58f, UiPalette.Text, bold: true);
+        UiBuilder.Text(card.Transform, "Body", DataConsentText, top, new Vector2(0f, -115f), new Vector2(820f, 150f), 38f, UiPalette.MutedText, TextAlignment.Top);
+
+        var bottom = new Vector2(0.5f, 0f);
+        var popup = holder.GameObject.AddComponent<UserConsentPopup>();
+        popup.acceptBtn = UiBuilder.Button(card.Transform, DataAcceptName, "Allow", bottom, new Vector2(-215f, 40f), new Vector2(390f, 110f), UiPalette.Teal, static () => { }, 46f);
+        popup.rejectBtn = UiBuilder.Button(card.Transform, DataRejectName, "No, thanks", bottom, new Vector2(215f, 40f), new Vector2(390f, 110f), UiPalette.PanelEdge, static () => { }, 46f);
+        popup.content = card.GameObject;
+        card.GameObject.SetActive(!SaveManager.IsPrivacyPolicyAccepted);
+        return popup;
+    }
+
+    public const string DataAcceptName = "Allow Data";
+    public const string DataRejectName = "Reject Data";
+
+    private static UiView BuildConsent(Transform root, Launcher launcher, string policyUrl)
     {
         var shade = UiBuilder.Fill(root, "Privacy Policy");
         UiBuilder.Panel(shade, UiPalette.Shadow, 0f);
@@ -47,7 +79,9 @@ public static class LauncherScene
         UiBuilder.Panel(panel, UiPalette.Panel);
         var top = new Vector2(0.5f, 1f);
         UiBuilder.Text(panel.Transform, "Heading", "Before you play", top, new Vector2(0f, -70f), new Vector2(820f, 110f), 76f, UiPalette.Text, bold: true);
-        UiBuilder.Text(panel.Transform, "Body", ConsentText, top, new Vector2(0f, -210f), new Vector2(800f, 520f), 44f, UiPalette.MutedText, TextAlignment.Top);
+        var body = UiBuilder.Text(panel.Transform, "Body", ConsentText, top, new Vector2(0f, -210f), new Vector2(800f, 520f), 44f, UiPalette.MutedText, TextAlignment.Top);
+        body.RaycastTarget = true;
+        body.GameObject.AddComponent<UIHyperlinkText>().URL = policyUrl;
 
         var bottom = new Vector2(0.5f, 0f);
         UiBuilder.Button(panel.Transform, "Open Policy", "Privacy Policy", bottom, new Vector2(0f, 240f), new Vector2(720f, 120f), UiPalette.PanelEdge, launcher.OpenPrivacyPolicy, 50f);

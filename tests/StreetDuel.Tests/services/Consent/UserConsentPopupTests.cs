@@ -1,0 +1,169 @@
+using System.Numerics;
+using StreetDuel.Core.Configuration;
+using StreetDuel.Core.Saving;
+using StreetDuel.Core.Startup;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Diagnostics;
+using StreetDuel.Engine.Storage;
+using StreetDuel.Engine.Ui;
+using StreetDuel.Scenes;
+using StreetDuel.Services.Consent;
+using StreetDuel.Tests.Support;
+
+namespace StreetDuel.Tests.Services;
+
+[Collection(WorldCollection.Name)]
+public sealed class UserConsentPopupTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "streetduel-consent-" + Guid.NewGuid().ToString("N"));
+
+    public UserConsentPopupTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData(LauncherScene.DataAcceptName, "GDPRAccepted")]
+    [InlineData(LauncherScene.DataRejectName, "GDPRRejected")]
+    public void Either_answer_is_logged_at_error_level_hides_the_popup_and_leaves_the_save_untouched(string button, string line)
+    {
+        var savePath = Path.Combine(folder, "prefs.json");
+        var save = PreferenceStore.Open(savePath);
+        var world = GameProcess.Start(save);
+        world.Run(0.5f);
+        var popup = world.FindObjectOfType<UserConsentPopup>()!;
+        Assert.True(popup.content.ActiveInHierarchy);
+        save.Commit();
+        var before = File.ReadAllText(savePath);
+
+        var answers = CaptureAnswers(() => Click(world, Find(world, button)));
+
+        Assert.Equal([(LogLevel.Error, line)], answers);
+        Assert.False(popup.content.ActiveSelf);
+        save.Commit();
+        Assert.Equal(before, File.ReadAllText(savePath));
+        Assert.False(SaveManager.IsPrivacyPolicyAccepted);
+        Assert.Equal(GameData.LauncherSceneName, world.Scenes.ActiveScene.Name);
+
+        // The answer was not kept, so the next start asks again.
+        var again = GameProcess.Start(PreferenceStore.Open(savePath));
+        again.Run(0.5f);
+        Assert.True(again.FindObjectOfType<UserConsentPopup>()!.content.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_start_after_the_privacy_policy_was_accepted_does_not_ask()
+    {
+        var save = PreferenceStore.InMemory();
+        save.SetInt(SaveManager.PrivacyPolicyAcceptedKey, 1);
+        var world = GameProcess.Start(save);
+        world.Tick(GameProcess.FrameSeconds);
+
+        Assert.False(world.FindObjectOfType<UserConsentPopup>()!.content.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Answering_before_accepting_the_policy_still_leaves_the_policy_to_accept()
+    {
+        var world = GameProcess.Start();
+        world.Run(0.5f);
+
+        Click(world, Find(world, LauncherScene.DataRejectName));
+        world.Run(2f);
+        Assert.Equal(GameData.LauncherSceneName, world.Scenes.ActiveScene.Name);
+
+        Click(world, Find(world, "Accept"));
+        world.RunUntil(() => world.Scenes.ActiveScene.Name == GameData.GameSceneName, 1.2f);
+    }
+
+    [Fact]
+    public void Once_the_popup_is_destroyed_its_buttons_answer_nothing()
+    {
+        var world = GameProcess.Start();
+        world.Run(0.5f);
+        var popup = world.FindObjectOfType<UserConsentPopup>()!;
+        var accept = popup.acceptBtn;
+        var reject = popup.rejectBtn;
+
+        GameObject.Destroy(popup);
+        world.Tick(GameProcess.FrameSeconds);
+
+        Assert.Equal(0, accept.OnClick.Count);
+        Assert.Equal(0, reject.OnClick.Count);
+        var answers = CaptureAnswers(() =>
+        {
+            accept.OnClick.Invoke();
+            reject.OnClick.Invoke();
+        });
+        Assert.Empty(answers);
+    }
+
+    [Fact]
+    public void The_privacy_policy_named_in_the_consent_text_opens_the_policy_address()
+    {
+        var world = GameProcess.Start();
+        world.Run(0.5f);
+
+        var body = world.FindObjectsOfType<Label>().Single(l => l.Text == LauncherScene.ConsentText);
+        var link = FindLinkPoint(body);
+        Click(world, link);
+
+        Assert.Equal([GameResources.Settings.privacyPolicyURL], world.Platform.OpenedUrls);
+        Assert.Equal(GameData.LauncherSceneName, world.Scenes.ActiveScene.Name);
+    }
+
+    private static Button Find(EngineWorld world, string name) =>
+        world.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == name);
+
+    private static void Click(EngineWorld world, Button button) =>
+        Click(world, button.GetComponent<RectTransform>()!.ScreenRect.Center);
+
+    private static void Click(EngineWorld world, Vector2 point)
+    {
+        world.Input.FeedMouse(point, primaryDown: true);
+        world.Tick(GameProcess.FrameSeconds);
+        world.Input.FeedMouse(point, primaryDown: false);
+        world.Tick(GameProcess.FrameSeconds);
+    }
+
+    /// <summary>A point over the text's one link, found by sweeping the label's area.</summary>
+    private static Vector2 FindLinkPoint(Label label)
+    {
+        var area = label.GetComponent<RectTransform>()!.ScreenRect;
+        for (var y = area.Y; y < area.Y + area.Height; y += 4f)
+        {
+            for (var x = area.X; x < area.X + area.Width; x += 4f)
+            {
+                if (label.FindLinkAt(new Vector2(x, y)) is not null)
+                {
+                    return new Vector2(x + 2f, y + 2f);
+                }
+            }
+        }
+
+        throw new InvalidOperationException("the consent text has no link");
+    }
+
+    private static List<(LogLevel Level, string Line)> CaptureAnswers(Action act)
+    {
+        var answers = new List<(LogLevel, string)>();
+        void Watch(LogLevel level, string message)
+        {
+            if (message.StartsWith("GDPR", StringComparison.Ordinal))
+            {
+                answers.Add((level, message));
+            }
+        }
+
+        Log.LineWritten += Watch;
+        try
+        {
+            act();
+        }
+        finally
+        {
+            Log.LineWritten -= Watch;
+        }
+
+        return answers;
+    }
+}

@@ -84,7 +84,8 @@ internal sealed class Gesture
 
                 break;
             case Kind.Drag:
-                var along = Vector2.Lerp(from, to, Math.Min(1f, age / (float)heldFrames));
+                // The finger reaches the far end on its last frame down, and is lifted there.
+                var along = Vector2.Lerp(from, to, Math.Min(1f, age / (float)Math.Max(1, heldFrames - 1)));
                 FeedFingers(input, down ? 1 : 0, along, along);
                 break;
         }

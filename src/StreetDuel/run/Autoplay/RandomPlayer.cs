@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight;
+using StreetDuel.Services.Ads.Provider;
 
 namespace StreetDuel.Run.Autoplay;
 
@@ -20,6 +21,11 @@ internal sealed class RandomPlayer
     private const float ActionChance = 1f / 15f;
     private const float InZoneTapChance = 1f / 8f;
     private const float OutOfZoneTapChance = 1f / 70f;
+
+    // Under a full-screen advertisement: now and then a rewarded one is given up before it pays, and
+    // the hand keeps fidgeting on the advertisement, which must catch every pointer.
+    private const float EarlyCloseChance = 1f / 400f;
+    private const float FidgetOverAdChance = 1f / 60f;
 
     private readonly Random random;
     private readonly ScreenControlFinder finder = new();
@@ -49,6 +55,12 @@ internal sealed class RandomPlayer
             return;
         }
 
+        if (HouseAdNetwork.Current.OnScreenView is { } ad)
+        {
+            PlayOverAdvertisement(world, ad);
+            return;
+        }
+
         if (random.NextSingle() < LeadOnChance
             && ScreenControlFinder.FindNamed(world, Autoplayer.ScreenControls, SkipThisTime) is { } leadOn)
         {
@@ -70,6 +82,20 @@ internal sealed class RandomPlayer
         if (random.NextSingle() < ActionChance)
         {
             Begin(input, AnyAction(world));
+        }
+    }
+
+    private void PlayOverAdvertisement(EngineWorld world, FullScreenHouseAdView ad)
+    {
+        var close = ad.CloseButton;
+        var canClose = close.GameObject.ActiveInHierarchy && close.IsInteractable;
+        if (canClose && random.NextSingle() < (ad.IsCountdownDone ? LeadOnChance : EarlyCloseChance))
+        {
+            Begin(world.Input, TapOn(close));
+        }
+        else if (random.NextSingle() < FidgetOverAdChance)
+        {
+            Begin(world.Input, AnyAction(world));
         }
     }
 

@@ -23,4 +23,12 @@ public sealed record SoakCounts
     public int ShopVisits { get; init; }
 
     public int RewardedRequests { get; init; }
+
+    public int RewardedShown { get; init; }
+
+    public int InterstitialsShown { get; init; }
+
+    public int AdLoads { get; init; }
+
+    public int AdLoadsFailed { get; init; }
 }

@@ -3,6 +3,7 @@ using StreetDuel.Core.Configuration;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Run.Autoplay;
+using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Shop.Money;
 
 namespace StreetDuel.Run.Soak;
@@ -26,6 +27,7 @@ public sealed class SoakMonitor : Component
     private readonly Stopwatch wall = new();
     private Autoplayer? autoplayer;
     private string? lastSceneName;
+    private FullScreenAd? lastAd;
 
     public IReadOnlyList<MemorySample> Samples => samples;
 
@@ -54,6 +56,14 @@ public sealed class SoakMonitor : Component
         }
 
         lastSceneName = scene;
+
+        var ad = HouseAdNetwork.Current.OnScreen;
+        if (ad is not null && !ReferenceEquals(ad, lastAd))
+        {
+            tally.OnAdShown(ad is RewardedAd);
+        }
+
+        lastAd = ad;
     }
 
     protected override void OnDestroy() => Log.LineWritten -= tally.OnLogLine;
@@ -86,6 +96,7 @@ public sealed class SoakMonitor : Component
     private void Write(int levels, bool final)
     {
         tally.SetExceptions(GameObject.World.HookExceptionCount);
+        tally.SetAdLoads(HouseAdNetwork.Current.LoadsStarted, HouseAdNetwork.Current.LoadsFailed);
         var verdict = SoakVerdict.Judge(samples, tally.Counts);
         var run = new SoakRunFigures(levels, GameObject.World.Clock.FrameCount, GameObject.World.Clock.UnscaledTime, wall.Elapsed.TotalSeconds, final);
         try

@@ -30,7 +30,7 @@ public static class SoakReportWriter
         var outcome = verdict.Passed ? "PASS" : "FAIL: " + string.Join("; ", verdict.Failures);
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"soak {outcome} | {run.Levels} levels, {run.Frames} frames in {run.WallSeconds:0.0} s ({run.LevelsPerSecond:0.00} levels/s) | {memory} | exceptions {counts.Exceptions}, unexpected errors {counts.UnexpectedErrors}, lowest balance {counts.LowestBalance}, purchases {counts.Purchases}, shop visits {counts.ShopVisits}, rewarded requests {counts.RewardedRequests}");
+            $"soak {outcome} | {run.Levels} levels, {run.Frames} frames in {run.WallSeconds:0.0} s ({run.LevelsPerSecond:0.00} levels/s) | {memory} | exceptions {counts.Exceptions}, unexpected errors {counts.UnexpectedErrors}, lowest balance {counts.LowestBalance}, purchases {counts.Purchases}, shop visits {counts.ShopVisits}, rewarded requests {counts.RewardedRequests}, advertisements shown {counts.RewardedShown} rewarded and {counts.InterstitialsShown} interstitial, loads failed {counts.AdLoadsFailed} of {counts.AdLoads}");
     }
 
     private static void WriteReport(Utf8JsonWriter json, SoakRunFigures run, IReadOnlyList<MemorySample> samples, SoakTally tally, SoakVerdict verdict, SoakPlay play)
@@ -67,6 +67,10 @@ public static class SoakReportWriter
         json.WriteNumber("coinsSpent", counts.CoinsSpent);
         json.WriteNumber("shopVisits", counts.ShopVisits);
         json.WriteNumber("rewardedRequests", counts.RewardedRequests);
+        json.WriteNumber("rewardedShown", counts.RewardedShown);
+        json.WriteNumber("interstitialsShown", counts.InterstitialsShown);
+        json.WriteNumber("adLoads", counts.AdLoads);
+        json.WriteNumber("adLoadsFailed", counts.AdLoadsFailed);
         json.WriteEndObject();
 
         WriteCounts(json, "controlsTapped", play.ControlsTapped);

@@ -97,6 +97,25 @@ public sealed class SoakTally
         }
     }
 
+    /// <summary>A full-screen advertisement came on the screen.</summary>
+    public void OnAdShown(bool rewarded)
+    {
+        lock (gate)
+        {
+            counts = rewarded
+                ? counts with { RewardedShown = counts.RewardedShown + 1 }
+                : counts with { InterstitialsShown = counts.InterstitialsShown + 1 };
+        }
+    }
+
+    public void SetAdLoads(int started, int failed)
+    {
+        lock (gate)
+        {
+            counts = counts with { AdLoads = started, AdLoadsFailed = failed };
+        }
+    }
+
     public void SetExceptions(int exceptions)
     {
         lock (gate)

@@ -3,6 +3,7 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Shop.Upgrades;
 using StreetDuel.Tests.Support;
 using static StreetDuel.Tests.Shop.Upgrades.UpgradeLobby;
@@ -111,6 +112,32 @@ public sealed class LobbyUpgradeTests
         Assert.Equal("260", lobby.Damage.priceText.Text);
         AssertOffersAd(lobby, lobby.Health);
         AssertOffersAd(lobby, lobby.Damage);
+    }
+
+    [Fact]
+    public void An_advertisement_closed_early_or_not_ready_gives_nothing_and_leaves_the_offer_up()
+    {
+        var lobby = Open(HPStartPrice);
+        lobby.Click(HP);
+        var network = HouseAdNetwork.Current;
+
+        // Every load from now on fails, so after this advertisement there is none ready.
+        network.FailureRate = 1d;
+        lobby.Click(DamageAd);
+        HouseAdDriver.CloseEarly(lobby.World);
+        lobby.World.Run(0.5f);
+
+        Assert.Null(network.OnScreen);
+        lobby.Click(DamageAd);
+        lobby.World.Run(0.5f);
+        Assert.Null(network.OnScreen);
+
+        Assert.Equal(0, SaveManager.SavedDamageLevel);
+        Assert.Equal(1, SaveManager.SavedHPLevel);
+        Assert.True(UILobbyShopButton.IsAdImprovementAvaliable);
+        AssertOffersAd(lobby, lobby.Health);
+        AssertOffersAd(lobby, lobby.Damage);
+        Assert.Equal(0, lobby.Plays(SoundKeys.DamagePowerUp));
     }
 
     [Fact]

@@ -57,6 +57,7 @@ internal sealed class FakeDisplay : INotificationDisplay
         Takes,
         Absent,
         Silent,
+        Broken,
     }
 
     /// <summary>Part of every refusal, so a test finds its own log line among those of tests running beside it.</summary>
@@ -74,11 +75,19 @@ internal sealed class FakeDisplay : INotificationDisplay
 
     public static FakeDisplay Silent() => new(Mode.Silent);
 
+    /// <summary>Fails in a way no service is expected to, as a fault of the game's own would.</summary>
+    public static FakeDisplay Broken() => new(Mode.Broken);
+
+    public TaskCompletionSource Called { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
     public async Task ShowAsync(DesktopNotice notice, CancellationToken cancellation)
     {
         Calls++;
+        Called.TrySetResult();
         switch (mode)
         {
+            case Mode.Broken:
+                throw new InvalidOperationException($"broken ({Marker})");
             case Mode.Absent:
                 throw new NotificationServiceUnavailableException($"no service here ({Marker})");
             case Mode.Silent:

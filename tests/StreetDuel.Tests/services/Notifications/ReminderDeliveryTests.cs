@@ -119,6 +119,23 @@ public sealed class ReminderDeliveryTests : IDisposable
         Assert.Single(display.Shown);
     }
 
+    [Fact]
+    public async Task A_fault_in_the_delivery_stops_it_with_one_line_and_leaves_the_game_and_the_reminders_alone()
+    {
+        var store = ScheduledRun();
+        var display = FakeDisplay.Broken();
+        using var log = new LogLines(display.Marker);
+        var delivery = new ReminderDelivery(store, display, new SetClock(FirstStart.AddDays(1)));
+
+        delivery.Start(TimeSpan.FromMilliseconds(1));
+        await display.Called.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        delivery.Dispose();
+
+        Assert.Contains("Reminder delivery stopped", Assert.Single(log.All));
+        Assert.Equal(1, display.Calls);
+        Assert.Equal(14, store.Pending.Count);
+    }
+
     /// <summary>A store holding the channel and the fourteen reminders of a first start at <see cref="FirstStart"/>.</summary>
     private NotificationStore ScheduledRun()
     {

@@ -60,6 +60,11 @@ public sealed class ReminderDelivery : IDisposable
             {
                 // Disposed: the game is closing.
             }
+            catch (Exception exception)
+            {
+                // A fault of the delivery must not reach the game; the reminders stay stored for the next start.
+                Log.Error($"Reminder delivery stopped ({exception.GetType().Name}: {exception.Message}); due reminders wait for the next start.");
+            }
         });
     }
 

@@ -24,11 +24,12 @@ public static class ShopScene
     {
         var world = Runtime.World;
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.FieldOfView = 32f;
+        camera.FieldOfView = 48.5f;
         camera.Transform.Position = new Vector3(0f, 2.3f, -8.4f);
 
-        // Aimed below the preview's middle, so that the preview sits above the catalogue panel.
-        camera.Transform.LookAt(new Vector3(0f, 0.8f, 0f));
+        // Wide and aimed below the podium: the catalogue fills the lower half of the screen, so the preview
+        // and its podium must stand whole in the band between the balance and the catalogue.
+        camera.Transform.LookAt(new Vector3(0f, -0.6f, 0f));
 
         var light = new GameObject("Directional Light").AddComponent<DirectionalLight>();
         light.Transform.LocalEulerAngles = new Vector3(35f, -30f, 0f);

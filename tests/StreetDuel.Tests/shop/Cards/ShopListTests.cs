@@ -1,9 +1,12 @@
 using System.Numerics;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Scenes;
 using StreetDuel.Shop.Cards;
+using StreetDuel.Shop.Money;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Shop.Cards;
@@ -113,6 +116,56 @@ public sealed class ShopListTests
         Assert.True(shop.Tabs.IsShowingSkins);
         Assert.False(shop.List(ShopScreen.SticksListName).GameObject.ActiveInHierarchy);
         Assert.True(shop.List(ShopScreen.SkinsListName).GameObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_catalogue_leaves_the_whole_preview_and_its_podium_in_view_below_the_balance(bool skins)
+    {
+        shop.Open();
+        if (skins)
+        {
+            shop.ShowSkins();
+        }
+
+        var preview = skins ? shop.Manager.spawnedSkin! : shop.Manager.spawnedStick!;
+        var podium = shop.World.LiveObjects.Single(o => o.Name == "Podium");
+        var camera = shop.World.FindObjectOfType<Camera>()!;
+        var screen = new Vector2(shop.World.Screen.Width, shop.World.Screen.Height);
+        var balance = shop.World.FindObjectOfType<UIMoney>()!.GetComponent<RectTransform>()!.ScreenRect;
+        var catalogue = shop.Tabs.GetComponent<RectTransform>()!.ScreenRect;
+
+        // Once round the turntable, a look every eighth of a turn.
+        for (var look = 0; look < 8; look++)
+        {
+            var (top, bottom) = ScreenSpan(camera, screen, preview, podium);
+            Assert.True(top > balance.Bottom, $"the preview reaches up to {top:0} px, over the balance ending at {balance.Bottom:0}");
+            Assert.True(bottom < catalogue.Y, $"the podium reaches down to {bottom:0} px, under the catalogue starting at {catalogue.Y:0}");
+            shop.World.Run(360f / ShopScene.TurnSpeed / 8f);
+        }
+    }
+
+    /// <summary>The highest and lowest window rows that the meshes of these objects cover.</summary>
+    private static (float Top, float Bottom) ScreenSpan(Camera camera, Vector2 screen, params GameObject[] objects)
+    {
+        var top = float.MaxValue;
+        var bottom = float.MinValue;
+        foreach (var renderer in objects.SelectMany(o => o.GetComponentsInChildren<MeshRenderer>()))
+        {
+            var box = renderer.Mesh!.Bounds;
+            var toWorld = renderer.Transform.LocalToWorldMatrix;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+                var y = camera.WorldToScreenPoint(Vector3.Transform(local, toWorld), screen.X, screen.Y).Y;
+                top = MathF.Min(top, y);
+                bottom = MathF.Max(bottom, y);
+            }
+        }
+
+        Assert.NotEqual(float.MaxValue, top);
+        return (top, bottom);
     }
 
     private static Vector2 Rect(Engine.Core.Transform cards, int index) => cards.GetChild(index).GameObject.GetComponent<RectTransform>()!.ScreenRect.Center;

@@ -30,6 +30,7 @@ public static class LauncherScene
         var sky = UiBuilder.Fill(root, "Background").GameObject.AddComponent<Image>();
         sky.Sprite = ProceduralSprites.VerticalGradient(UiPalette.Night, Engine.Rendering.Color.FromHex(0x4A2A6E));
         sky.RaycastTarget = false;
+        LauncherSky.Build(root);
 
         var top = new Vector2(0.5f, 1f);
         UiBuilder.Text(root, "Title", "STREET DUEL", top, new Vector2(0f, -260f), new Vector2(1040f, 180f), 124f, UiPalette.Accent, bold: true)
@@ -52,7 +53,7 @@ public static class LauncherScene
         var holder = UiBuilder.Fill(root, "Data Consent");
         var top = new Vector2(0.5f, 1f);
         var card = UiBuilder.Node(holder.Transform, "Card", top, new Vector2(0f, -40f), new Vector2(920f, 470f));
-        UiBuilder.Panel(card, UiPalette.Panel);
+        UiBuilder.Panel(card, Engine.Rendering.Color.FromHex(0x2A2148));
         UiBuilder.Text(card.Transform, "Heading", "Your data", top, new Vector2(0f, -30f), new Vector2(820f, 80f), 58f, UiPalette.Text, bold: true);
         UiBuilder.Text(card.Transform, "Body", DataConsentText, top, new Vector2(0f, -115f), new Vector2(820f, 150f), 38f, UiPalette.MutedText, TextAlignment.Top);
 

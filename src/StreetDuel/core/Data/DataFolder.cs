@@ -9,6 +9,9 @@ public sealed class DataFolder
 {
     private const string Extension = ".json";
 
+    /// <summary>The largest data file read; the biggest the game ships is a few kilobytes.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private readonly string displayRoot;
 
     public DataFolder(string root)
@@ -26,6 +29,11 @@ public sealed class DataFolder
         string relative = path.TrimEnd('/') + Extension;
         string full = Path.Combine(Root, relative);
         string file = DisplayName(relative);
+        if (Directory.Exists(full))
+        {
+            throw new ConfigurationException(file, null, "is a folder, not a file");
+        }
+
         if (!File.Exists(full))
         {
             throw new ConfigurationException(file, null, "file not found");
@@ -57,6 +65,12 @@ public sealed class DataFolder
         byte[] bytes;
         try
         {
+            long length = new FileInfo(fullPath).Length;
+            if (length > MaxFileBytes)
+            {
+                throw new ConfigurationException(file, null, $"the file is {length} bytes long, more than the {MaxFileBytes} a data file may be");
+            }
+
             bytes = File.ReadAllBytes(fullPath);
         }
         catch (IOException e)

@@ -9,33 +9,36 @@ internal sealed class JsonPathTracker
     private readonly List<Container> containers = [];
 
     /// <summary>The current field path, or null before the first field.</summary>
-    public string? Current
-    {
-        get
-        {
-            var path = new StringBuilder();
-            foreach (Container container in containers)
-            {
-                if (container.IsArray)
-                {
-                    if (container.Index >= 0)
-                    {
-                        path.Append('[').Append(container.Index).Append(']');
-                    }
-                }
-                else if (container.Property is not null)
-                {
-                    if (path.Length > 0)
-                    {
-                        path.Append('.');
-                    }
+    public string? Current => PathOf(containers.Count);
 
-                    path.Append(container.Property);
+    /// <summary>The path of the object or array being read, without the field name last seen in it.</summary>
+    public string? Enclosing => PathOf(containers.Count - 1);
+
+    private string? PathOf(int depth)
+    {
+        var path = new StringBuilder();
+        for (int i = 0; i < depth; i++)
+        {
+            Container container = containers[i];
+            if (container.IsArray)
+            {
+                if (container.Index >= 0)
+                {
+                    path.Append('[').Append(container.Index).Append(']');
                 }
             }
+            else if (container.Property is not null)
+            {
+                if (path.Length > 0)
+                {
+                    path.Append('.');
+                }
 
-            return path.Length == 0 ? null : path.ToString();
+                path.Append(container.Property);
+            }
         }
+
+        return path.Length == 0 ? null : path.ToString();
     }
 
     public void Observe(ref Utf8JsonReader reader)

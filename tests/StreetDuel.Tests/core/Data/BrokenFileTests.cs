@@ -40,6 +40,14 @@ public class BrokenFileTests
         new("advertisement failure rate above 1", c => Edit(c, "Settings.json", o => o["adFailureRate"] = 1.5), "adFailureRate", "1.5"),
         new("top level is not an object", c => Write(c, c.FileOf("Sticks", 4), "[]"), null, "expected an object, got an array of 0"),
         new("missing file", c => Delete(c, "Settings.json"), null, "file not found"),
+        new("empty file", c => WriteBytes(c, "GameData.json", []), null, "the file is empty"),
+        new("only blank lines", c => Write(c, c.FileOf("Skins", 1), "\n  \r\n\t\n"), null, "the file is empty"),
+        new("zero-filled", c => WriteBytes(c, c.FileOf("Environments", 2), new byte[4096]), null, "a zero byte at line 1, position 1: the file is zero-filled or binary"),
+        new("binary", c => WriteBytes(c, c.FileOf("Sticks", 5), [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13]), null, "a zero byte at line 3, position 1"),
+        new("a value that is not UTF-8", c => ReplaceBytes(c, c.FileOf("Sticks", 1), "Sticks/bat", [.. "Sticks/b"u8, 0xFF, .. "t"u8]), "template", "not valid UTF-8 at line 4, position 24 (byte 0xFF)"),
+        new("a field name that is not UTF-8", c => ReplaceBytes(c, "GameData.json", "\"moneyPerLevel\"", [.. "\"money"u8, 0xC3, .. "PerLevel\""u8]), "Economics", "not valid UTF-8 at line"),
+        new("oversized", c => Write(c, "Settings.json", c.ReadText("Settings.json") + new string(' ', DataFolder.MaxFileBytes)), null, "more than the 1048576 a data file may be"),
+        new("a folder in place of the file", ReplaceGameDataWithAFolder, null, "is a folder, not a file"),
         new("one skin only", KeepOnlyFirstSkin, null, "needs at least 2 records"),
         new("no default stick", c => { c.Delete(c.FileOf("Sticks", 1)); return "Sticks/"; }, null, "no record has id 1"),
     ];
@@ -74,11 +82,11 @@ public class BrokenFileTests
     }
 
     [Theory]
-    [InlineData("\"showAdsOnLaunch\": false,", "showAdsOnLaunch")]
-    [InlineData("\"Hit2\"", "attackSounds[1]")]
-    [InlineData("{", null)]
-    [InlineData("", null)]
-    public void TruncatedFile_NamesTheLastFieldReadBeforeTheBreak(string cutAfter, string? expectedField)
+    [InlineData("\"showAdsOnLaunch\": false,", "showAdsOnLaunch", "not valid JSON at line")]
+    [InlineData("\"Hit2\"", "attackSounds[1]", "not valid JSON at line")]
+    [InlineData("{", null, "not valid JSON at line")]
+    [InlineData("", null, "the file is empty")]
+    public void TruncatedFile_NamesTheLastFieldReadBeforeTheBreak(string cutAfter, string? expectedField, string problem)
     {
         using var copy = new ResourcesCopy();
         string text = copy.ReadText("GameData.json");
@@ -88,7 +96,7 @@ public class BrokenFileTests
 
         Assert.Equal("Resources/GameData.json", error.File);
         Assert.Equal(expectedField, error.Field);
-        Assert.Contains("not valid JSON at line", error.Problem);
+        Assert.Contains(problem, error.Problem);
     }
 
     private static string Edit(ResourcesCopy copy, string file, Action<JsonObject> edit)
@@ -103,6 +111,28 @@ public class BrokenFileTests
     {
         copy.WriteText(file, text);
         return file;
+    }
+
+    private static string WriteBytes(ResourcesCopy copy, string file, byte[] bytes)
+    {
+        copy.WriteBytes(file, bytes);
+        return file;
+    }
+
+    private static string ReplaceBytes(ResourcesCopy copy, string file, string text, byte[] replacement)
+    {
+        byte[] bytes = copy.ReadBytes(file);
+        byte[] find = System.Text.Encoding.UTF8.GetBytes(text);
+        int at = bytes.AsSpan().IndexOf(find);
+        Assert.True(at >= 0, $"{file} holds no {text}");
+        return WriteBytes(copy, file, [.. bytes[..at], .. replacement, .. bytes[(at + find.Length)..]]);
+    }
+
+    private static string ReplaceGameDataWithAFolder(ResourcesCopy copy)
+    {
+        copy.Delete("GameData.json");
+        Directory.CreateDirectory(Path.Combine(copy.Root, "GameData.json"));
+        return "GameData.json";
     }
 
     private static string Delete(ResourcesCopy copy, string file)

@@ -40,6 +40,10 @@ internal sealed class ResourcesCopy : IDisposable
 
     public void WriteText(string relative, string text) => File.WriteAllText(Full(relative), text);
 
+    public byte[] ReadBytes(string relative) => File.ReadAllBytes(Full(relative));
+
+    public void WriteBytes(string relative, byte[] bytes) => File.WriteAllBytes(Full(relative), bytes);
+
     public void Delete(string relative) => File.Delete(Full(relative));
 
     public void Dispose() => Directory.Delete(parent, recursive: true);

@@ -10,6 +10,7 @@ namespace StreetDuel.Desktop.Tests.Process;
 /// in one log line that names the file and where the bad copy went, keeps that copy untouched, and
 /// plays on from the backup where there is one, from the start where there is none.
 /// </summary>
+[Collection(BusyGames.Name)]
 public sealed partial class BrokenSaveStartTests : IDisposable
 {
     private const string Backup = """{"version": 1, "values": {"PrivacyPolicyAccepted": 1, "LevelProgress": 3, "Money": 225}}""";

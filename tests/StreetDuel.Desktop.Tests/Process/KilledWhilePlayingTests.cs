@@ -13,7 +13,7 @@ namespace StreetDuel.Desktop.Tests.Process;
 /// The suite runs a few kills; <c>STREETDUEL_KILLS=1000</c> runs the full count (see BENCHMARKS.md), and
 /// <c>STREETDUEL_KILL_SEED</c> repeats a run whose seed a failure printed.
 /// </remarks>
-[Collection(KillRuns.Name)]
+[Collection(BusyGames.Name)]
 public sealed class KilledWhilePlayingTests
 {
     private const int DefaultKills = 8;
@@ -56,11 +56,11 @@ public sealed class KilledWhilePlayingTests
 }
 
 /// <summary>
-/// The kill runs keep several games busy starting up; they run alone, so that tests which listen to a
-/// game in real time are not starved by them.
+/// Tests that keep games busy one after another (kill runs, broken-save starts) run alone, so that the
+/// tests which listen to a game in real time are not starved by them.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class KillRuns
+public sealed class BusyGames
 {
-    public const string Name = "Kill runs";
+    public const string Name = "Busy games";
 }

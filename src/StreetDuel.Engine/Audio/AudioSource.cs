@@ -9,7 +9,7 @@ namespace StreetDuel.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<IAudioVoice> oneShots = new();
+    private readonly List<IAudioVoice> oneShots = new(8);
     private IAudioVoice? voice;
     private float volume = 1f;
 

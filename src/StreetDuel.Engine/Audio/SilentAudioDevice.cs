@@ -7,6 +7,14 @@ namespace StreetDuel.Engine.Audio;
 /// </summary>
 public sealed class SilentAudioDevice(Func<float> clock) : IAudioDevice
 {
+    // Voices made with the device and never handed out, so that the first few sounds that overlap
+    // more than any before them cost nothing either.
+    private const int SpareVoices = 8;
+
+    private static readonly AudioClip Nothing = new("nothing", 8000, 1, []);
+
+    private readonly Stack<SilentVoice> spares = MakeSpares(clock);
+
     public SilentAudioDevice()
         : this(static () => 0f)
     {
@@ -14,9 +22,22 @@ public sealed class SilentAudioDevice(Func<float> clock) : IAudioDevice
 
     public float MasterVolume { get; set; } = 1f;
 
-    public List<SilentVoice> Voices { get; } = new();
+    public List<SilentVoice> Voices { get; } = new(16);
 
     public IAudioVoice Play(AudioClip clip, bool loop, float volume) => Play(clip, loop, volume, null);
+
+    private static Stack<SilentVoice> MakeSpares(Func<float> clock)
+    {
+        var spares = new Stack<SilentVoice>(SpareVoices);
+        for (var i = 0; i < SpareVoices; i++)
+        {
+            var spare = new SilentVoice(Nothing, false, 0f, 0f, clock);
+            spare.Stop();
+            spares.Push(spare);
+        }
+
+        return spares;
+    }
 
     public IAudioVoice Play(AudioClip clip, bool loop, float volume, IAudioVoice? finished)
     {
@@ -25,6 +46,11 @@ public sealed class SilentAudioDevice(Func<float> clock) : IAudioDevice
         if (finished is SilentVoice { IsPlaying: false } ended && ReferenceEquals(ended.Clock, clock))
         {
             voice = ended;
+            voice.Restart(clip, loop, volume, clock());
+        }
+        else if (spares.Count > 0)
+        {
+            voice = spares.Pop();
             voice.Restart(clip, loop, volume, clock());
         }
         else

@@ -55,6 +55,9 @@ public abstract class Component
 
     internal bool IsQueuedForStart { get; set; }
 
+    /// <summary>Which per-frame hooks this component's type overrides.</summary>
+    internal ComponentHooks Hooks { get; set; }
+
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();
 

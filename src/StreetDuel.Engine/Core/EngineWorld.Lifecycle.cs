@@ -28,6 +28,9 @@ public sealed partial class EngineWorld
 
     internal void OnComponentAdded(Component component)
     {
+        // Looked up as the component is made (with its level), not when it first starts, which for a
+        // parked effect is in the middle of a duel.
+        component.Hooks = ComponentHooks.Of(component.GetType());
         if (constructionDepth > 0)
         {
             deferredAwake.Add(component);
@@ -159,7 +162,7 @@ public sealed partial class EngineWorld
 
     private void AddToFrameLists(Component component)
     {
-        var hooks = ComponentHooks.Of(component.GetType());
+        var hooks = component.Hooks;
         if (hooks.FixedUpdate)
         {
             fixedUpdates.Add(component);

@@ -46,7 +46,7 @@ public sealed class ObjectPools
         }
     }
 
-    /// <summary>A parked instance of <paramref name="template"/> under <paramref name="parent"/>, switched on; a new one when none is parked.</summary>
+    /// <summary>A parked instance of <paramref name="template"/> under <paramref name="parent"/>, switched on, preferably one parked there already; a new one when none is parked.</summary>
     public GameObject Take(Template template, Transform? parent = null)
     {
         var list = ParkedList(template);
@@ -56,8 +56,20 @@ public sealed class ObjectPools
             return Create(template, parent);
         }
 
-        var instance = list[^1];
-        list.RemoveAt(list.Count - 1);
+        // One parked under the same parent first: moving it under another would grow that parent's
+        // children and change the order of both.
+        var index = list.Count - 1;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(list[i].Transform.Parent, parent))
+            {
+                index = i;
+                break;
+            }
+        }
+
+        var instance = list[index];
+        list.RemoveAt(index);
         var origin = origins[instance];
         var transform = instance.Transform;
         if (!ReferenceEquals(transform.Parent, parent))

@@ -12,7 +12,6 @@ public class ListenerList<TDelegate>
 {
     private readonly List<(TDelegate Listener, Component? Owner)> listeners = new();
     private (TDelegate Listener, Component? Owner)[] snapshot = [];
-    private bool isSnapshotStale;
 
     public int Count => listeners.Count;
 
@@ -20,7 +19,7 @@ public class ListenerList<TDelegate>
     public void AddListener(TDelegate listener, Component? owner = null)
     {
         listeners.Add((listener, owner ?? listener.Target as Component));
-        isSnapshotStale = true;
+        TakeSnapshot();
     }
 
     /// <summary>Removes the last registration of this listener.</summary>
@@ -31,7 +30,7 @@ public class ListenerList<TDelegate>
             if (listeners[i].Listener.Equals(listener))
             {
                 listeners.RemoveAt(i);
-                isSnapshotStale = true;
+                TakeSnapshot();
                 return;
             }
         }
@@ -40,19 +39,17 @@ public class ListenerList<TDelegate>
     public void RemoveAllListeners()
     {
         listeners.Clear();
-        isSnapshotStale = true;
+        snapshot = [];
     }
 
-    protected (TDelegate Listener, Component? Owner)[] Snapshot()
-    {
-        if (isSnapshotStale)
-        {
-            listeners.RemoveAll(static l => l.Owner is { IsDestroyed: true });
-            snapshot = listeners.ToArray();
-            isSnapshotStale = false;
-        }
+    protected (TDelegate Listener, Component? Owner)[] Snapshot() => snapshot;
 
-        return snapshot;
+    // Taken when the listeners change rather than at the next raise, so that the first raise after a
+    // fighter binds its bar (mid-duel) costs nothing. A raise under way keeps the array it started with.
+    private void TakeSnapshot()
+    {
+        listeners.RemoveAll(static l => l.Owner is { IsDestroyed: true });
+        snapshot = listeners.ToArray();
     }
 
     protected static bool IsLive((TDelegate Listener, Component? Owner) entry) => entry.Owner is not { IsDestroyed: true };

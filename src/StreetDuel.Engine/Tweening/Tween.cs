@@ -11,6 +11,8 @@ public sealed class Tween
     private Action? onComplete;
     private Action? onStart;
     private bool hasStarted;
+    private bool isYoyo;
+    private bool isGoingBack;
 
     internal Tween(object target, float duration, Action<float> apply, Func<bool>? isTargetGone)
     {
@@ -43,6 +45,17 @@ public sealed class Tween
     public Tween SetDelay(float seconds)
     {
         Delay = MathF.Max(0f, seconds);
+        return this;
+    }
+
+    /// <summary>
+    /// Plays to the end and back to the start, over and over, until killed: one tween for a loop that
+    /// would otherwise start a new one at every turn. It never completes; a kill that completes it ends it
+    /// on its end value.
+    /// </summary>
+    public Tween Yoyo()
+    {
+        isYoyo = true;
         return this;
     }
 
@@ -109,11 +122,23 @@ public sealed class Tween
         Elapsed += delta;
         if (Elapsed >= Duration)
         {
-            Finish();
-            return;
+            if (!isYoyo || Duration <= 0f)
+            {
+                Finish();
+                return;
+            }
+
+            // The time past the turn carries on into the way back, so the loop keeps its pace.
+            var turns = (int)(Elapsed / Duration);
+            Elapsed -= turns * Duration;
+            if (turns % 2 == 1)
+            {
+                isGoingBack = !isGoingBack;
+            }
         }
 
-        apply(EaseCurves.Evaluate(Ease, Elapsed / Duration));
+        var progress = Elapsed / Duration;
+        apply(EaseCurves.Evaluate(Ease, isGoingBack ? 1f - progress : progress));
     }
 
     private void Finish()

@@ -14,7 +14,7 @@ internal sealed class AnimationDelay : IEnumerator<object?>
 
     public object? Current { get; private set; }
 
-    public AnimationDelay Set(float seconds, Action then)
+    public AnimationDelay Set(float seconds, Action? then)
     {
         wait.Seconds = seconds;
         action = then;

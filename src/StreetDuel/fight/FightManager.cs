@@ -103,6 +103,8 @@ public sealed class FightManager : Component
     /// <summary>Every dial is made with the level, not during its first turns, and then reused turn after turn.</summary>
     protected override void Start()
     {
+        // The turn timer's sequence too: an empty wait that ends by itself leaves it ready for the first tap.
+        animationWait = StartCoroutine(animationDelay.Set(0f, null));
         var pools = GameObject.World.Pools;
         foreach (var template in attackPendulumTemplates)
         {

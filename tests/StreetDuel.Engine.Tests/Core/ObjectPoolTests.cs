@@ -60,6 +60,22 @@ public sealed class ObjectPoolTests : WorldTestBase
     }
 
     [Fact]
+    public void ATake_PrefersAnInstanceParkedUnderTheSameParent()
+    {
+        var left = new GameObject("left").Transform;
+        var right = new GameObject("right").Transform;
+        var fromLeft = Pools.Take(spark, left);
+        var fromRight = Pools.Take(spark, right);
+        Pools.Release(fromLeft);
+        Pools.Release(fromRight);
+
+        Assert.Same(fromLeft, Pools.Take(spark, left));
+        Assert.Same(fromRight, Pools.Take(spark, right));
+        Assert.Same(left, fromLeft.Transform.Parent);
+        Assert.Same(right, fromRight.Transform.Parent);
+    }
+
+    [Fact]
     public void Prepare_MakesParkedInstancesUpToItsCount_AndTakesUseThemBeforeMakingMore()
     {
         Pools.Prepare(spark, 2);

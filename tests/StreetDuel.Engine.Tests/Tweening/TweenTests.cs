@@ -30,6 +30,46 @@ public sealed class TweenTests : WorldTestBase
     }
 
     [Theory]
+    [InlineData(16, 0.5f)]
+    [InlineData(32, 1f)]
+    [InlineData(40, 0.75f)]
+    [InlineData(64, 0f)]
+    [InlineData(72, 0.25f)]
+    [InlineData(100, 0.875f)]
+    [InlineData(128, 0f)]
+    public void AYoyo_GoesToTheEndAndBack_OverAndOver_WithoutCompleting(int frames, float expected)
+    {
+        // Half a second (32 frames of 1/64 s) out, half a second back.
+        var value = -1f;
+        var completions = 0;
+        World.Tweens.Float(this, 0f, 1f, 0.5f, v => value = v).SetEase(Ease.Linear).Yoyo().OnComplete(() => completions++);
+
+        Tick(frames);
+
+        Assert.Equal(expected, value, 1e-4f);
+        Assert.Equal(0, completions);
+        Assert.Equal(1, World.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void AYoyo_AllocatesNothingTurnAfterTurn_AndEndsWhenKilled()
+    {
+        var value = 0f;
+        var tween = World.Tweens.Float(this, 0f, 1f, 0.1f, v => value = v).Yoyo();
+        Tick(20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Tick(200);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        tween.Kill();
+        Tick();
+
+        Assert.Equal(0, allocated);
+        Assert.False(tween.IsActive);
+        Assert.Equal(0, World.Tweens.ActiveCount);
+    }
+
+    [Theory]
     [InlineData(-2.5f, 0.1f)]
     [InlineData(3.3f, 1.1f)]
     [InlineData(10f, 0.3f)]

@@ -134,7 +134,7 @@ public sealed partial class ParticleSystem : Component
         }
 
         IsPlaying = true;
-        EnsureCapacity(PeakParticles());
+        EnsureCapacity(PeakParticleCount);
         cycleTime = -MathF.Max(0f, StartDelay);
         emissionDebt = 0f;
         if (Prewarm && Looping)
@@ -224,19 +224,22 @@ public sealed partial class ParticleSystem : Component
     /// times the cycles a particle can outlive. Made room for when play starts, so that a system played
     /// again and again (a parked effect) does not grow its buffer while it shows.
     /// </summary>
-    internal int PeakParticles()
+    public int PeakParticleCount
     {
-        var duration = MathF.Max(Duration, 1e-3f);
-        double perCycle = MathF.Ceiling(MathF.Max(0f, Emission.RateOverTime) * duration);
-        var bursts = Emission.Bursts;
-        for (var i = 0; i < bursts.Count; i++)
+        get
         {
-            perCycle += Math.Max(0, bursts[i].Count);
-        }
+            var duration = MathF.Max(Duration, 1e-3f);
+            double perCycle = MathF.Ceiling(MathF.Max(0f, Emission.RateOverTime) * duration);
+            var bursts = Emission.Bursts;
+            for (var i = 0; i < bursts.Count; i++)
+            {
+                perCycle += Math.Max(0, bursts[i].Count);
+            }
 
-        var lifetime = MathF.Max(StartLifetime.Min, StartLifetime.Max);
-        var cycles = Looping ? Math.Ceiling(lifetime / duration) + 1 : 1;
-        return (int)Math.Min(Math.Max(0, MaxParticles), perCycle * cycles);
+            var lifetime = MathF.Max(StartLifetime.Min, StartLifetime.Max);
+            var cycles = Looping ? Math.Ceiling(lifetime / duration) + 1 : 1;
+            return (int)Math.Min(Math.Max(0, MaxParticles), perCycle * cycles);
+        }
     }
 
     private void EnsureCapacity(int needed)

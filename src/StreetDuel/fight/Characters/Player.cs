@@ -25,6 +25,8 @@ public sealed class Player : Character
     /// <summary>The following camera, found on the main camera by <see cref="Initialize"/>; none in a scene without one.</summary>
     public PlayerCamera? PlayerCamera { get; private set; }
 
+    private GameObject? winFX;
+
     public override void Initialize()
     {
         base.Initialize();
@@ -34,6 +36,12 @@ public sealed class Player : Character
             PlayerCamera.Player = Transform;
             PlayerCamera.Reset();
             PlayerCamera.initialized = true;
+        }
+
+        if (spillingCoinsFXTemplate is not null && winFX is not { IsDestroyed: false })
+        {
+            winFX = spillingCoinsFXTemplate.Instantiate(Transform);
+            winFX.SetActive(false);
         }
     }
 
@@ -54,7 +62,9 @@ public sealed class Player : Character
             return;
         }
 
-        var effect = spillingCoinsFXTemplate.Instantiate(Transform);
+        // One burst is made with the level and shown again at each won duel, once it has switched itself
+        // off; a win while it still flies gets one of its own.
+        var effect = winFX is { IsDestroyed: false, ActiveSelf: false } parked ? parked : winFX = spillingCoinsFXTemplate.Instantiate(Transform);
         effect.GetComponent<FXSpillingCoins>()?.Initialize();
         effect.Transform.Position = Transform.Position;
     }

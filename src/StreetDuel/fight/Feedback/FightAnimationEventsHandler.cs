@@ -6,6 +6,7 @@ using StreetDuel.Engine.Animation;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Fight.Characters;
+using StreetDuel.Services.Haptics;
 
 namespace StreetDuel.Fight.Feedback;
 
@@ -20,7 +21,7 @@ public sealed class FightAnimationEventsHandler : Component, IAnimationEventRece
 {
     private const int PreparedSparks = 2;
 
-    /// <summary>The sparks, the hit-stop and the camera's punch are made with the level, so the first hits of a duel cost nothing to build.</summary>
+    /// <summary>The sparks, the hit-stop, the camera's punch and shake are made with the level, so the first hits of a duel cost nothing to build.</summary>
     protected override void Start()
     {
         var world = GameObject.World;
@@ -33,6 +34,8 @@ public sealed class FightAnimationEventsHandler : Component, IAnimationEventRece
         {
             CameraPunch.Prepare(camera);
         }
+
+        HeavyImpact.Prepare(world);
 
         foreach (var key in (ReadOnlySpan<string>)[EffectTemplates.HitSpark, EffectTemplates.BonusHit])
         {
@@ -61,7 +64,8 @@ public sealed class FightAnimationEventsHandler : Component, IAnimationEventRece
 
         MakeSound();
         MakeDamageFX();
-        MakeImpact(target, IsBonusStrike());
+        var b = IsBonusStrike();
+        MakeImpact(target, b);
     }
 
     private static void MakeSound()

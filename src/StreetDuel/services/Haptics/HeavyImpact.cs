@@ -18,10 +18,17 @@ public static class HeavyImpact
             return;
         }
 
-        var camera = Camera.Main;
-        if (camera is not null)
+        Prepare(world)?.Shake();
+    }
+
+    /// <summary>The main camera's shake when the machine cannot vibrate, added now if missing, so that a level adds it before its first hit.</summary>
+    public static CameraShake? Prepare(EngineWorld world)
+    {
+        if (world.Platform.Haptics.IsAvailable || Camera.Main is not { } camera)
         {
-            (camera.GetComponent<CameraShake>() ?? camera.AddComponent<CameraShake>()).Shake();
+            return null;
         }
+
+        return camera.GetComponent<CameraShake>() ?? camera.AddComponent<CameraShake>();
     }
 }

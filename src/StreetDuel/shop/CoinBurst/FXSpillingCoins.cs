@@ -4,6 +4,7 @@ using StreetDuel.Core.Sound;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Timing;
+using StreetDuel.Fight;
 
 namespace StreetDuel.Shop.CoinBurst;
 
@@ -36,6 +37,9 @@ public sealed class FXSpillingCoins : Component
     /// </summary>
     private Particle[] particles = [];
 
+    private readonly AnimationDelay delay = new();
+    private Sequence? delaySequence;
+    private Action startCollecting = null!;
     private bool isCollecting;
 
     private int particleCount;
@@ -46,8 +50,18 @@ public sealed class FXSpillingCoins : Component
     public void Initialize()
     {
         GameObject.SetActive(true);
-        StartCoroutine(Delay());
+        delaySequence = StartCoroutine(Delay(), delaySequence);
         PlaySound(GameManager.Instance!.Data.coinSpillingSound);
+    }
+
+    /// <summary>Room for every coin the system can throw, made with the effect so that no won duel grows it.</summary>
+    protected override void Awake()
+    {
+        startCollecting = StartCollecting;
+        if (system is not null)
+        {
+            particles = new Particle[system.PeakParticleCount];
+        }
     }
 
     protected override void FixedUpdate()
@@ -58,9 +72,11 @@ public sealed class FXSpillingCoins : Component
         }
     }
 
-    private IEnumerator<object?> Delay()
+    /// <summary>The pause, then the flight: one routine object serves every won duel.</summary>
+    private IEnumerator<object?> Delay() => delay.Set(delayBeforeCollecting, startCollecting);
+
+    private void StartCollecting()
     {
-        yield return new WaitForSeconds(delayBeforeCollecting);
         isCollecting = true;
         PlaySound(GameManager.Instance!.Data.coinCollectingSound);
     }
@@ -79,7 +95,7 @@ public sealed class FXSpillingCoins : Component
 
         if (particles.Length < system.ParticleCount)
         {
-            particles = new Particle[Math.Max(system.ParticleCount, system.MaxParticles)];
+            particles = new Particle[Math.Max(system.ParticleCount, system.PeakParticleCount)];
         }
 
         particleCount = system.GetParticles(particles);

@@ -21,22 +21,23 @@ public sealed class UIFlickeringElement : Component
         normalColor = Image.Color;
     }
 
-    /// <summary>Starts a loop; a second call while one runs starts another beside it.</summary>
-    public void Play() => TweenTo(flickerColor, toFlicker: true);
+    /// <summary>
+    /// Starts a loop; a second call while one runs starts another beside it. One tween goes to the flicker
+    /// colour and back for as long as the loop runs, so a flickering card costs nothing frame after frame.
+    /// </summary>
+    public void Play()
+    {
+        var image = Image;
+        GameObject.World.Tweens
+            .Color(image, () => image.Color.ToVector(), v => image.Color = Color.FromVector(v), flickerColor.ToVector(), flickeringDuration, () => image.GameObject.IsDestroyed)
+            .SetEase(Engine.Tweening.Ease.Linear)
+            .Yoyo();
+    }
 
     /// <summary>Stops every loop on the image and puts its own colour back.</summary>
     public void Pause()
     {
         Image.Color = normalColor;
         GameObject.World.Tweens.Kill(Image);
-    }
-
-    private void TweenTo(Color target, bool toFlicker)
-    {
-        var image = Image;
-        GameObject.World.Tweens
-            .Color(image, () => image.Color.ToVector(), v => image.Color = Color.FromVector(v), target.ToVector(), flickeringDuration, () => image.GameObject.IsDestroyed)
-            .SetEase(Engine.Tweening.Ease.Linear)
-            .OnComplete(() => TweenTo(toFlicker ? normalColor : flickerColor, !toFlicker));
     }
 }

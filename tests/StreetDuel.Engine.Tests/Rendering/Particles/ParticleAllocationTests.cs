@@ -63,7 +63,7 @@ public sealed class ParticleAllocationTests : ParticleTestBase
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.InRange(peak, burst, system.PeakParticles());
-        Assert.True(system.PeakParticles() <= maxParticles);
+        Assert.InRange(peak, burst, system.PeakParticleCount);
+        Assert.True(system.PeakParticleCount <= maxParticles);
     }
 }

@@ -27,8 +27,11 @@ public static class LevelProgressBarLayout
     {
         var root = UiBuilder.Node(parent, Name, new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(TrackSize.X + (2f * DiscSize), DiscSize));
 
+        // A light rim keeps the empty bar visible on the dark asphalt.
+        var rim = UiBuilder.Node(root.Transform, "Rim", new Vector2(0.5f, 0.5f), Vector2.Zero, TrackSize + new Vector2(10f));
+        UiBuilder.Panel(rim, UiPalette.PanelEdge, (TrackSize.Y + 10f) / 2f).RaycastTarget = false;
         var track = UiBuilder.Node(root.Transform, "Track", new Vector2(0.5f, 0.5f), Vector2.Zero, TrackSize);
-        UiBuilder.Panel(track, UiPalette.Shadow, TrackSize.Y / 2f).RaycastTarget = false;
+        UiBuilder.Panel(track, UiPalette.Night, TrackSize.Y / 2f).RaycastTarget = false;
         var fillSize = TrackSize - new Vector2(2f * Inset);
         var fill = UiBuilder.Node(track.Transform, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, fillSize).GameObject.AddComponent<Image>();
 

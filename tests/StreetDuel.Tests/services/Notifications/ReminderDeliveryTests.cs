@@ -136,6 +136,21 @@ public sealed class ReminderDeliveryTests : IDisposable
         Assert.Equal(14, store.Pending.Count);
     }
 
+    [Fact]
+    public async Task Closing_the_game_while_the_service_is_slow_is_no_reason_to_give_up_on_it()
+    {
+        var store = ScheduledRun();
+        var display = FakeDisplay.Silent();
+        var delivery = new ReminderDelivery(store, display, new SetClock(FirstStart.AddDays(1)));
+
+        delivery.Start();
+        await display.Called.Task.WaitAsync(TimeSpan.FromSeconds(30));
+        delivery.Dispose();
+
+        Assert.False(delivery.IsServiceUnavailable);
+        Assert.Equal(14, store.Pending.Count);
+    }
+
     /// <summary>A store holding the channel and the fourteen reminders of a first start at <see cref="FirstStart"/>.</summary>
     private NotificationStore ScheduledRun()
     {

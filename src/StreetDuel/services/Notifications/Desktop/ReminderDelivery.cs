@@ -12,8 +12,15 @@ public sealed class ReminderDelivery : IDisposable
     /// <summary>How often the store is looked at; a reminder appears at most this long after its time.</summary>
     public static readonly TimeSpan DefaultCheckInterval = TimeSpan.FromSeconds(15);
 
-    /// <summary>How long the service may take to answer before the game stops asking it for this run.</summary>
-    public static readonly TimeSpan DefaultServiceTimeout = TimeSpan.FromSeconds(5);
+    /// <summary>
+    /// How long the service may take to answer before the game stops asking it for this run: the bus's own
+    /// limit, because a desktop may start its notification service on the first call, and a notice given up
+    /// on too early could still appear and then be shown again at the next start.
+    /// </summary>
+    public static readonly TimeSpan DefaultServiceTimeout = TimeSpan.FromSeconds(25);
+
+    /// <summary>How long closing the game waits for a check under way; the wait for the service is cut at once.</summary>
+    private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(2);
 
     private readonly NotificationStore store;
     private readonly INotificationDisplay display;
@@ -105,7 +112,7 @@ public sealed class ReminderDelivery : IDisposable
         stopping.Cancel();
         try
         {
-            loop?.Wait(serviceTimeout);
+            loop?.Wait(StopWait);
         }
         catch (AggregateException)
         {

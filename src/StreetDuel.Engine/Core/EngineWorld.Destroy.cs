@@ -59,6 +59,7 @@ public sealed partial class EngineWorld
 
             gameObject.IsDestroyed = true;
             liveObjects.Remove(gameObject);
+            Pools.OnDestroyed(gameObject);
         }
 
         target.Transform.Parent?.DetachChildForDestroy(target.Transform);

@@ -7,7 +7,9 @@ namespace StreetDuel.Engine.Core;
 /// Instances of templates kept for reuse, so that effects shown again and again during a duel cost no
 /// allocation: <see cref="Take"/> hands out a parked instance, switched on, or creates one;
 /// <see cref="Release"/> switches it off and parks it again, at once or after a delay of game time.
-/// An instance belongs to the scene it was made in and goes with it; the pool forgets destroyed ones.
+/// An instance belongs to the scene it was made in and goes with it; the pool forgets it as it is
+/// destroyed, parked or out, since a destroyed instance still points at its parents and would keep a
+/// whole finished level alive.
 /// A taken instance's root has the local position, rotation and scale it was built with, under the
 /// parent given, as a fresh one would; anything else a component changed is for it to reset.
 /// </summary>
@@ -17,7 +19,6 @@ public sealed class ObjectPools
     private readonly Dictionary<GameObject, Pooled> origins = new(ReferenceEqualityComparer.Instance);
     private readonly List<(GameObject Target, float At)> timedReleases = new(64);
     private readonly FrameClock clock;
-    private int sweepAt = 64;
 
     internal ObjectPools(FrameClock clock) => this.clock = clock;
 
@@ -32,6 +33,9 @@ public sealed class ObjectPools
         Forget(list);
         return list.Count;
     }
+
+    /// <summary>Instances the pool knows of, parked or out.</summary>
+    internal int KnownCount => origins.Count;
 
     /// <summary>Creates instances now, parked, so that the first takes find them: for a level's load rather than its first duel.</summary>
     public void Prepare(Template template, int count, Transform? parent = null)
@@ -120,6 +124,15 @@ public sealed class ObjectPools
         }
     }
 
+    /// <summary>Forgets <paramref name="instance"/>, being destroyed; nothing for an object that did not come from a pool.</summary>
+    internal void OnDestroyed(GameObject instance)
+    {
+        if (origins.Remove(instance, out var origin) && parked.TryGetValue(origin.Template, out var list))
+        {
+            list.Remove(instance);
+        }
+    }
+
     internal void RunTimedReleases()
     {
         for (var i = timedReleases.Count - 1; i >= 0; i--)
@@ -139,11 +152,6 @@ public sealed class ObjectPools
 
     private GameObject Create(Template template, Transform? parent)
     {
-        if (origins.Count >= sweepAt)
-        {
-            SweepDestroyed();
-        }
-
         var instance = template.Instantiate(parent);
         var transform = instance.Transform;
         origins[instance] = new Pooled(template, transform.LocalPosition, transform.LocalRotation, transform.LocalScale);
@@ -159,26 +167,6 @@ public sealed class ObjectPools
         }
 
         return list;
-    }
-
-    /// <summary>Forgets the instances that went with their scenes while they were out, so that a long run does not keep them.</summary>
-    private void SweepDestroyed()
-    {
-        var gone = new List<GameObject>();
-        foreach (var instance in origins.Keys)
-        {
-            if (instance.IsDestroyed)
-            {
-                gone.Add(instance);
-            }
-        }
-
-        foreach (var instance in gone)
-        {
-            origins.Remove(instance);
-        }
-
-        sweepAt = Math.Max(64, origins.Count * 2);
     }
 
     /// <summary>Drops instances whose scene has gone.</summary>

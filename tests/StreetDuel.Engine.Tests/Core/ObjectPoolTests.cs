@@ -154,6 +154,35 @@ public sealed class ObjectPoolTests : WorldTestBase
         Assert.NotSame(parked, fresh);
     }
 
+    [Theory]
+    [InlineData("the holder is destroyed")]
+    [InlineData("the scene goes")]
+    public void InstancesDestroyedUnderAFinishedLevel_AreForgottenAtOnce_ParkedOrOut(string how)
+    {
+        // A destroyed instance still points at its parents: kept by the pool, it would keep the level.
+        World.Scenes.Register("Level", _ => { });
+        World.Scenes.LoadScene("Level");
+        var holder = new GameObject("hp bar").Transform;
+        Pools.Prepare(spark, 3, holder);
+        var outNow = Pools.Take(spark, holder);
+        var elsewhere = Pools.Take(spark);
+        Assert.Equal(3, Pools.KnownCount);
+
+        if (how == "the scene goes")
+        {
+            World.Scenes.LoadScene("Level");
+        }
+        else
+        {
+            GameObject.Destroy(holder.GameObject);
+            Tick();
+        }
+
+        Assert.True(outNow.IsDestroyed);
+        Assert.Equal(how == "the scene goes" ? 0 : 1, Pools.KnownCount);
+        Assert.Equal(elsewhere.IsDestroyed, how == "the scene goes");
+    }
+
     [Fact]
     public void TakingAndReleasingAWarmInstance_AllocatesNothing()
     {

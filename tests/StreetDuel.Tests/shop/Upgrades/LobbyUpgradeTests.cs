@@ -177,6 +177,28 @@ public sealed class LobbyUpgradeTests
         AssertOnSale(lobby, lobby.Damage, affordable: false);
     }
 
+    [Theory]
+    [InlineData("the card's title")]
+    [InlineData("the coin button out of reach")]
+    public void A_click_on_a_card_that_buys_nothing_does_not_start_the_fight_either(string where)
+    {
+        var lobby = Open(money: HPStartPrice - 1);
+        var card = lobby.Health.GetComponent<RectTransform>()!.ScreenRect;
+        var point = where == "the card's title"
+            ? new System.Numerics.Vector2(card.Center.X, card.Y + (card.Height * 0.2f))
+            : lobby.Button(HP).GetComponent<RectTransform>()!.ScreenRect.Center;
+        Assert.False(lobby.Health.buyButton.Interactable);
+
+        lobby.World.Input.FeedMouse(point, primaryDown: true);
+        lobby.World.Tick(GameProcess.FrameSeconds);
+        lobby.World.Input.FeedMouse(point, primaryDown: false);
+        lobby.World.Tick(GameProcess.FrameSeconds);
+
+        Assert.Equal(GameState.Lobby, GameManager.Instance!.State);
+        Assert.Equal(HPStartPrice - 1, SaveManager.SavedMoney);
+        Assert.Equal(0, SaveManager.SavedHPLevel);
+    }
+
     [Fact]
     public void The_upgrade_effect_appears_at_the_fighter_and_is_gone_five_seconds_later()
     {

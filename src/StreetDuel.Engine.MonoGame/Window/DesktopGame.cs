@@ -126,6 +126,7 @@ internal sealed class DesktopGame : Game
     {
         // Scene and interface alike; the device's count starts again at each present.
         loop.DrawCallsThisFrame = (int)GraphicsDevice.Metrics.DrawCount;
+        loop.SceneDrawCallsThisFrame = scene!.DrawCalls;
         base.EndDraw();
         if (!firstFramePresented)
         {

@@ -48,6 +48,9 @@ public sealed class FrameLoop
     /// <summary>The draw calls of the frame being drawn, for <see cref="Stats"/>; a drawing host sets it before <see cref="FinishFrame"/>.</summary>
     public int DrawCallsThisFrame { get; set; }
 
+    /// <summary>Of <see cref="DrawCallsThisFrame"/>, those of the 3D scene (meshes and particles), set by a window host.</summary>
+    public int SceneDrawCallsThisFrame { get; set; }
+
     /// <summary>Why the run ended, for the log.</summary>
     public string? FinishReason { get; private set; }
 
@@ -66,8 +69,9 @@ public sealed class FrameLoop
     /// <summary>Ends the frame after it was drawn (and photographed, when <see cref="CaptureThisFrame"/> asked for it).</summary>
     public void FinishFrame()
     {
-        Stats?.EndFrame(FramesRun, World.Clock.UnscaledTime, DrawCallsThisFrame);
+        Stats?.EndFrame(FramesRun, World.Clock.UnscaledTime, DrawCallsThisFrame, SceneDrawCallsThisFrame);
         DrawCallsThisFrame = 0;
+        SceneDrawCallsThisFrame = 0;
         allocations.OnFrameFinished(FramesRun);
         if (CaptureThisFrame)
         {

@@ -6,12 +6,13 @@ namespace StreetDuel.Engine.Hosting;
 
 /// <summary>
 /// An opt-in report of every frame: how long the update and the draw took, what the main thread
-/// allocated (in all, and in the update alone) and how many draw calls were made, one CSV row per frame and a summary line at the end.
+/// allocated (in all, and in the update alone) and how many draw calls were made (in all, and those of the
+/// 3D scene: meshes and particles; the rest are the interface's), one CSV row per frame and a summary line at the end.
 /// A row is written after its frame was measured, with no allocation, so the report does not count itself.
 /// </summary>
 public sealed class FrameStatsRecorder : IDisposable
 {
-    public const string Header = "frame,time_s,update_ms,draw_ms,allocated_bytes,update_allocated_bytes,draw_calls";
+    public const string Header = "frame,time_s,update_ms,draw_ms,allocated_bytes,update_allocated_bytes,draw_calls,scene_draw_calls";
 
     private readonly TextWriter writer;
     private readonly char[] row = new char[128];
@@ -19,6 +20,7 @@ public sealed class FrameStatsRecorder : IDisposable
     private readonly List<float> drawMs = new(1 << 16);
     private readonly List<long> allocated = new(1 << 16);
     private readonly List<int> drawCalls = new(1 << 16);
+    private readonly List<int> sceneDrawCalls = new(1 << 16);
     private long frameStartBytes;
     private long updateStartBytes;
     private long updateBytes;
@@ -53,7 +55,7 @@ public sealed class FrameStatsRecorder : IDisposable
     /// Closes the frame: the draw is what came between the end of the update and now (a window host
     /// calls this after presenting); the allocation is everything the thread allocated since the last frame closed.
     /// </summary>
-    internal void EndFrame(int frame, float timeSeconds, int frameDrawCalls)
+    internal void EndFrame(int frame, float timeSeconds, int frameDrawCalls, int frameSceneDrawCalls)
     {
         var now = Stopwatch.GetTimestamp();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
@@ -63,7 +65,8 @@ public sealed class FrameStatsRecorder : IDisposable
         drawMs.Add(draw);
         allocated.Add(bytes);
         drawCalls.Add(frameDrawCalls);
-        WriteRow(frame, timeSeconds, update, draw, bytes, updateBytes, frameDrawCalls);
+        sceneDrawCalls.Add(frameSceneDrawCalls);
+        WriteRow(frame, timeSeconds, update, draw, bytes, updateBytes, frameDrawCalls, frameSceneDrawCalls);
         frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
@@ -86,14 +89,16 @@ public sealed class FrameStatsRecorder : IDisposable
 
         var bytes = allocated.ToArray();
         var calls = drawCalls.ToArray();
+        var sceneCalls = sceneDrawCalls.ToArray();
         Array.Sort(bytes);
         Array.Sort(calls);
+        Array.Sort(sceneCalls);
         return string.Create(CultureInfo.InvariantCulture,
             $"frames {frames}: update median {Median(updateMs):0.###} ms worst {Max(updateMs):0.###} ms; " +
             $"draw median {Median(drawMs):0.###} ms worst {Max(drawMs):0.###} ms; " +
             $"frame median {Median(total):0.###} ms worst {Max(total):0.###} ms; " +
             $"allocated median {bytes[frames / 2]} B worst {bytes[^1]} B mean {bytes.Average():0} B, {zeroFrames} frames at 0 B; " +
-            $"draw calls median {calls[frames / 2]} worst {calls[^1]}");
+            $"draw calls median {calls[frames / 2]} worst {calls[^1]}, of the scene median {sceneCalls[frames / 2]} worst {sceneCalls[^1]}");
     }
 
     /// <summary>Writes the summary line once and flushes the report.</summary>
@@ -134,7 +139,7 @@ public sealed class FrameStatsRecorder : IDisposable
         return max;
     }
 
-    private void WriteRow(int frame, float timeSeconds, float update, float draw, long bytes, long stepBytes, int calls)
+    private void WriteRow(int frame, float timeSeconds, float update, float draw, long bytes, long stepBytes, int calls, int sceneCalls)
     {
         var span = row.AsSpan();
         var length = 0;
@@ -145,6 +150,7 @@ public sealed class FrameStatsRecorder : IDisposable
         Append(span, ref length, bytes);
         Append(span, ref length, stepBytes);
         Append(span, ref length, calls);
+        Append(span, ref length, sceneCalls);
         writer.WriteLine(span[..(length - 1)]);
     }
 

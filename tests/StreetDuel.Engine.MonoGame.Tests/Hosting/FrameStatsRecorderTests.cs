@@ -17,6 +17,7 @@ public class FrameStatsRecorderTests
         {
             loop.Step(HeadlessHost.FrameSeconds);
             loop.DrawCallsThisFrame = drawCalls += 10;
+            loop.SceneDrawCallsThisFrame = drawCalls / 2;
             loop.FinishFrame();
         }
 
@@ -26,12 +27,13 @@ public class FrameStatsRecorderTests
         Assert.Equal(FrameStatsRecorder.Header, lines[0]);
         var rows = lines[1..^1].Select(line => line.Split(',')).ToArray();
         Assert.Equal(3, rows.Length);
-        Assert.All(rows, row => Assert.Equal(7, row.Length));
+        Assert.All(rows, row => Assert.Equal(8, row.Length));
         Assert.Equal(["1", "2", "3"], rows.Select(row => row[0]));
         Assert.Equal(["10", "20", "30"], rows.Select(row => row[6]));
+        Assert.Equal(["5", "10", "15"], rows.Select(row => row[7]));
         Assert.Equal("0.050", rows[^1][1]);
         Assert.StartsWith("# frames 3: update median ", lines[^1]);
-        Assert.EndsWith("draw calls median 20 worst 30", lines[^1]);
+        Assert.EndsWith("draw calls median 20 worst 30, of the scene median 10 worst 15", lines[^1]);
     }
 
     [Fact]

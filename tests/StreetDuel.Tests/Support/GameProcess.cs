@@ -20,12 +20,13 @@ public static class GameProcess
 
     public static string ResourcesDirectory => Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    public static EngineWorld Start(PreferenceStore? save = null, int seed = 1, AutoplayMode autoplay = AutoplayMode.None)
+    /// <param name="adFailRate">The share of advertisement loads that fail, instead of the shipped settings' share.</param>
+    public static EngineWorld Start(PreferenceStore? save = null, int seed = 1, AutoplayMode autoplay = AutoplayMode.None, double? adFailRate = null)
     {
         var world = Runtime.SimulateFreshProcess(seed);
         world.RethrowHookExceptions = true;
         world.Preferences = save ?? PreferenceStore.InMemory();
-        GameApp.Install(world, new GameOptions { DataDirectory = DataDirectory, ResourcesDirectory = ResourcesDirectory, Seed = seed, Headless = true, Autoplay = autoplay });
+        GameApp.Install(world, new GameOptions { DataDirectory = DataDirectory, ResourcesDirectory = ResourcesDirectory, Seed = seed, Headless = true, Autoplay = autoplay, AdFailRate = adFailRate });
         return world;
     }
 

@@ -2,7 +2,7 @@ namespace StreetDuel.Services.Ads.Provider;
 
 /// <summary>
 /// A banner at a fixed place on the screen. Once loaded it is drawn there until destroyed, or until a
-/// newer banner loads at the same place.
+/// newer banner is made for the same place, which takes it off the screen at once.
 /// </summary>
 public sealed class Banner
 {
@@ -14,6 +14,7 @@ public sealed class Banner
         AdUnitId = adUnitId;
         Size = size;
         Position = position;
+        network.Claim(this);
     }
 
     public event Action? AdLoaded;
@@ -33,9 +34,11 @@ public sealed class Banner
     public void LoadAd(AdRequest request)
     {
         _ = request;
-        network.Load(loaded =>
+        network.Load(AdUnitId, loaded =>
         {
-            if (IsDestroyed)
+            // A newer banner has taken the place since: this one is never drawn, so destroying the
+            // newest always clears the place, even when an older one is still loading.
+            if (IsDestroyed || !network.IsNewestAt(this))
             {
                 return;
             }

@@ -3,7 +3,7 @@ namespace StreetDuel.Services.Ads.Provider;
 /// <summary>
 /// A loaded full-screen advertisement. <see cref="Show"/> puts it over the game; after a show either
 /// <see cref="Dismissed"/> (the player closed it) or <see cref="FailedToShow"/> follows. An advertisement
-/// shows once; a destroyed one raises nothing more.
+/// shows once, and a second show while it is up changes nothing; a destroyed one raises nothing more.
 /// </summary>
 public abstract class FullScreenAd
 {
@@ -42,6 +42,12 @@ public abstract class FullScreenAd
 
     public void Show()
     {
+        // Asked again while it is up: it is being shown already, and the player keeps watching it.
+        if (!IsDestroyed && ReferenceEquals(Network.OnScreen, this))
+        {
+            return;
+        }
+
         if (IsDestroyed || wasShown)
         {
             Network.Raise(() => RaiseFailedToShow(new AdFailure(IsDestroyed ? "the advertisement was destroyed" : "the advertisement was shown already")));

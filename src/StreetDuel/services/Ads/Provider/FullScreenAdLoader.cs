@@ -18,7 +18,7 @@ public abstract class FullScreenAdLoader<TAd>
     public void LoadAd(AdRequestConfiguration configuration)
     {
         var adUnitId = configuration.AdUnitId;
-        network.Load(loaded =>
+        network.Load(adUnitId, loaded =>
         {
             if (loaded)
             {

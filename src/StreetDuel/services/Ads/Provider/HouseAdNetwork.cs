@@ -5,7 +5,7 @@ namespace StreetDuel.Services.Ads.Provider;
 /// <summary>
 /// The desktop's advertising provider: the game's own house advertisements, served the way a mobile
 /// network serves its own. A load takes <see cref="LoadLatencySeconds"/> of real frame time and fails at
-/// <see cref="FailureRate"/> (or on demand, <see cref="FailNextLoads"/>); nothing waits for it. Every
+/// <see cref="FailureRate"/> (or on demand, <see cref="FailNextLoads"/>, for one ad unit or any); nothing waits for it. Every
 /// event the loaders, advertisements and banners raise is queued and delivered, in the order it was
 /// raised, from a frame hook on the main thread (<see cref="HouseAdPump"/>), never from a timer or a
 /// thread. Advertisements are drawn by the <see cref="HouseAdStage"/>, a persistent canvas above every
@@ -19,9 +19,12 @@ public sealed class HouseAdNetwork
     private readonly Random draws;
     private readonly List<Delivery> deliveries = new();
     private readonly Dictionary<AdPosition, Banner> bannersOnScreen = new();
+    private readonly Dictionary<AdPosition, Banner> newestBanners = new();
     private readonly GameHold hold;
     private HouseAdStage? stage;
     private long raised;
+    private readonly Dictionary<string, int> forcedFailuresByUnit = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> loadsByUnit = new(StringComparer.Ordinal);
     private int forcedFailures;
     private double failureRate;
 
@@ -66,19 +69,46 @@ public sealed class HouseAdNetwork
     /// <summary>The drawn banner at <paramref name="position"/>, while one is shown there.</summary>
     public HouseBannerView? BannerViewAt(AdPosition position) => bannersOnScreen.ContainsKey(position) ? stage?.BannerAt(position) : null;
 
-    /// <summary>The next <paramref name="count"/> loads fail whatever the failure rate.</summary>
-    public void FailNextLoads(int count) => forcedFailures += Math.Max(0, count);
+    /// <summary>
+    /// The next <paramref name="count"/> loads fail whatever the failure rate: loads of
+    /// <paramref name="adUnitId"/> only, or of any unit when none is given.
+    /// </summary>
+    public void FailNextLoads(int count, string? adUnitId = null)
+    {
+        count = Math.Max(0, count);
+        if (adUnitId is null)
+        {
+            forcedFailures += count;
+        }
+        else
+        {
+            forcedFailuresByUnit[adUnitId] = forcedFailuresByUnit.GetValueOrDefault(adUnitId) + count;
+        }
+    }
+
+    /// <summary>Loads started so far for <paramref name="adUnitId"/>.</summary>
+    public int LoadsOf(string adUnitId) => loadsByUnit.GetValueOrDefault(adUnitId);
 
     /// <summary>Decides a load's outcome now and reports it after the latency.</summary>
-    internal void Load(Action<bool> completed)
+    internal void Load(string adUnitId, Action<bool> completed)
     {
         EnsureStage();
         LoadsStarted++;
+        loadsByUnit[adUnitId] = LoadsOf(adUnitId) + 1;
+
+        // The draw is made for every load, forced or not, so forcing one failure does not shift which
+        // of the later loads the failure rate picks.
         var drawn = draws.NextDouble();
-        var fails = forcedFailures > 0 || drawn < failureRate;
-        if (forcedFailures > 0)
+        var fails = drawn < failureRate;
+        if (forcedFailuresByUnit.GetValueOrDefault(adUnitId) is > 0 and var forUnit)
+        {
+            forcedFailuresByUnit[adUnitId] = forUnit - 1;
+            fails = true;
+        }
+        else if (forcedFailures > 0)
         {
             forcedFailures--;
+            fails = true;
         }
 
         if (fails)
@@ -137,9 +167,21 @@ public sealed class HouseAdNetwork
         hold.End();
     }
 
+    /// <summary>A new banner takes its place: whatever an older banner drew there goes at once.</summary>
+    internal void Claim(Banner banner)
+    {
+        if (bannersOnScreen.TryGetValue(banner.Position, out var older))
+        {
+            Remove(older);
+        }
+
+        newestBanners[banner.Position] = banner;
+    }
+
+    internal bool IsNewestAt(Banner banner) => newestBanners.TryGetValue(banner.Position, out var newest) && ReferenceEquals(newest, banner);
+
     internal void Display(Banner banner)
     {
-        // A newer banner at the same place takes the slot: the one it pushes out is no longer drawn.
         bannersOnScreen[banner.Position] = banner;
         EnsureStage().BannerAt(banner.Position).Show(banner);
     }

@@ -110,16 +110,11 @@ public sealed class ReminderDelivery : IDisposable
     public void Dispose()
     {
         stopping.Cancel();
-        try
+        if (loop is null || loop.Wait(StopWait))
         {
-            loop?.Wait(StopWait);
+            // A loop still busy (a store write on a slow disk) keeps reading the token; it goes with the process.
+            stopping.Dispose();
         }
-        catch (AggregateException)
-        {
-            // The loop ends on cancellation; anything else it met has been logged already.
-        }
-
-        stopping.Dispose();
     }
 
     private async Task<bool> TryShowAsync(StoredReminder reminder, CancellationToken cancellation)

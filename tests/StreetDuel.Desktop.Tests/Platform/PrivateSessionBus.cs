@@ -2,7 +2,11 @@ using System.Diagnostics;
 
 namespace StreetDuel.Desktop.Tests.Platform;
 
-/// <summary>A session bus of the test's own (dbus-daemon on a socket in a fresh folder), so no desktop is needed or disturbed.</summary>
+/// <summary>
+/// A session bus of the test's own (dbus-daemon on a socket in a fresh folder), so no desktop is needed or
+/// disturbed. It starts no service on demand: a notification daemon installed on the machine must not
+/// answer in place of the test's own, nor be missing where a test expects no service at all.
+/// </summary>
 internal sealed class PrivateSessionBus : IDisposable
 {
     private readonly System.Diagnostics.Process daemon;
@@ -21,8 +25,10 @@ internal sealed class PrivateSessionBus : IDisposable
     {
         var folder = Path.Combine(Path.GetTempPath(), "streetduel-bus-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        var config = Path.Combine(folder, "bus.conf");
+        File.WriteAllText(config, Config(Path.Combine(folder, "bus")));
         var info = new ProcessStartInfo("dbus-daemon") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "--session", "--nofork", "--print-address=1", $"--address=unix:path={Path.Combine(folder, "bus")}" })
+        foreach (var argument in new[] { $"--config-file={config}", "--nofork", "--print-address=1" })
         {
             info.ArgumentList.Add(argument);
         }
@@ -47,6 +53,22 @@ internal sealed class PrivateSessionBus : IDisposable
 
         return new PrivateSessionBus(daemon, folder, address.Trim());
     }
+
+    /// <summary>A session bus that anyone may use and own names on, with no service directories.</summary>
+    private static string Config(string socket) => $"""
+        <!DOCTYPE busconfig PUBLIC "-//freedesktop//DTD D-Bus Bus Configuration 1.0//EN"
+          "http://www.freedesktop.org/standards/dbus/1.0/busconfig.dtd">
+        <busconfig>
+          <type>session</type>
+          <listen>unix:path={socket}</listen>
+          <auth>EXTERNAL</auth>
+          <policy context="default">
+            <allow send_destination="*" eavesdrop="true"/>
+            <allow eavesdrop="true"/>
+            <allow own="*"/>
+          </policy>
+        </busconfig>
+        """;
 
     public void Dispose()
     {

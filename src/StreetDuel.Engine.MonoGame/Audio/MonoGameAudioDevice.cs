@@ -66,10 +66,13 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    /// <summary>Makes the clip's sound effect now (a copy of its samples), rather than at its first play.</summary>
+    public void Prepare(AudioClip clip) => EffectOf(clip);
+
     public IAudioVoice Play(AudioClip clip, bool loop, float volume)
     {
         ReleaseFinished();
-        var effect = effects.GetValue(clip, static c => new SoundEffect(ToBytes(c.Samples), c.SampleRate, c.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono));
+        var effect = EffectOf(clip);
         SoundEffectInstance instance;
         try
         {
@@ -92,6 +95,9 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
             return MonoGameVoice.Dropped;
         }
     }
+
+    private SoundEffect EffectOf(AudioClip clip) =>
+        effects.GetValue(clip, static c => new SoundEffect(ToBytes(c.Samples), c.SampleRate, c.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono));
 
     public void Dispose()
     {

@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BasicEffect effect;
     private readonly List<(MeshRenderer Renderer, float Depth)> faded = new();
     private readonly ParticleRenderer particles;
+    private int uploadedForObjectCount = -1;
     private static readonly Comparison<(MeshRenderer Renderer, float Depth)> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     public SceneRenderer(GraphicsDevice device)
@@ -57,6 +58,7 @@ internal sealed class SceneRenderer : IDisposable
 
         faded.Clear();
         var objects = world.LiveObjects;
+        UploadParkedMeshes(objects);
         for (var i = 0; i < objects.Count; i++)
         {
             var gameObject = objects[i];
@@ -102,6 +104,38 @@ internal sealed class SceneRenderer : IDisposable
     {
         effect.Dispose();
         particles.Dispose();
+    }
+
+    /// <summary>
+    /// Uploads the meshes of objects that are switched off, such as the dials and effects a level parks
+    /// for later, whenever the number of objects changed (a level was built, a pool grew): their first
+    /// showing, in the middle of a duel, then finds them on the GPU instead of building their buffers.
+    /// </summary>
+    private void UploadParkedMeshes(IReadOnlyList<GameObject> objects)
+    {
+        if (objects.Count == uploadedForObjectCount)
+        {
+            return;
+        }
+
+        uploadedForObjectCount = objects.Count;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var gameObject = objects[i];
+            if (gameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var components = gameObject.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is MeshRenderer { Mesh: { TriangleCount: > 0 } mesh, IsDestroyed: false })
+                {
+                    GpuMesh.For(mesh, device);
+                }
+            }
+        }
     }
 
     private static Camera? FindMainCamera(EngineWorld world)

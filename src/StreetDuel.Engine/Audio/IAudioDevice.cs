@@ -14,6 +14,11 @@ public interface IAudioDevice
     /// than on a new one: effects played again and again then cost nothing.
     /// </summary>
     IAudioVoice Play(AudioClip clip, bool loop, float volume, IAudioVoice? finished) => Play(clip, loop, volume);
+
+    /// <summary>Makes ready whatever the device keeps per clip, so that the clip's first play costs no more than any other.</summary>
+    void Prepare(AudioClip clip)
+    {
+    }
 }
 
 public interface IAudioVoice

@@ -26,6 +26,14 @@ public sealed class SoundManager : Singleton<SoundManager>
         soundSource = AddComponent<AudioSource>();
         soundSource.PlayOnAwake = false;
 
+        // Every effect made ready for the sound device now, so that the first hit or the first won
+        // duel does not copy its samples in the middle of play.
+        var device = GameObject.World.Audio;
+        foreach (var key in GameResources.Sounds.Keys)
+        {
+            device.Prepare(GameResources.Sound(key));
+        }
+
         MuteSound(!SaveManager.IsAudioAvaliable);
     }
 

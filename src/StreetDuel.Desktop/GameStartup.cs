@@ -1,4 +1,5 @@
 using StreetDuel.Core.Data;
+using StreetDuel.Core.Startup;
 using StreetDuel.Desktop.Platform;
 using StreetDuel.Engine.Audio;
 using StreetDuel.Engine.Core;
@@ -32,6 +33,8 @@ internal sealed class GameStartup : IDisposable
     public static GameStartup Begin(FrameLoop loop, string preferencesPath, GameOptions options) =>
         new(startup => Task.Run(() =>
         {
+            // The song takes the longest of anything before the lobby; it starts before the rest.
+            _ = GameResources.Sounds.WarmUpAsync();
             var world = loop.World;
             if (!options.Headless)
             {

@@ -1,3 +1,4 @@
+using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Run.Autoplay;
@@ -21,12 +22,21 @@ public static class GameProcess
     public static string ResourcesDirectory => Path.Combine(AppContext.BaseDirectory, "Resources");
 
     /// <param name="adFailRate">The share of advertisement loads that fail, instead of the shipped settings' share.</param>
-    public static EngineWorld Start(PreferenceStore? save = null, int seed = 1, AutoplayMode autoplay = AutoplayMode.None, double? adFailRate = null)
+    /// <param name="waitForSounds">False leaves the sounds building in the background, as a real start does.</param>
+    public static EngineWorld Start(PreferenceStore? save = null, int seed = 1, AutoplayMode autoplay = AutoplayMode.None, double? adFailRate = null, bool waitForSounds = true)
     {
         var world = Runtime.SimulateFreshProcess(seed);
         world.RethrowHookExceptions = true;
         world.Preferences = save ?? PreferenceStore.InMemory();
         GameApp.Install(world, new GameOptions { DataDirectory = DataDirectory, ResourcesDirectory = ResourcesDirectory, Seed = seed, Headless = true, Autoplay = autoplay, AdFailRate = adFailRate });
+
+        // The music joins the lobby once it is synthesized; tests of the lobby expect it from the first
+        // frame, so they start with every clip built (once per test process: the library is shared).
+        if (waitForSounds)
+        {
+            GameResources.Sounds.WarmUpAsync().GetAwaiter().GetResult();
+        }
+
         return world;
     }
 

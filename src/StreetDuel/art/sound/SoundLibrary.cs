@@ -7,8 +7,9 @@ namespace StreetDuel.Art.Sound;
 /// <summary>
 /// Every sound of the game, synthesized in code. A clip is built the first time it is asked for and
 /// kept; asking again, from any thread, returns the same clip. Building the music takes a noticeable
-/// fraction of a second, so callers should ask for it (or <see cref="WarmUpAsync"/>) off the main thread
-/// before it is first played. Each library instance holds its own clips.
+/// fraction of a second (several on a busy machine), so the main thread should not wait for it: start
+/// <see cref="WarmUpAsync"/> early and take the music through <see cref="GetAsync"/>. Each library
+/// instance holds its own clips.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -27,22 +28,33 @@ public sealed class SoundLibrary
         (SoundKeys.UiClick, UiClickSound.Build),
     ];
 
-    private static readonly string[] AllKeys = Array.ConvertAll(Builders, builder => builder.Key);
-
     private readonly Dictionary<string, Lazy<AudioClip>> clips;
+    private readonly string[] keys;
+    private readonly Dictionary<string, Task<AudioClip>> builds = new(StringComparer.Ordinal);
 
     public SoundLibrary()
+        : this(Builders)
     {
-        clips = new Dictionary<string, Lazy<AudioClip>>(Builders.Length, StringComparer.Ordinal);
-        foreach ((string key, Func<string, AudioClip> build) in Builders)
+    }
+
+    /// <summary>A library of other builders under the same keys, for tests that control when a clip is ready.</summary>
+    internal SoundLibrary(IReadOnlyList<(string Key, Func<string, AudioClip> Build)> builders)
+    {
+        keys = new string[builders.Count];
+        clips = new Dictionary<string, Lazy<AudioClip>>(builders.Count, StringComparer.Ordinal);
+        foreach ((string key, Func<string, AudioClip> build) in builders)
         {
             // ExecutionAndPublication: two threads asking at once wait for one build, never make two clips.
+            keys[clips.Count] = key;
             clips.Add(key, new Lazy<AudioClip>(() => build(key), LazyThreadSafetyMode.ExecutionAndPublication));
         }
     }
 
+    /// <summary>The game's own builders, in the order of <see cref="Keys"/>.</summary>
+    internal static IReadOnlyList<(string Key, Func<string, AudioClip> Build)> GameBuilders => Builders;
+
     /// <summary>Every key the library can build, in a fixed order (the music first).</summary>
-    public IReadOnlyList<string> Keys => AllKeys;
+    public IReadOnlyList<string> Keys => keys;
 
     /// <summary>Keys are case-sensitive, as the configuration writes them.</summary>
     public bool Contains(string key) => clips.ContainsKey(key);
@@ -55,22 +67,44 @@ public sealed class SoundLibrary
         if (!clips.TryGetValue(key, out Lazy<AudioClip>? clip))
         {
             throw new KeyNotFoundException(
-                $"There is no sound \"{key}\"; the known sounds are: {string.Join(", ", AllKeys)}.");
+                $"There is no sound \"{key}\"; the known sounds are: {string.Join(", ", keys)}.");
         }
 
         return clip.Value;
     }
 
-    /// <summary>Builds every clip on the thread pool, so no later <see cref="Get"/> has to wait.</summary>
-    public Task WarmUpAsync(CancellationToken cancellationToken = default) =>
-        Task.Run(
-            () =>
+    /// <summary>
+    /// The clip for <paramref name="key"/> without waiting for it: the same task on every call for a key,
+    /// finished already when the clip was built before the first call, otherwise built on the thread pool
+    /// (sharing a build another thread has under way).
+    /// </summary>
+    /// <exception cref="KeyNotFoundException">No sound has that key; thrown at once, not through the task.</exception>
+    public Task<AudioClip> GetAsync(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!clips.TryGetValue(key, out Lazy<AudioClip>? clip))
+        {
+            _ = Get(key);
+        }
+
+        lock (builds)
+        {
+            if (!builds.TryGetValue(key, out Task<AudioClip>? build))
             {
-                foreach (string key in AllKeys)
-                {
-                    cancellationToken.ThrowIfCancellationRequested();
-                    _ = Get(key);
-                }
-            },
-            cancellationToken);
+                build = clip!.IsValueCreated ? Task.FromResult(clip.Value) : Task.Run(() => clip.Value);
+                builds.Add(key, build);
+            }
+
+            return build;
+        }
+    }
+
+    /// <summary>
+    /// Builds every clip on the thread pool, each beside the others, so no later <see cref="Get"/> has to
+    /// wait and a click in the lobby never waits for the song. Calling it again joins the same builds.
+    /// </summary>
+    public Task WarmUpAsync(CancellationToken cancellationToken = default) =>
+        cancellationToken.IsCancellationRequested
+            ? Task.FromCanceled(cancellationToken)
+            : Task.WhenAll(keys.Select(GetAsync)).WaitAsync(cancellationToken);
 }

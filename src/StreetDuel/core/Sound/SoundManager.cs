@@ -15,13 +15,15 @@ public sealed class SoundManager : Singleton<SoundManager>
     public AudioSource musicSource = null!;
     public AudioSource soundSource = null!;
 
+    // The song is still being synthesized; it starts on the first frame after it is ready.
+    private Task<AudioClip>? pendingMusic;
+
     /// <summary>Called once, by the game manager's start-up.</summary>
     public void Initialize()
     {
         musicSource = AddComponent<AudioSource>();
-        musicSource.Clip = GameResources.Sound(GameManager.Instance!.Data.music);
+        musicSource.PlayOnAwake = false;
         musicSource.Loop = true;
-        musicSource.Play();
 
         soundSource = AddComponent<AudioSource>();
         soundSource.PlayOnAwake = false;
@@ -35,7 +37,14 @@ public sealed class SoundManager : Singleton<SoundManager>
         }
 
         MuteSound(!SaveManager.IsAudioAvaliable);
+
+        // On a busy machine the song can take seconds to build; waiting here would freeze the window
+        // between the launcher and the lobby, so the lobby comes up and the music joins it when ready.
+        pendingMusic = GameResources.Sounds.GetAsync(GameManager.Instance!.Data.music);
+        StartMusicIfReady();
     }
+
+    protected override void Update() => StartMusicIfReady();
 
     /// <summary>Plays an effect once; effects still playing go on under it.</summary>
     public void PlaySound(AudioClip clip) => soundSource.PlayOneShot(clip);
@@ -46,6 +55,20 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         soundSource.Volume = value ? 0f : 1f;
         musicSource.Volume = value ? 0f : 1f;
+    }
+
+    private void StartMusicIfReady()
+    {
+        if (pendingMusic is not { IsCompleted: true } ready)
+        {
+            return;
+        }
+
+        pendingMusic = null;
+
+        // A build that failed fails here, on the main thread, as it would have where the clip was asked for.
+        musicSource.Clip = ready.GetAwaiter().GetResult();
+        musicSource.Play();
     }
 
     public void PlayVibration()

@@ -14,7 +14,7 @@ public static class GameResources
     private static IConfigurationSource? source;
     private static GameSettings? settings;
     // Clips are immutable and the same in every run, so a simulated restart keeps them.
-    private static readonly SoundLibrary sounds = new();
+    private static SoundLibrary sounds = new();
 
     static GameResources() => ProcessStatics.Register(static () =>
     {
@@ -37,4 +37,12 @@ public static class GameResources
     }
 
     public static AudioClip Sound(string key) => sounds.Get(key);
+
+    /// <summary>Puts another library in place of the game's own, and gives back the one it replaced.</summary>
+    internal static SoundLibrary ReplaceSounds(SoundLibrary library)
+    {
+        var before = sounds;
+        sounds = library;
+        return before;
+    }
 }

@@ -74,6 +74,86 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
+    public async Task GetAsync_GivesOneTaskPerKey_WithTheClipThatGetGives()
+    {
+        var library = new SoundLibrary();
+
+        var first = library.GetAsync("Hit2");
+        Assert.Same(first, library.GetAsync("Hit2"));
+        Assert.Same(library.Get("Hit2"), await first);
+    }
+
+    [Fact]
+    public async Task GetAsync_ForAClipBuiltAlready_IsFinishedAtOnce()
+    {
+        var library = new SoundLibrary();
+        var clip = library.Get("UiClick");
+
+        var task = library.GetAsync("UiClick");
+
+        Assert.True(task.IsCompletedSuccessfully);
+        Assert.Same(clip, await task);
+    }
+
+    [Fact]
+    public void GetAsync_UnknownKey_ThrowsAtOnce()
+    {
+        var error = Assert.Throws<KeyNotFoundException>(() => { _ = new SoundLibrary().GetAsync("Explosion"); });
+
+        Assert.Contains("\"Explosion\"", error.Message);
+    }
+
+    [Fact]
+    public async Task GetAsync_WhenTheBuildFails_FaultsTheTask()
+    {
+        var library = new SoundLibrary([("Music", static _ => throw new InvalidOperationException("out of tune"))]);
+
+        var error = await Assert.ThrowsAsync<InvalidOperationException>(() => library.GetAsync("Music"));
+
+        Assert.Equal("out of tune", error.Message);
+    }
+
+    [Fact]
+    public async Task WarmUpAsync_BuildsTheEffectsWhileTheMusicIsStillBeingBuilt()
+    {
+        using var musicMayFinish = new ManualResetEventSlim();
+        using var effectsBuilt = new CountdownEvent(SoundLibrary.GameBuilders.Count - 1);
+        var builders = new List<(string Key, Func<string, AudioClip> Build)>();
+        foreach (var (key, build) in SoundLibrary.GameBuilders)
+        {
+            builders.Add(key == "Music"
+                ? (key, _ =>
+                {
+                    musicMayFinish.Wait();
+                    return new AudioClip("Music", 44100, 2, new short[2]);
+                })
+                : (key, name =>
+                {
+                    var clip = build(name);
+                    effectsBuilt.Signal();
+                    return clip;
+                }));
+        }
+
+        var library = new SoundLibrary(builders);
+
+        var warmUp = library.WarmUpAsync();
+        try
+        {
+            // Only a guard against hanging: with the effects queued behind the music this never signals.
+            Assert.True(effectsBuilt.Wait(TimeSpan.FromMinutes(2)), "the effects waited for the music");
+            Assert.False(warmUp.IsCompleted);
+        }
+        finally
+        {
+            musicMayFinish.Set();
+        }
+
+        await warmUp;
+        Assert.True(library.GetAsync("Music").IsCompletedSuccessfully);
+    }
+
+    [Fact]
     public async Task WarmUpAsync_WithACancelledToken_IsCancelled()
     {
         using var cancelled = new CancellationTokenSource();

@@ -8,19 +8,40 @@ namespace StreetDuel.Art.Sound.Music;
 /// </summary>
 internal sealed class MusicBuses(int frames)
 {
+    public enum Bus
+    {
+        Dry,
+        Lead,
+        ReverbSend,
+    }
+
     public LoopingStereoBuffer Dry { get; } = new(frames);
 
     public LoopingStereoBuffer Lead { get; } = new(frames);
 
     public LoopingStereoBuffer ReverbSend { get; } = new(frames);
 
-    public void Place(NoteEvent note, RenderedNote samples)
+    /// <summary>
+    /// Writes every note meant for one bus into it, in the score's order: the lead's notes into the lead,
+    /// the rest into the dry mix, and each note with a send into the reverb send as well. Each bus is
+    /// written by one call alone, so the three can be filled on threads of their own.
+    /// </summary>
+    public void PlaceAll(Bus bus, IReadOnlyList<NoteEvent> events, IReadOnlyDictionary<NoteKey, RenderedNote> notes)
     {
-        LoopingStereoBuffer target = note.Target == MixTarget.Lead ? Lead : Dry;
-        Add(target, note, samples, note.Gain);
-        if (note.Send > 0f)
+        foreach (NoteEvent note in events)
         {
-            Add(ReverbSend, note, samples, note.Gain * note.Send);
+            switch (bus)
+            {
+                case Bus.Dry when note.Target != MixTarget.Lead:
+                    Add(Dry, note, notes[note.Note], note.Gain);
+                    break;
+                case Bus.Lead when note.Target == MixTarget.Lead:
+                    Add(Lead, note, notes[note.Note], note.Gain);
+                    break;
+                case Bus.ReverbSend when note.Send > 0f:
+                    Add(ReverbSend, note, notes[note.Note], note.Gain * note.Send);
+                    break;
+            }
         }
     }
 

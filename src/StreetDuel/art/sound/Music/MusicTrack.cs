@@ -29,23 +29,36 @@ internal static class MusicTrack
         KeysPart.Write(score);
         LeadMotif.Write(score);
 
+        // The dust does not depend on the notes; it is made on its own thread while they are.
+        var crackle = Task.Run(() =>
+        {
+            var dust = new LoopingStereoBuffer(Groove.TotalFrames);
+            VinylCrackle.Render(dust, new NoiseSource(CrackleSeed));
+            return dust;
+        });
+
         Dictionary<NoteKey, RenderedNote> notes = Sampler.RenderDistinct(score.Events);
         var buses = new MusicBuses(Groove.TotalFrames);
-        foreach (NoteEvent note in score.Events)
-        {
-            buses.Place(note, notes[note.Note]);
-        }
 
-        // A dotted-eighth echo: the repeats fall between the notes instead of on top of them.
-        buses.Lead.ApplyLooped(new PingPongDelay(Groove.Steps(3), EchoFeedback, EchoWet), memorySeconds: 6f);
+        // Each bus is filled on a thread of its own; the lead gets its echo while the others fill.
+        Parallel.Invoke(
+            () => buses.PlaceAll(MusicBuses.Bus.Dry, score.Events, notes),
+            () => buses.PlaceAll(MusicBuses.Bus.ReverbSend, score.Events, notes),
+            () =>
+            {
+                buses.PlaceAll(MusicBuses.Bus.Lead, score.Events, notes);
+
+                // A dotted-eighth echo: the repeats fall between the notes instead of on top of them.
+                buses.Lead.ApplyLooped(new PingPongDelay(Groove.Steps(3), EchoFeedback, EchoWet), memorySeconds: 6f);
+            });
         buses.Lead.MixInto(buses.Dry, 1f);
         buses.Lead.MixInto(buses.ReverbSend, LeadSend);
 
-        buses.ReverbSend.ApplyLooped(new RoomReverb(roomSize: 0.82f, damping: 0.35f), memorySeconds: 4f);
+        RoomReverb.ApplyLooped(buses.ReverbSend, roomSize: 0.82f, damping: 0.35f, memorySeconds: 4f);
         buses.ReverbSend.MixInto(buses.Dry, ReverbReturn);
 
         LoopingStereoBuffer mix = buses.Dry;
-        VinylCrackle.Render(mix, new NoiseSource(CrackleSeed));
+        crackle.GetAwaiter().GetResult().MixInto(mix, 1f);
         mix.ApplyLooped(new ToneFilter(11000f), memorySeconds: 0.01f);
         SetLoudness(mix, TargetRmsDecibels);
 

@@ -37,6 +37,50 @@ internal sealed class RoomReverb : IStereoEffect
         }
     }
 
+    /// <summary>
+    /// What <see cref="LoopingStereoBuffer.ApplyLooped"/> with a new reverb does, to the same samples,
+    /// with the two sides worked out on two threads: each side's combs and all-passes hear only the
+    /// shared middle of the input, so neither side needs the other.
+    /// </summary>
+    public static void ApplyLooped(LoopingStereoBuffer buffer, float roomSize, float damping, float memorySeconds)
+    {
+        int frames = buffer.FrameCount;
+        int warmUp = Math.Min(frames, SoundFormat.Frames(memorySeconds));
+        var middle = new float[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            middle[i] = (buffer.Left[i] + buffer.Right[i]) * 0.5f;
+        }
+
+        // Each side's filters are made on its own thread, so the two never write to one cache line.
+        Parallel.Invoke(
+            () =>
+            {
+                var reverb = new RoomReverb(roomSize, damping);
+                RunLooped(reverb.leftCombs, reverb.leftAllPasses, middle, buffer.Left, warmUp);
+            },
+            () =>
+            {
+                var reverb = new RoomReverb(roomSize, damping);
+                RunLooped(reverb.rightCombs, reverb.rightAllPasses, middle, buffer.Right, warmUp);
+            });
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void RunLooped(Comb[] combs, AllPass[] allPasses, float[] middle, float[] output, int warmUp)
+    {
+        // The loop's own end comes before its start, so the tail at the start is the one the end leaves.
+        for (int i = middle.Length - warmUp; i < middle.Length; i++)
+        {
+            _ = Run(combs, allPasses, middle[i]);
+        }
+
+        for (int i = 0; i < middle.Length; i++)
+        {
+            output[i] = Run(combs, allPasses, middle[i]);
+        }
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Process(ref float left, ref float right)
     {

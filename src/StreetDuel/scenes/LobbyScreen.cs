@@ -61,14 +61,16 @@ public static class LobbyScreen
         SettingsLayout.Build(lobby.Transform);
         RowProgressBarLayout.Build(lobby.Transform);
 
+        // The hints stand clear above the upgrade cards, which a narrow window puts right under them.
         var bottom = new Vector2(0.5f, 0f);
-        var hint = UiBuilder.Text(lobby.Transform, "Tap Hint", TapHint, bottom, new Vector2(0f, 330f), new Vector2(900f, 130f), 84f, UiPalette.Text, bold: true);
+        var clearOfCards = UpgradeButtonsLayout.Top + 20f;
+        var hint = UiBuilder.Text(lobby.Transform, "Tap Hint", TapHint, bottom, new Vector2(0f, clearOfCards + 90f), new Vector2(900f, 130f), 84f, UiPalette.Text, bold: true);
         hint.OutlineWidth = 5f;
         hint.OutlineColor = UiPalette.Shadow;
         hint.GameObject.AddComponent<PulsingScale>();
 
         // A new player is shown where to tap: anywhere, not on a button.
-        var lesson = UiBuilder.Node(lobby.Transform, "First Level Hint", bottom, new Vector2(0f, 240f), new Vector2(900f, 540f));
+        var lesson = UiBuilder.Node(lobby.Transform, "First Level Hint", bottom, new Vector2(0f, clearOfCards), new Vector2(900f, 540f));
         lesson.GameObject.AddComponent<FirstLevelOnly>();
         TapGestureLayout.Build(lesson.Transform, "Tap Gesture", new Vector2(0.5f, 1f), new Vector2(0f, -10f));
         var anywhere = UiBuilder.Text(lesson.Transform, "Anywhere", FirstLevelTapHint, bottom, Vector2.Zero, new Vector2(900f, 80f), 48f, UiPalette.Gold, bold: true);

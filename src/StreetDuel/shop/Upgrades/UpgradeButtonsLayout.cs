@@ -22,6 +22,12 @@ public static class UpgradeButtonsLayout
 
     public static readonly Vector2 CardSize = new(330f, 260f);
 
+    /// <summary>How far above the bottom edge the cards stand.</summary>
+    public const float Bottom = 50f;
+
+    /// <summary>The height of the cards' top edge above the bottom of the canvas.</summary>
+    public static float Top => Bottom + CardSize.Y;
+
     private static readonly Color BuyColor = Color.FromHex(0x1FA896);
     private static readonly Color BuyFlicker = Color.FromHex(0x7CFFD9);
     private static readonly Color AdColor = Color.FromHex(0x9B3FE0);
@@ -33,8 +39,8 @@ public static class UpgradeButtonsLayout
     public static Parts Build(Transform lobby)
     {
         var corner = new Vector2(1f, 0f);
-        var health = BuildCard(lobby, UILobbyShopButton.Type.HP, HPButtonName, "HEALTH", GlyphSprites.Heart(), Color.FromHex(0xFF5C7A), corner, new Vector2(-410f, 50f));
-        var damage = BuildCard(lobby, UILobbyShopButton.Type.Damage, DamageButtonName, "DAMAGE", GlyphSprites.CrossedSticks(), UiPalette.Gold, corner, new Vector2(-50f, 50f));
+        var health = BuildCard(lobby, UILobbyShopButton.Type.HP, HPButtonName, "HEALTH", GlyphSprites.Heart(), Color.FromHex(0xFF5C7A), corner, new Vector2(-410f, Bottom));
+        var damage = BuildCard(lobby, UILobbyShopButton.Type.Damage, DamageButtonName, "DAMAGE", GlyphSprites.CrossedSticks(), UiPalette.Gold, corner, new Vector2(-50f, Bottom));
         return new Parts(health, damage);
     }
 

@@ -29,18 +29,22 @@ public sealed class SoundManager : Singleton<SoundManager>
         soundSource.PlayOnAwake = false;
 
         // Every effect made ready for the sound device now, so that the first hit or the first won
-        // duel does not copy its samples in the middle of play.
+        // duel does not copy its samples in the middle of play. The song is made ready as it starts.
+        var song = GameManager.Instance!.Data.music;
         var device = GameObject.World.Audio;
         foreach (var key in GameResources.Sounds.Keys)
         {
-            device.Prepare(GameResources.Sound(key));
+            if (key != song)
+            {
+                device.Prepare(GameResources.Sound(key));
+            }
         }
 
         MuteSound(!SaveManager.IsAudioAvaliable);
 
         // On a busy machine the song can take seconds to build; waiting here would freeze the window
         // between the launcher and the lobby, so the lobby comes up and the music joins it when ready.
-        pendingMusic = GameResources.Sounds.GetAsync(GameManager.Instance!.Data.music);
+        pendingMusic = GameResources.Sounds.GetAsync(song);
         StartMusicIfReady();
     }
 

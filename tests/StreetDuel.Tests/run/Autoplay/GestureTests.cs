@@ -2,9 +2,11 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Input;
 using StreetDuel.Run.Autoplay;
+using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Run.Autoplay;
 
+[Collection(WorldCollection.Name)]
 public sealed class GestureTests
 {
     private static readonly Vector2 A = new(100f, 200f);

@@ -1,11 +1,13 @@
 using System.Numerics;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Run.Autoplay;
+using StreetDuel.Tests.Support;
 using StreetDuel.Tests.Ui.Widgets;
 using StreetDuel.Ui.Building;
 
 namespace StreetDuel.Tests.Run.Autoplay;
 
+[Collection(WorldCollection.Name)]
 public sealed class ScreenControlFinderTests
 {
     private static readonly string[] WayOn = ["Accept", "Continue", "Close", "Restart", "Resume"];

@@ -1,8 +1,11 @@
 using System.Runtime.CompilerServices;
 using StreetDuel.Run.Soak;
+using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Run.Soak;
 
+// Alone, so that no test running beside it moves the heap it measures.
+[Collection(WorldCollection.Name)]
 public sealed class ProcessMemoryTests
 {
     [Theory]

@@ -1,7 +1,6 @@
 using System.Text;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
-using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Fight;
@@ -34,11 +33,6 @@ public sealed class SteadyDuelAllocationTests
         save.SetInt("PrivacyPolicyAccepted", 1);
         save.SetInt("LevelProgress", levelNumber);
         var world = GameProcess.Start(save, seed, AutoplayMode.Smart);
-        foreach (var key in GameResources.Sounds.Keys)
-        {
-            GameResources.Sound(key);
-        }
-
         world.RunUntil(() => InDuel(world), 20f);
         var warmUpLevel = GameManager.Instance!.CurrentLevel;
         world.RunUntil(() => InDuel(world) && !ReferenceEquals(GameManager.Instance!.CurrentLevel, warmUpLevel), 120f);

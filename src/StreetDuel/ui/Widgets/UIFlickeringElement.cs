@@ -22,14 +22,27 @@ public sealed class UIFlickeringElement : Component
     }
 
     /// <summary>
-    /// Starts a loop; a second call while one runs starts another beside it. One tween goes to the flicker
-    /// colour and back for as long as the loop runs, so a flickering card costs nothing frame after frame.
+    /// Starts a loop: from the image's colour to the flicker colour, back to the normal colour, to the
+    /// flicker colour again and so on. A second call while one runs starts another beside it. One tween
+    /// goes there and back for as long as the loop runs, so a flickering card costs nothing frame after frame.
     /// </summary>
     public void Play()
     {
         var image = Image;
+        var from = image.Color.ToVector();
+        var last = 0f;
         GameObject.World.Tweens
-            .Color(image, () => image.Color.ToVector(), v => image.Color = Color.FromVector(v), flickerColor.ToVector(), flickeringDuration, () => image.GameObject.IsDestroyed)
+            .Add(image, flickeringDuration, t =>
+            {
+                // Every way back, and every way out after it, runs from the normal colour.
+                if (t < last)
+                {
+                    from = normalColor.ToVector();
+                }
+
+                last = t;
+                image.Color = Color.FromVector(System.Numerics.Vector4.Lerp(from, flickerColor.ToVector(), t));
+            }, () => image.GameObject.IsDestroyed)
             .SetEase(Engine.Tweening.Ease.Linear)
             .Yoyo();
     }

@@ -30,6 +30,23 @@ public sealed class UIFlickeringElementTests
     }
 
     [Fact]
+    public void A_loop_started_from_another_colour_comes_back_to_the_normal_colour()
+    {
+        var (stage, element) = Build();
+        element.Image.Color = Color.FromBytes(255, 255, 255, 255);
+
+        element.Play();
+        stage.World.Run(0.5f);
+        AssertColour(Color.FromBytes(0, 0, 0, 255), element.Image.Color);
+        stage.World.Run(0.5f);
+        AssertColour(Normal, element.Image.Color);
+        stage.World.Run(0.5f);
+
+        AssertColour(Color.FromBytes(0, 0, 0, 255), element.Image.Color);
+        Assert.Equal(1, stage.World.Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void Two_plays_run_two_loops_and_one_pause_stops_both_and_restores_the_colour()
     {
         var (stage, element) = Build();

@@ -10,9 +10,10 @@ namespace StreetDuel.Run.Autoplay;
 /// The random player of <see cref="AutoplayMode.Random"/>: a restless hand on the screen. It clicks and
 /// taps the controls it finds (lobby, shop, end screens, offers, advertisements), taps the street, holds
 /// fingers down, puts two fingers on the glass, drags lists and turns the mouse wheel, all through the
-/// input a player's devices feed. In a duel it taps at random moments, more often while the arrow is in a
-/// zone, so that it wins now and then and has coins to spend. The controls that lead on from a screen
-/// come up often enough that a run never stalls.
+/// input a player's devices feed. In a duel it touches at random moments, more often while the arrow is in
+/// a zone, so that it wins now and then and has coins to spend; most touches are quick taps, a few are
+/// held, doubled or dragged. The controls that lead on from a screen come up often enough that a run
+/// never stalls.
 /// </summary>
 internal sealed class RandomPlayer
 {
@@ -73,7 +74,7 @@ internal sealed class RandomPlayer
             var chance = pendulum.GetState() != PendulumState.Miss ? InZoneTapChance : OutOfZoneTapChance;
             if (random.NextSingle() < chance)
             {
-                Begin(input, StreetTap(world));
+                Begin(input, DuelTouch(world));
             }
 
             return;
@@ -133,6 +134,15 @@ internal sealed class RandomPlayer
             _ => WheelTurn(world),
         };
     }
+
+    /// <summary>Mostly a quick tap; now and then a finger left down, two fingers, or a finger dragged across the duel.</summary>
+    private Gesture? DuelTouch(EngineWorld world) => random.Next(20) switch
+    {
+        0 => Gesture.Finger(AnyPoint(world), random.Next(20, 120)),
+        1 => Gesture.TwoFingers(AnyPoint(world), AnyPoint(world), random.Next(2, 40)),
+        2 => RandomDrag(world),
+        _ => StreetTap(world),
+    };
 
     private Button? RandomControl(EngineWorld world)
     {

@@ -48,8 +48,10 @@ internal sealed class SceneRenderer : IDisposable
         var viewport = device.Viewport;
         var aspect = viewport.Height > 0 ? (float)viewport.Width / viewport.Height : 1f;
         var cameraView = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix(aspect);
         effect.View = RightHandedView.View(cameraView).ToXna();
-        effect.Projection = RightHandedView.Projection(camera.ProjectionMatrix(aspect)).ToXna();
+        effect.Projection = RightHandedView.Projection(projection).ToXna();
+        var frustum = ViewFrustum.Of(cameraView * projection);
         ApplyLightAndFog(world);
 
         device.DepthStencilState = DepthStencilState.Default;
@@ -71,6 +73,11 @@ internal sealed class SceneRenderer : IDisposable
             for (var c = 0; c < components.Count; c++)
             {
                 if (components[c] is not MeshRenderer { Mesh: not null } renderer || !renderer.Enabled || renderer.IsDestroyed)
+                {
+                    continue;
+                }
+
+                if (!frustum.MayShow(renderer.Mesh.Bounds, renderer.Transform.LocalToWorldMatrix))
                 {
                     continue;
                 }

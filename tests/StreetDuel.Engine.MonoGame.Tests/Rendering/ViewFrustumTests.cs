@@ -1,0 +1,49 @@
+using System.Numerics;
+using StreetDuel.Engine.MonoGame.Rendering;
+using StreetDuel.Engine.Rendering;
+
+namespace StreetDuel.Engine.MonoGame.Tests.Rendering;
+
+/// <summary>
+/// A camera at the origin looking down +Z, 60° high on a square view: which unit cubes it leaves out.
+/// At 10 units ahead the view's side is 5.77 units from its middle.
+/// </summary>
+public sealed class ViewFrustumTests
+{
+    private static readonly BoundingBox UnitCube = new(new Vector3(-0.5f), new Vector3(0.5f));
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, true)]
+    [InlineData(5.5f, 0f, 10f, true)]
+    [InlineData(6.5f, 0f, 10f, true)]
+    [InlineData(7f, 0f, 10f, false)]
+    [InlineData(-7f, 0f, 10f, false)]
+    [InlineData(0f, 7f, 10f, false)]
+    [InlineData(0f, -7f, 10f, false)]
+    [InlineData(0f, 0f, 500f, true)]
+    [InlineData(40f, 0f, 10f, false)]
+    public void A_cube_is_left_out_only_when_it_lies_wholly_beside_the_view(float x, float y, float z, bool mayShow)
+    {
+        var frustum = ViewFrustum.Of(Projection());
+
+        Assert.Equal(mayShow, frustum.MayShow(UnitCube, Matrix4x4.CreateTranslation(x, y, z)));
+    }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(4f, true)]
+    public void The_placement_scale_grows_the_bounds(float scale, bool mayShow)
+    {
+        var frustum = ViewFrustum.Of(Projection());
+        var placement = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(8f, 0f, 10f);
+
+        Assert.Equal(mayShow, frustum.MayShow(UnitCube, placement));
+    }
+
+    private static Matrix4x4 Projection()
+    {
+        var camera = new StreetDuel.Engine.Core.GameObject(new StreetDuel.Engine.Core.EngineWorld(), "camera").AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        return camera.ViewMatrix * camera.ProjectionMatrix(1f);
+    }
+}

@@ -31,17 +31,23 @@ public sealed class GameMusicTests : IDisposable
         Assert.True(recording.Seconds > RunSeconds, $"only {recording.Seconds:0.00} s recorded");
 
         // The recording starts with the sound device, a moment after the process; the music cannot
-        // start before the launcher has waited its second, and the lobby is built right after.
+        // start before the launcher has waited its second.
         var launcher = Dbfs(recording.Rms(0, 0.9));
         Assert.True(launcher < -60, $"the launcher is not silent: {launcher:0.0} dBFS");
-        var lobby = Dbfs(recording.Rms(1.5, recording.Seconds));
-        Assert.True(lobby > -35, $"the music is too quiet: {lobby:0.0} dBFS");
 
-        // It keeps playing to the end of the run, not one note and then silence.
-        for (var from = 2.5; from + 0.5 <= recording.Seconds; from += 0.5)
+        // When the lobby comes depends on how busy the machine is: on a loaded one the first frame alone
+        // can take seconds. The song joins the lobby once it is built, so it is found where it begins.
+        // -50 dBFS over a twentieth of a second.
+        var start = recording.Onset(0.00316, stepSeconds: 0.05);
+        Assert.True(start is { } s && recording.Seconds - s >= 1.0, $"no second of music before the end: it starts at {start?.ToString("0.00") ?? "never"} of {recording.Seconds:0.00} s");
+        var music = Dbfs(recording.Rms(start!.Value, recording.Seconds));
+        Assert.True(music > -35, $"the music is too quiet: {music:0.0} dBFS");
+
+        // Once it has begun it keeps playing to the end of the run, with no gap, not one note and then silence.
+        for (var from = start.Value; from + 0.5 <= recording.Seconds; from += 0.5)
         {
             var stretch = Dbfs(recording.Rms(from, from + 0.5));
-            Assert.True(stretch > -50, $"silence from {from:0.0} s: {stretch:0.0} dBFS");
+            Assert.True(stretch > -50, $"silence from {from:0.00} s (the music began at {start:0.00} s): {stretch:0.0} dBFS");
         }
     }
 

@@ -23,9 +23,14 @@ public sealed class AudioOutputTests : IDisposable
         Assert.Contains("overlap True", run.StandardOutput);
         Assert.Contains("one-shot finished True, loop playing True", run.StandardOutput);
 
-        // The first half holds only the 440 Hz loop (the device may start recording a moment early).
-        Assert.True(recording.Rms(0.3, 0.9) > 0.05, $"RMS {recording.Rms(0.3, 0.9):0.0000}");
-        Assert.InRange(recording.ZeroCrossingFrequency(0.3, 0.9), 425, 455);
+        // The device records from the moment it opens; the tone follows once the probe has made its clip
+        // and played it, which on a busy machine can be a good part of a second later. The loop then plays
+        // alone for a second, until the one-shot joins it.
+        var start = recording.Onset(0.01);
+        Assert.True(start is { } s && s < Seconds / 2, $"the tone starts at {start?.ToString("0.00") ?? "never"} of {recording.Seconds:0.00} s");
+        var (from, to) = (start!.Value + 0.1, start.Value + 0.7);
+        Assert.True(recording.Rms(from, to) > 0.05, $"RMS {recording.Rms(from, to):0.0000} from {from:0.00} s");
+        Assert.InRange(recording.ZeroCrossingFrequency(from, to), 425, 455);
     }
 
     [Theory]

@@ -84,6 +84,23 @@ public sealed class WavRecording
         return last > first ? Math.Sqrt(sum / (last - first)) : 0;
     }
 
+    /// <summary>
+    /// Where the first channel first rises above <paramref name="rmsThreshold"/>: the start of the first
+    /// span of <paramref name="stepSeconds"/> whose RMS is above it, or null for a recording that never does.
+    /// </summary>
+    public double? Onset(double rmsThreshold, double stepSeconds = 0.01)
+    {
+        for (var from = 0.0; from + stepSeconds <= Seconds; from += stepSeconds)
+        {
+            if (Rms(from, from + stepSeconds) > rmsThreshold)
+            {
+                return from;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The dominant frequency of the first channel over a span, from its rising zero crossings.</summary>
     public double ZeroCrossingFrequency(double fromSeconds, double toSeconds)
     {

@@ -10,20 +10,20 @@ namespace StreetDuel.Services.Ads;
 public sealed class AdsNoFillBlocker : Component
 {
     /// <summary>The cover telling that no advertisement is available.</summary>
-    public GameObject content = null!;
+    public GameObject? content;
 
     private Button? btn;
 
     protected override void OnEnable()
     {
         btn = FindButton();
-        content.SetActive(false);
+        content?.SetActive(false);
     }
 
     protected override void Update()
     {
         var loaded = AdsRewardedAd.Instance!.IsRewardedVideoAvailable;
-        if (content.ActiveSelf == loaded)
+        if (content is not null && content.ActiveSelf == loaded)
         {
             content.SetActive(!loaded);
         }

@@ -37,29 +37,31 @@ internal static class FullScreenHouseAdLayout
         UiBuilder.Text(transform, "Title", "STREET DUEL", top, new Vector2(0f, -300f), new Vector2(1000f, 150f), 110f, UiPalette.Accent, bold: true).OutlineWidth = 6f;
         UiBuilder.Text(transform, "Tagline", "One tap. One hit. One winner.", top, new Vector2(0f, -440f), new Vector2(1000f, 80f), 48f, UiPalette.MutedText);
 
-        var glow = UiBuilder.Node(transform, "Glow", center, new Vector2(0f, 160f), new Vector2(640f, 640f));
+        // Top to bottom: the game's name, the emblem, the creative's headline and line, the call to
+        // action and the progress; each block keeps clear of the next for the longest creative.
+        var glow = UiBuilder.Node(transform, "Glow", center, new Vector2(0f, 200f), new Vector2(640f, 640f));
         view.accentGlow = glow.GameObject.AddComponent<Image>();
         view.accentGlow.Sprite = ProceduralSprites.Glow(640f);
         view.accentGlow.RaycastTarget = false;
-        var coin = UiBuilder.Node(transform, "Emblem", center, new Vector2(0f, 160f), new Vector2(300f, 300f));
+        var coin = UiBuilder.Node(transform, "Emblem", center, new Vector2(0f, 200f), new Vector2(300f, 300f));
         var emblem = coin.GameObject.AddComponent<Image>();
         emblem.Sprite = ProceduralSprites.Coin(300f);
         emblem.RaycastTarget = false;
         UiBuilder.Text(coin.Transform, "VS", "VS", center, Vector2.Zero, coin.SizeDelta, 120f, UiPalette.Night, bold: true);
 
-        view.headline = UiBuilder.Text(transform, "Headline", string.Empty, center, new Vector2(0f, -260f), new Vector2(980f, 200f), 84f, UiPalette.Accent, bold: true);
+        view.headline = UiBuilder.Text(transform, "Headline", string.Empty, center, new Vector2(0f, -120f), new Vector2(980f, 180f), 72f, UiPalette.Accent, bold: true);
         view.headline.OutlineWidth = 4f;
         view.headline.OutlineColor = UiPalette.Shadow;
-        view.body = UiBuilder.Text(transform, "Body", string.Empty, center, new Vector2(0f, -450f), new Vector2(900f, 180f), 50f, UiPalette.Text);
+        view.body = UiBuilder.Text(transform, "Body", string.Empty, center, new Vector2(0f, -300f), new Vector2(900f, 160f), 46f, UiPalette.Text);
 
         view.callToAction = UiBuilder.Button(transform, "Ad Call To Action", string.Empty, bottom, new Vector2(0f, 330f), new Vector2(700f, 150f), UiPalette.Accent, view.PressCallToAction, 60f);
         view.callToActionCaption = view.callToAction.GameObject.GetComponentInChildren<Label>()!;
 
         var track = UiBuilder.Node(transform, "Progress", bottom, new Vector2(0f, 200f), new Vector2(900f, 24f));
         UiBuilder.Panel(track, UiPalette.Shadow, 12f).RaycastTarget = false;
-        var fill = UiBuilder.Fill(track.Transform, "Fill");
+        // The bar grows from the left rather than being cut, so it keeps its round ends at every length.
+        var fill = UiBuilder.Node(track.Transform, "Fill", new Vector2(0f, 0.5f), Vector2.Zero, track.SizeDelta);
         view.progressFill = UiBuilder.Panel(fill, UiPalette.Gold, 12f);
-        view.progressFill.FillMethod = ImageFillMethod.Horizontal;
         view.progressFill.RaycastTarget = false;
         view.footer = UiBuilder.Text(transform, "Footer", string.Empty, bottom, new Vector2(0f, 110f), new Vector2(1000f, 80f), 40f, UiPalette.MutedText);
 

@@ -55,7 +55,7 @@ public sealed class FullScreenHouseAdView : Component
         callToAction.GetComponent<Image>()!.Color = creative.Accent;
         accentGlow.Color = creative.Accent.WithAlpha(0.45f);
         footer.Text = ad is RewardedAd ? "Watch to the end to get your reward" : "Advertisement";
-        progressFill.FillAmount = 0f;
+        ShowProgress(0f);
         closeButton.GameObject.SetActive(ad.CanCloseEarly);
         ShowCountdown();
         GameObject.SetActive(true);
@@ -86,16 +86,30 @@ public sealed class FullScreenHouseAdView : Component
 
         IsCountdownDone = true;
         countdown.Text = ad is RewardedAd ? "Reward earned" : "Thanks for watching";
-        progressFill.FillAmount = 1f;
+        ShowProgress(1f);
         closeButton.GameObject.SetActive(true);
         ad.OnWatchedToTheEnd();
+    }
+
+    /// <summary>How much of the advertisement has run, 0 to 1.</summary>
+    public float Progress { get; private set; }
+
+    private void ShowProgress(float progress)
+    {
+        Progress = Math.Clamp(progress, 0f, 1f);
+        var bar = RectTransform.Of(progressFill.GameObject);
+        var track = RectTransform.Of(bar.Transform.Parent!.GameObject).SizeDelta;
+
+        // Never shorter than it is high, so its two round ends always meet.
+        bar.SizeDelta = new System.Numerics.Vector2(MathF.Max(track.Y, track.X * Progress), track.Y);
+        progressFill.Enabled = Progress > 0f;
     }
 
     private void ShowCountdown()
     {
         var ad = Ad!;
         var left = SecondsLeft;
-        progressFill.FillAmount = ad.CountdownSeconds <= 0f ? 1f : 1f - (left / ad.CountdownSeconds);
+        ShowProgress(ad.CountdownSeconds <= 0f ? 1f : 1f - (left / ad.CountdownSeconds));
 
         // The label changes once a second; writing it every frame would lay the text out every frame.
         var seconds = (int)MathF.Ceiling(left - EndTolerance);

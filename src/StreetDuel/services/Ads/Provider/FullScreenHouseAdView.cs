@@ -86,6 +86,7 @@ public sealed class FullScreenHouseAdView : Component
 
         IsCountdownDone = true;
         countdown.Text = ad is RewardedAd ? "Reward earned" : "Thanks for watching";
+        footer.Text = ad is RewardedAd ? "Close the advertisement to collect it" : "Close the advertisement to go on";
         ShowProgress(1f);
         closeButton.GameObject.SetActive(true);
         ad.OnWatchedToTheEnd();

@@ -32,6 +32,8 @@ public class DesktopOptionsParserTests
         { ["--autoplay=smart", "--levels=10000"], new DesktopOptions { DataDirectory = DefaultData, Autoplay = AutoplayMode.Smart, Levels = 10000 } },
         { ["--autoplay", "random", "--soak-report", "soak.json"], new DesktopOptions { DataDirectory = DefaultData, Autoplay = AutoplayMode.Random, SoakReportPath = "soak.json" } },
         { ["--frame-stats", "frames.csv", "--headless"], new DesktopOptions { DataDirectory = DefaultData, FrameStatsPath = "frames.csv", Headless = true } },
+        { ["--ad-fail-rate", "0.333"], new DesktopOptions { DataDirectory = DefaultData, AdFailRate = 0.333 } },
+        { ["--ad-fail-rate=1"], new DesktopOptions { DataDirectory = DefaultData, AdFailRate = 1d } },
     };
 
     [Theory]
@@ -68,6 +70,9 @@ public class DesktopOptionsParserTests
     [InlineData("--levels needs a number above 0", "--autoplay", "--levels", "0")]
     [InlineData("--autoplay takes 'smart' or 'random'", "--autoplay=fast")]
     [InlineData("unexpected argument 'fast'", "--autoplay", "fast")]
+    [InlineData("--ad-fail-rate needs a share from 0 to 1 (for example 0.25), not '1.5'", "--ad-fail-rate", "1.5")]
+    [InlineData("--ad-fail-rate needs a share from 0 to 1 (for example 0.25), not '-0.1'", "--ad-fail-rate", "-0.1")]
+    [InlineData("--ad-fail-rate needs a share from 0 to 1 (for example 0.25), not 'NaN'", "--ad-fail-rate", "NaN")]
     public void BadCommandLines_AreRefusedWithTheReason(string reason, params string[] args)
     {
         var result = DesktopOptionsParser.Parse(args, DefaultData);

@@ -9,9 +9,12 @@ namespace StreetDuel.Ui.Manager;
 /// <summary>The coin counter at the top of the game screens: a coin and the amount on a dark pill.</summary>
 public static class CoinCounterLayout
 {
-    public static UIMoney Build(Transform parent, string name)
+    /// <summary>How far below the top edge the lobby's counter stands.</summary>
+    public const float LobbyTop = 110f;
+
+    public static UIMoney Build(Transform parent, string name, float top = LobbyTop)
     {
-        var counter = UiBuilder.Node(parent, name, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(420f, 110f));
+        var counter = UiBuilder.Node(parent, name, new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(420f, 110f));
         UiBuilder.Panel(counter, UiPalette.Shadow, 55f).RaycastTarget = false;
         var coin = UiBuilder.Node(counter.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(80f, 80f)).GameObject.AddComponent<Image>();
         coin.Sprite = ProceduralSprites.Coin();

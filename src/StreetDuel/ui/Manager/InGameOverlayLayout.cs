@@ -17,7 +17,8 @@ public static class InGameOverlayLayout
     public static Parts Build(Transform parent)
     {
         var root = UiBuilder.Fill(parent, "In Game UI");
-        var money = CoinCounterLayout.Build(root.Transform, "Money");
+        // Close to the top edge: in a duel the dial's arc rises to just below it.
+        var money = CoinCounterLayout.Build(root.Transform, "Money", top: 20f);
         LevelProgressBarLayout.Build(root.Transform);
         return new Parts(root, money, BuildDuelHint(root.Transform));
     }

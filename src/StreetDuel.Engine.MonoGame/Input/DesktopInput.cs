@@ -49,7 +49,7 @@ public sealed class DesktopInput
         var presses = now.Presses;
         var polledDown = windowHasFocus && mouse.LeftButton == ButtonState.Pressed;
         var mouseAt = presses.Mouse && !polledDown ? presses.MouseAt : new Vector2(mouse.X, mouse.Y);
-        input.FeedMouse(mouseAt, polledDown || presses.Mouse);
+        input.FeedDeviceMouse(mouseAt, polledDown || presses.Mouse);
         var wheel = mouse.ScrollWheelValue - previousWheel;
         if (wheel != 0 && windowHasFocus)
         {
@@ -65,7 +65,7 @@ public sealed class DesktopInput
             }
         }
 
-        input.FeedTouches(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(fingers));
+        input.FeedDeviceTouches(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(fingers));
 
         var command = WindowCommand.None;
         var altHeld = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);

@@ -6,6 +6,10 @@ namespace StreetDuel.Engine.Input;
 /// The input of one frame, as the game reads it. A backend (or a test) feeds the raw state of the
 /// devices before each frame step; the step turns it into touch phases and press edges, so every
 /// source of a tap reaches the game through the same path.
+/// Two sources feed it: the devices themselves (the backend, through the <c>FeedDevice…</c> calls) and
+/// input the game makes up (the autoplayer, tests). They are merged rather than one overwriting the
+/// other, so a scripted click lands in a window whose real mouse sits still, and a real click still
+/// counts while a script plays.
 /// </summary>
 public sealed class InputState
 {
@@ -15,14 +19,20 @@ public sealed class InputState
     private readonly List<Touch> touches = new();
     private readonly Dictionary<int, Vector2> previousTouches = new();
     private readonly Dictionary<int, Vector2> fedTouches = new();
+    private readonly Dictionary<int, Vector2> deviceTouches = new();
+    private readonly Dictionary<int, Vector2> currentTouches = new();
     private readonly List<int> endedIds = new();
     private readonly HashSet<Key> fedKeys = new();
     private readonly HashSet<Key> pressedKeys = new();
     private Vector2 fedMousePosition;
     private bool fedMouseDown;
+    private bool fedMouseThisFrame;
+    private Vector2 deviceMousePosition;
+    private bool deviceMouseDown;
+    private bool deviceMouseFed;
     private bool fedVirtualPress;
     private float fedScroll;
-    private bool previousMouseDown;
+    private bool previousPointerDown;
     private bool previousPrimaryHeld;
 
     public int TouchCount => touches.Count;
@@ -97,6 +107,15 @@ public sealed class InputState
     {
         fedMousePosition = position;
         fedMouseDown = primaryDown;
+        fedMouseThisFrame = true;
+    }
+
+    /// <summary>The real mouse as the window polled it this frame.</summary>
+    public void FeedDeviceMouse(Vector2 position, bool primaryDown)
+    {
+        deviceMousePosition = position;
+        deviceMouseDown = primaryDown;
+        deviceMouseFed = true;
     }
 
     public void FeedScroll(float delta) => fedScroll += delta;
@@ -111,6 +130,16 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The fingers on the real touch screen now; merged with the fed ones, which win on a shared id.</summary>
+    public void FeedDeviceTouches(ReadOnlySpan<(int FingerId, Vector2 Position)> fingers)
+    {
+        deviceTouches.Clear();
+        foreach (var (id, position) in fingers)
+        {
+            deviceTouches[id] = position;
+        }
+    }
+
     /// <summary>A key or gamepad button that taps: it counts as a press of the primary button this frame.</summary>
     public void FeedVirtualPress() => fedVirtualPress = true;
 
@@ -122,16 +151,21 @@ public sealed class InputState
         _ = frame;
         BuildTouches();
 
-        var mouseDown = fedMouseDown || fedVirtualPress;
-        PrimaryButtonDown = mouseDown && !previousMouseDown;
+        var pointerDown = fedMouseDown || deviceMouseDown;
+        var mouseDown = pointerDown || fedVirtualPress;
+        PrimaryButtonDown = mouseDown && !previousPointerDown;
         // The press edge follows the pointer alone, so a key tapped in one frame does not swallow a click in
         // the next; the release follows whatever held the button, so a key tap is released the frame after.
         PrimaryButtonUp = !mouseDown && previousPrimaryHeld;
         PrimaryButtonHeld = mouseDown;
-        IsVirtualPress = fedVirtualPress && !fedMouseDown;
-        previousMouseDown = fedMouseDown;
+        IsVirtualPress = fedVirtualPress && !pointerDown;
+        previousPointerDown = pointerDown;
         previousPrimaryHeld = mouseDown;
-        MousePosition = fedMousePosition;
+        // The pointer is where the made-up input put it while that input acts (fed this frame, or held
+        // down); otherwise it follows the real mouse, once there is one.
+        var scriptedActs = fedMouseThisFrame || fedMouseDown;
+        MousePosition = deviceMouseFed && !scriptedActs ? deviceMousePosition : fedMousePosition;
+        fedMouseThisFrame = false;
         ScrollDelta = fedScroll;
         fedScroll = 0f;
         fedVirtualPress = false;
@@ -142,18 +176,30 @@ public sealed class InputState
 
     private void BuildTouches()
     {
+        // The fed fingers stay as fed until fed again, like the devices' own; the merge is rebuilt each frame.
+        currentTouches.Clear();
+        foreach (var (id, position) in fedTouches)
+        {
+            currentTouches[id] = position;
+        }
+
+        foreach (var (id, position) in deviceTouches)
+        {
+            currentTouches.TryAdd(id, position);
+        }
+
         touches.Clear();
         endedIds.Clear();
         foreach (var (id, position) in previousTouches)
         {
-            if (!fedTouches.ContainsKey(id))
+            if (!currentTouches.ContainsKey(id))
             {
                 touches.Add(new Touch(id, position, TouchPhase.Ended));
                 endedIds.Add(id);
             }
         }
 
-        foreach (var (id, position) in fedTouches)
+        foreach (var (id, position) in currentTouches)
         {
             var phase = !previousTouches.TryGetValue(id, out var before)
                 ? TouchPhase.Began
@@ -166,7 +212,7 @@ public sealed class InputState
             previousTouches.Remove(id);
         }
 
-        foreach (var (id, position) in fedTouches)
+        foreach (var (id, position) in currentTouches)
         {
             previousTouches[id] = position;
         }

@@ -44,6 +44,16 @@ public sealed class GameRunTests : IDisposable
         Assert.Equal((360, 640), (picture.Width, picture.Height));
     }
 
+    [WindowFact]
+    public void Autoplay_InAWindow_PressesThroughTheScreensAndQuitsAfterItsLevels()
+    {
+        // The pointer of the X display rests elsewhere all the while: the autoplayer's clicks must win over it.
+        var run = game.Run(["--autoplay", "--levels", "2", "--seed", "3"], Display());
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Matches(@"^level 1: won, coins \d+, [\d.]+ s\r?\nlevel 2: won, ", run.StandardOutput);
+    }
+
     public void Dispose() => game.Dispose();
 
     private static Dictionary<string, string?> Display() => new() { ["DISPLAY"] = XvfbDisplay.Require(), ["WAYLAND_DISPLAY"] = null };

@@ -214,4 +214,64 @@ public sealed class InputStateTests : WorldTestBase
         Tick();
         Assert.False(Input.WasKeyPressed(Key.F3));
     }
+
+    // Each frame: the real mouse as the window polls it (always fed, as a window does), and what the script
+    // feeds, if anything; then what the game reads.
+    public static TheoryData<string, (Vector2 At, bool Down)?[], (Vector2 At, bool Down)[], (bool Down, bool Up, Vector2 At)[]> MergedMouseCases => new()
+    {
+        {
+            "a scripted click lands where the script put it, though the real mouse sits still elsewhere",
+            [(There, true), (There, false), null],
+            [(Here, false), (Here, false), (Here, false)],
+            [(true, false, There), (false, true, There), (false, false, Here)]
+        },
+        {
+            "a real click still counts while a script plays",
+            [null, null, null],
+            [(Here, true), (Here, false), (Here, false)],
+            [(true, false, Here), (false, true, Here), (false, false, Here)]
+        },
+        {
+            "a real click during a scripted hold is no second press, and the hold keeps the script's position",
+            [(There, true), (There, true), (There, false)],
+            [(Here, false), (Here, true), (Here, true)],
+            [(true, false, There), (false, false, There), (false, false, There)]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(MergedMouseCases))]
+    public void ScriptedAndRealMouse_AreMergedNotOverwritten(string what, (Vector2 At, bool Down)?[] scripted, (Vector2 At, bool Down)[] real, (bool Down, bool Up, Vector2 At)[] expected)
+    {
+        _ = what;
+        var seen = new List<(bool, bool, Vector2)>();
+        for (var frame = 0; frame < expected.Length; frame++)
+        {
+            // The script feeds at the end of one frame, the window polls at the start of the next.
+            if (scripted[frame] is { } s)
+            {
+                Input.FeedMouse(s.At, s.Down);
+            }
+
+            Input.FeedDeviceMouse(real[frame].At, real[frame].Down);
+            Tick();
+            seen.Add((Input.PrimaryButtonDown, Input.PrimaryButtonUp, Input.MousePosition));
+        }
+
+        Assert.Equal(expected, seen);
+    }
+
+    [Fact]
+    public void ScriptedAndRealFingers_AreMerged_TheScriptWinningASharedId()
+    {
+        Input.FeedTouches([(0, There)]);
+        Input.FeedDeviceTouches([(0, Here), (9, Here)]);
+        Tick();
+        Assert.Equal([new Touch(0, There, TouchPhase.Began), new Touch(9, Here, TouchPhase.Began)], [Input.GetTouch(0), Input.GetTouch(1)]);
+
+        // The real finger lifts; the scripted one stays as fed.
+        Input.FeedDeviceTouches([]);
+        Tick();
+        Assert.Equal([new Touch(0, There, TouchPhase.Stationary), new Touch(9, Here, TouchPhase.Ended)], [Input.GetTouch(0), Input.GetTouch(1)]);
+    }
 }

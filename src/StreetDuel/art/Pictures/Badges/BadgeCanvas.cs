@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using StreetDuel.Engine.Rendering;
 
@@ -20,7 +19,7 @@ internal sealed class BadgeCanvas : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 1);
         Size = size;
-        rented = ArrayPool<Vector4>.Shared.Rent(size * size);
+        rented = GC.AllocateUninitializedArray<Vector4>(size * size);
         Pixels.Clear();
     }
 
@@ -30,11 +29,7 @@ internal sealed class BadgeCanvas : IDisposable
 
     public void Dispose()
     {
-        if (rented is not null)
-        {
-            ArrayPool<Vector4>.Shared.Return(rented);
-            rented = null;
-        }
+        rented = null;
     }
 
     public void ClipTo(Shape? shape) => clip = shape;

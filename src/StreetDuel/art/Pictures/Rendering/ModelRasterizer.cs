@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 
 namespace StreetDuel.Art.Pictures.Rendering;
@@ -40,39 +39,31 @@ internal static class ModelRasterizer
         }
 
         var turn = Matrix4x4.CreateFromQuaternion(look.ModelTurn);
-        var points = ArrayPool<Vector3>.Shared.Rent(vertexCount);
-        var colors = ArrayPool<Vector3>.Shared.Rent(vertexCount);
-        try
+        var points = GC.AllocateUninitializedArray<Vector3>(vertexCount);
+        var colors = GC.AllocateUninitializedArray<Vector3>(vertexCount);
+        var (min, max) = Project(model, turn, look, points, colors);
+        min.Y = max.Y - ((max.Y - min.Y) * Math.Clamp(look.FramedHeight, 0.05f, 1f));
+        var toScreen = Fit(min, max, target.Width, target.Height, look.Margin * look.Supersampling, look.Anchor);
+        for (var i = 0; i < vertexCount; i++)
         {
-            var (min, max) = Project(model, turn, look, points, colors);
-            min.Y = max.Y - ((max.Y - min.Y) * Math.Clamp(look.FramedHeight, 0.05f, 1f));
-            var toScreen = Fit(min, max, target.Width, target.Height, look.Margin * look.Supersampling, look.Anchor);
-            for (var i = 0; i < vertexCount; i++)
-            {
-                var p = points[i];
-                points[i] = new Vector3(toScreen.Offset.X + (p.X * toScreen.Scale), toScreen.Offset.Y - (p.Y * toScreen.Scale), p.Z);
-            }
-
-            var first = 0;
-            foreach (var part in model.Parts)
-            {
-                var indices = part.Mesh.Indices;
-
-                // A mirroring placement turns the corners' order around; swapping two keeps the fronts in front.
-                var mirrored = (part.ToModel * turn).GetDeterminant() < 0f;
-                for (var t = 0; t < indices.Length; t += 3)
-                {
-                    int a = first + indices[t], b = first + indices[mirrored ? t + 2 : t + 1], c = first + indices[mirrored ? t + 1 : t + 2];
-                    TriangleRasterizer.Fill(target, points[a], points[b], points[c], colors[a], colors[b], colors[c], part.Unlit);
-                }
-
-                first += part.Mesh.VertexCount;
-            }
+            var p = points[i];
+            points[i] = new Vector3(toScreen.Offset.X + (p.X * toScreen.Scale), toScreen.Offset.Y - (p.Y * toScreen.Scale), p.Z);
         }
-        finally
+
+        var first = 0;
+        foreach (var part in model.Parts)
         {
-            ArrayPool<Vector3>.Shared.Return(points);
-            ArrayPool<Vector3>.Shared.Return(colors);
+            var indices = part.Mesh.Indices;
+
+            // A mirroring placement turns the corners' order around; swapping two keeps the fronts in front.
+            var mirrored = (part.ToModel * turn).GetDeterminant() < 0f;
+            for (var t = 0; t < indices.Length; t += 3)
+            {
+                int a = first + indices[t], b = first + indices[mirrored ? t + 2 : t + 1], c = first + indices[mirrored ? t + 1 : t + 2];
+                TriangleRasterizer.Fill(target, points[a], points[b], points[c], colors[a], colors[b], colors[c], part.Unlit);
+            }
+
+            first += part.Mesh.VertexCount;
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using StreetDuel.Engine.Rendering;
 
@@ -25,93 +24,86 @@ internal static class PictureFinish
 
         var count = size * size;
         var style = look.Finish;
-        var pool = ArrayPool<float>.Shared.Rent(count * Planes);
-        try
+        var pool = GC.AllocateUninitializedArray<float>(count * Planes);
+        var all = pool.AsSpan(0, count * Planes);
+        var r = all.Slice(0 * count, count);
+        var g = all.Slice(1 * count, count);
+        var b = all.Slice(2 * count, count);
+        var a = all.Slice(3 * count, count);
+        var gr = all.Slice(4 * count, count);
+        var gg = all.Slice(5 * count, count);
+        var gb = all.Slice(6 * count, count);
+        var outline = all.Slice(7 * count, count);
+        var shadow = all.Slice(8 * count, count);
+        var scratch = all.Slice(9 * count, count);
+        var rim = all.Slice(10 * count, count);
+
+        var glows = Downsample(target, look.Supersampling, size, r, g, b, a, gr, gg, gb);
+
+        // The silhouette the frame is built around: the outlined model, or the model itself when it has no outline.
+        var silhouette = a;
+        if (style.OutlineWidth > 0f)
         {
-            var all = pool.AsSpan(0, count * Planes);
-            var r = all.Slice(0 * count, count);
-            var g = all.Slice(1 * count, count);
-            var b = all.Slice(2 * count, count);
-            var a = all.Slice(3 * count, count);
-            var gr = all.Slice(4 * count, count);
-            var gg = all.Slice(5 * count, count);
-            var gb = all.Slice(6 * count, count);
-            var outline = all.Slice(7 * count, count);
-            var shadow = all.Slice(8 * count, count);
-            var scratch = all.Slice(9 * count, count);
-            var rim = all.Slice(10 * count, count);
-
-            var glows = Downsample(target, look.Supersampling, size, r, g, b, a, gr, gg, gb);
-
-            // The silhouette the frame is built around: the outlined model, or the model itself when it has no outline.
-            var silhouette = a;
-            if (style.OutlineWidth > 0f)
-            {
-                ImageFilters.Dilate(a, outline, scratch, size, size, style.OutlineWidth);
-                silhouette = outline;
-            }
-            else
-            {
-                outline.Clear();
-            }
-
-            ImageFilters.Dilate(silhouette, rim, scratch, size, size, MathF.Max(style.RimWidth, 0f));
-            ImageFilters.Shift(silhouette, shadow, size, size, (int)MathF.Round(style.ShadowOffset.X), (int)MathF.Round(style.ShadowOffset.Y));
-            ImageFilters.Blur(shadow, scratch, size, size, style.ShadowBlur);
-            if (glows)
-            {
-                ImageFilters.Blur(gr, scratch, size, size, style.HaloBlur);
-                ImageFilters.Blur(gg, scratch, size, size, style.HaloBlur);
-                ImageFilters.Blur(gb, scratch, size, size, style.HaloBlur);
-            }
-
-            var rgba = new byte[count * 4];
-            for (var i = 0; i < count; i++)
-            {
-                // Premultiplied "over", back to front.
-                var shadowAlpha = shadow[i] * style.ShadowOpacity;
-                var color = style.ShadowColor * shadowAlpha;
-                var alpha = shadowAlpha;
-
-                var rimAlpha = rim[i] * style.RimOpacity;
-                color = (style.RimColor * rimAlpha) + (color * (1f - rimAlpha));
-                alpha = rimAlpha + (alpha * (1f - rimAlpha));
-
-                var outlineAlpha = outline[i];
-                color = (style.OutlineColor * outlineAlpha) + (color * (1f - outlineAlpha));
-                alpha = outlineAlpha + (alpha * (1f - outlineAlpha));
-
-                var halo = Vector3.Min(new Vector3(gr[i], gg[i], gb[i]) * style.HaloStrength, Vector3.One);
-                var haloAlpha = MathF.Max(halo.X, MathF.Max(halo.Y, halo.Z));
-                color = halo + (color * (1f - haloAlpha));
-                alpha = haloAlpha + (alpha * (1f - haloAlpha));
-
-                var modelAlpha = a[i];
-                color = new Vector3(r[i], g[i], b[i]) + (color * (1f - modelAlpha));
-                alpha = modelAlpha + (alpha * (1f - modelAlpha));
-
-                var fadeRow = size - 1 - (i / size);
-                if (fadeRow < style.BottomFade)
-                {
-                    var keep = (fadeRow + 0.5f) / style.BottomFade;
-                    color *= keep;
-                    alpha *= keep;
-                }
-
-                var straight = alpha > 1e-4f ? color / alpha : style.OutlineColor;
-                var o = i * 4;
-                rgba[o] = ToByte(straight.X);
-                rgba[o + 1] = ToByte(straight.Y);
-                rgba[o + 2] = ToByte(straight.Z);
-                rgba[o + 3] = ToByte(alpha);
-            }
-
-            return new TextureData(name, size, size, rgba);
+            ImageFilters.Dilate(a, outline, scratch, size, size, style.OutlineWidth);
+            silhouette = outline;
         }
-        finally
+        else
         {
-            ArrayPool<float>.Shared.Return(pool);
+            outline.Clear();
         }
+
+        ImageFilters.Dilate(silhouette, rim, scratch, size, size, MathF.Max(style.RimWidth, 0f));
+        ImageFilters.Shift(silhouette, shadow, size, size, (int)MathF.Round(style.ShadowOffset.X), (int)MathF.Round(style.ShadowOffset.Y));
+        ImageFilters.Blur(shadow, scratch, size, size, style.ShadowBlur);
+        if (glows)
+        {
+            ImageFilters.Blur(gr, scratch, size, size, style.HaloBlur);
+            ImageFilters.Blur(gg, scratch, size, size, style.HaloBlur);
+            ImageFilters.Blur(gb, scratch, size, size, style.HaloBlur);
+        }
+
+        var rgba = new byte[count * 4];
+        for (var i = 0; i < count; i++)
+        {
+            // Premultiplied "over", back to front.
+            var shadowAlpha = shadow[i] * style.ShadowOpacity;
+            var color = style.ShadowColor * shadowAlpha;
+            var alpha = shadowAlpha;
+
+            var rimAlpha = rim[i] * style.RimOpacity;
+            color = (style.RimColor * rimAlpha) + (color * (1f - rimAlpha));
+            alpha = rimAlpha + (alpha * (1f - rimAlpha));
+
+            var outlineAlpha = outline[i];
+            color = (style.OutlineColor * outlineAlpha) + (color * (1f - outlineAlpha));
+            alpha = outlineAlpha + (alpha * (1f - outlineAlpha));
+
+            var halo = Vector3.Min(new Vector3(gr[i], gg[i], gb[i]) * style.HaloStrength, Vector3.One);
+            var haloAlpha = MathF.Max(halo.X, MathF.Max(halo.Y, halo.Z));
+            color = halo + (color * (1f - haloAlpha));
+            alpha = haloAlpha + (alpha * (1f - haloAlpha));
+
+            var modelAlpha = a[i];
+            color = new Vector3(r[i], g[i], b[i]) + (color * (1f - modelAlpha));
+            alpha = modelAlpha + (alpha * (1f - modelAlpha));
+
+            var fadeRow = size - 1 - (i / size);
+            if (fadeRow < style.BottomFade)
+            {
+                var keep = (fadeRow + 0.5f) / style.BottomFade;
+                color *= keep;
+                alpha *= keep;
+            }
+
+            var straight = alpha > 1e-4f ? color / alpha : style.OutlineColor;
+            var o = i * 4;
+            rgba[o] = ToByte(straight.X);
+            rgba[o + 1] = ToByte(straight.Y);
+            rgba[o + 2] = ToByte(straight.Z);
+            rgba[o + 3] = ToByte(alpha);
+        }
+
+        return new TextureData(name, size, size, rgba);
     }
 
     // Averages each block of samples: colours premultiplied by the share of the block they cover. True when any sample glows.

@@ -1,4 +1,3 @@
-using System.Buffers;
 
 namespace StreetDuel.Art.Pictures.Rendering;
 
@@ -20,9 +19,11 @@ internal sealed class RasterTarget : IDisposable
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         Width = width;
         Height = height;
-        colors = ArrayPool<uint>.Shared.Rent(width * height);
-        depths = ArrayPool<float>.Shared.Rent(width * height);
-        glows = ArrayPool<byte>.Shared.Rent(width * height);
+        // Plain arrays, not the shared pool: pictures are drawn a few times a session, and the pool kept
+        // their megabytes alive for a minute after each batch.
+        colors = GC.AllocateUninitializedArray<uint>(width * height);
+        depths = GC.AllocateUninitializedArray<float>(width * height);
+        glows = GC.AllocateUninitializedArray<byte>(width * height);
         Clear();
     }
 
@@ -58,9 +59,6 @@ internal sealed class RasterTarget : IDisposable
             return;
         }
 
-        ArrayPool<uint>.Shared.Return(colors);
-        ArrayPool<float>.Shared.Return(depths!);
-        ArrayPool<byte>.Shared.Return(glows!);
         colors = null;
         depths = null;
         glows = null;

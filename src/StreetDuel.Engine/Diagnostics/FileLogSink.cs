@@ -18,7 +18,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
     }
 
-    public void Write(LogLevel level, string message) => writer.WriteLine(Log.Format(level, message));
+    public void Write(LogLevel level, string message) => Log.WriteLine(writer, level, message);
 
     public void Dispose() => writer.Dispose();
 }

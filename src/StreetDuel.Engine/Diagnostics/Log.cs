@@ -16,6 +16,9 @@ public static class Log
     private static readonly object Gate = new();
     private static readonly List<ILogSink> Sinks = new();
 
+    [ThreadStatic]
+    private static char[]? lineBuffer;
+
     /// <summary>Raised for every line, after the sinks; tests watch it to see what was logged.</summary>
     public static event Action<LogLevel, string>? LineWritten;
 
@@ -62,7 +65,7 @@ public static class Log
         {
             if (Sinks.Count == 0)
             {
-                Console.Error.WriteLine(Format(level, message));
+                WriteLine(Console.Error, level, message);
             }
             else
             {
@@ -80,12 +83,40 @@ public static class Log
 
     public static string Format(LogLevel level, string message)
     {
+        var line = FormatIntoBuffer(level, message);
+        return new string(line);
+    }
+
+    /// <summary>
+    /// Writes the line <see cref="Format"/> gives, and a line break, to <paramref name="writer"/>. The line
+    /// is put together in a buffer the thread keeps, so writing a line makes no text of its own.
+    /// </summary>
+    public static void WriteLine(TextWriter writer, LogLevel level, string message) => writer.WriteLine(FormatIntoBuffer(level, message));
+
+    private static ReadOnlySpan<char> FormatIntoBuffer(LogLevel level, string message)
+    {
         var tag = level switch
         {
             LogLevel.Info => "INFO ",
             LogLevel.Warning => "WARN ",
             _ => "ERROR",
         };
-        return $"{DateTime.Now:HH:mm:ss.fff} {tag} {message}";
+
+        var now = DateTime.Now;
+        var buffer = lineBuffer ??= new char[256];
+        while (true)
+        {
+            if (now.TryFormat(buffer, out var length, "HH:mm:ss.fff", provider: null) && length + tag.Length + message.Length + 2 <= buffer.Length)
+            {
+                buffer[length++] = ' ';
+                tag.CopyTo(buffer.AsSpan(length));
+                length += tag.Length;
+                buffer[length++] = ' ';
+                message.CopyTo(buffer.AsSpan(length));
+                return buffer.AsSpan(0, length + message.Length);
+            }
+
+            buffer = lineBuffer = new char[Math.Max(buffer.Length * 2, tag.Length + message.Length + 64)];
+        }
     }
 }

@@ -2,5 +2,5 @@ namespace StreetDuel.Engine.Diagnostics;
 
 public sealed class StandardErrorLogSink : ILogSink
 {
-    public void Write(LogLevel level, string message) => Console.Error.WriteLine(Log.Format(level, message));
+    public void Write(LogLevel level, string message) => Log.WriteLine(Console.Error, level, message);
 }

@@ -36,6 +36,9 @@ public sealed class Tween
 
     public bool IsComplete { get; private set; }
 
+    /// <summary>Whether the runner's list holds the tween, which it does from its start until the frame after it stops.</summary>
+    internal bool IsListed { get; set; }
+
     public Tween SetEase(Ease ease)
     {
         Ease = ease;
@@ -86,6 +89,17 @@ public sealed class Tween
         }
 
         IsActive = false;
+    }
+
+    /// <summary>Back to its start, to be played again with the same ends, ease and callbacks.</summary>
+    internal void Rewind(float delay)
+    {
+        Elapsed = 0f;
+        Delay = MathF.Max(0f, delay);
+        IsActive = true;
+        IsComplete = false;
+        hasStarted = false;
+        isGoingBack = false;
     }
 
     internal void Advance(float delta)

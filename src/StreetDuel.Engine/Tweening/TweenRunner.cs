@@ -15,6 +15,24 @@ public sealed class TweenRunner
     {
         var tween = new Tween(target, duration, apply, isTargetGone);
         tweens.Add(tween);
+        tween.IsListed = true;
+        return tween;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="tween"/> again from its start, running or not, with the same ease, callbacks
+    /// and <paramref name="delay"/>: a move made over and over reuses one tween whose apply reads its ends
+    /// from fields the caller sets first. A tween restarted from its own completion plays again next frame.
+    /// </summary>
+    public Tween Restart(Tween tween, float delay = 0f)
+    {
+        tween.Rewind(delay);
+        if (!tween.IsListed)
+        {
+            tweens.Add(tween);
+            tween.IsListed = true;
+        }
+
         return tween;
     }
 
@@ -92,6 +110,20 @@ public sealed class TweenRunner
             tweens[i].Advance(delta);
         }
 
-        tweens.RemoveAll(static t => !t.IsActive);
+        var kept = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var tween = tweens[i];
+            if (tween.IsActive)
+            {
+                tweens[kept++] = tween;
+            }
+            else
+            {
+                tween.IsListed = false;
+            }
+        }
+
+        tweens.RemoveRange(kept, tweens.Count - kept);
     }
 }

@@ -6,6 +6,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Events;
 using StreetDuel.Engine.Input;
 using StreetDuel.Engine.Timing;
+using StreetDuel.Engine.Tweening;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Levels;
 using StreetDuel.Run;
@@ -34,7 +35,11 @@ public sealed class FightManager : Component
     public Template[] protectPendulumTemplates = [];
 
     private System.Numerics.Vector3 fightPosition;
-    private GameObject? fightTarget;
+    private GameObject fightTarget = null!;
+    private Tween? run;
+    private Transform? runner;
+    private System.Numerics.Vector3 runFrom;
+    private System.Numerics.Vector3 runTo;
     private bool isAttack;
     private bool isInputEnabled;
     private State state = State.Wait;
@@ -43,6 +48,7 @@ public sealed class FightManager : Component
     private Action turn = null!;
     private Action win = null!;
     private Action lose = null!;
+    private Action arrive = null!;
 
     static FightManager() => ProcessStatics.Register(static () => CurrentTarget = null);
 
@@ -80,7 +86,6 @@ public sealed class FightManager : Component
         var enemyPoint = platform.enemyPoint.Position;
         fightPosition = playerPoint with { Z = playerPoint.Z + ((enemyPoint.Z - playerPoint.Z) * 0.5f) };
 
-        fightTarget = new GameObject("Fight Camera Target");
         fightTarget.Transform.Position = fightPosition;
 
         if (isInstantAction)
@@ -93,11 +98,25 @@ public sealed class FightManager : Component
         }
     }
 
+    /// <summary>
+    /// The camera's duel target is one object for every duel of the level, moved to each platform's
+    /// midpoint, so that a duel makes no object of its own.
+    /// </summary>
     protected override void Awake()
     {
         turn = Turn;
         win = Win;
         lose = Lose;
+        arrive = Arrive;
+        fightTarget = new GameObject("Fight Camera Target");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!fightTarget.IsDestroyed)
+        {
+            GameObject.Destroy(fightTarget);
+        }
     }
 
     /// <summary>Every dial is made with the level, not during its first turns, and then reused turn after turn.</summary>
@@ -135,16 +154,31 @@ public sealed class FightManager : Component
         }
     }
 
+    /// <summary>The run to the platform: one tween for the level's runs, made at the first and played again at each.</summary>
     private void SetupPlayer()
     {
         Player.Animator.SetTrigger("Run");
-        GameObject.World.Tweens.Move(Player.Transform, Platform.playerPoint.Position, Data.fightConnectionDuration)
-            .SetEase(Data.playerMoveEase)
-            .OnComplete(() =>
-            {
-                Player.Animator.SetTrigger("Idle");
-                StartFight();
-            });
+        var tweens = GameObject.World.Tweens;
+        runFrom = Player.Transform.Position;
+        runTo = Platform.playerPoint.Position;
+        if (run is null || !ReferenceEquals(runner, Player.Transform) || run.Duration != Data.fightConnectionDuration)
+        {
+            var transform = runner = Player.Transform;
+            run = tweens.Add(transform, Data.fightConnectionDuration, t => transform.Position = System.Numerics.Vector3.Lerp(runFrom, runTo, t), () => transform.GameObject.IsDestroyed)
+                .OnComplete(arrive);
+        }
+        else
+        {
+            tweens.Restart(run);
+        }
+
+        run.SetEase(Data.playerMoveEase);
+    }
+
+    private void Arrive()
+    {
+        Player.Animator.SetTrigger("Idle");
+        StartFight();
     }
 
     private void StartFight()
@@ -162,7 +196,7 @@ public sealed class FightManager : Component
         }
 
         camera.state = PlayerCamera.State.Fight;
-        camera.SetTarget(fightTarget!.Transform, Data.fightTargetCameraOffset);
+        camera.SetTarget(fightTarget.Transform, Data.fightTargetCameraOffset);
         camera.Offset = Data.fightCameraOffset;
     }
 
@@ -315,7 +349,6 @@ public sealed class FightManager : Component
     private void Win()
     {
         EndFight();
-        GameObject.Destroy(fightTarget);
         Player.PlayerCamera?.Reset();
         Player.MakeWinFX();
         Bot.Die();

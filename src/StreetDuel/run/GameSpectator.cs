@@ -73,7 +73,12 @@ public sealed class GameSpectator : Component
 
     private void PrepareGame()
     {
+        var level = GameManager.Instance!.CurrentLevel!;
         uiManager.UIMoney.FakeMoney = SaveManager.SavedMoney;
+        uiManager.UIMoney.PrepareClimb(level.BotMoney, level.BotsCount);
+
+        // Each duel's start asks for a banner; the level's banners are made now, not between two duels.
+        AdsManager.PrepareBanners(level.BotsCount);
         SoundManager.Instance!.PlaySound(GameManager.Instance!.Data.startLevelSound);
         currentBot = 0;
         BeginFight(false);

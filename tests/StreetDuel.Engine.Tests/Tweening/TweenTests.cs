@@ -220,6 +220,75 @@ public sealed class TweenTests : WorldTestBase
     }
 
     [Fact]
+    public void Restart_PlaysAFinishedTweenAgainBetweenNewEnds_WithItsCompletion_AndAllocatesNothing()
+    {
+        var transform = new GameObject("runner").Transform;
+        var from = Vector3.Zero;
+        var to = new Vector3(4f, 0f, 0f);
+        var completions = 0;
+        var tween = World.Tweens.Add(transform, 4 * Step, t => transform.Position = Vector3.Lerp(from, to, t))
+            .SetEase(Ease.Linear)
+            .OnComplete(() => completions++);
+        Tick(6);
+        Assert.Equal((1, 0), (completions, World.Tweens.ActiveCount));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        from = to;
+        to = new Vector3(4f, 0f, 8f);
+        World.Tweens.Restart(tween);
+        Tick(2);
+        var halfway = transform.Position;
+        Tick(4);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(new Vector3(4f, 0f, 4f), halfway);
+        Assert.Equal(to, transform.Position);
+        Assert.Equal(2, completions);
+        Assert.True(tween.IsComplete);
+        Assert.Equal(0, World.Tweens.ActiveCount);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Restart_OfARunningTween_GoesBackToTheStart_AndCompletesOnce()
+    {
+        var value = -1f;
+        var completions = 0;
+        var tween = World.Tweens.Float(this, 0f, 1f, 4 * Step, v => value = v).SetEase(Ease.Linear).OnComplete(() => completions++);
+        Tick(3);
+        Assert.Equal(0.75f, value);
+
+        World.Tweens.Restart(tween, delay: Step);
+        Tick(2);
+        Assert.Equal(0.25f, value);
+        Tick(3);
+
+        Assert.Equal((1f, 1, 0), (value, completions, World.Tweens.ActiveCount));
+    }
+
+    [Fact]
+    public void Restart_FromItsOwnCompletion_PlaysAgainFromTheNextFrame_AsOneTween()
+    {
+        var values = new List<float>();
+        Tween? tween = null;
+        var plays = 0;
+        tween = World.Tweens.Float(this, 0f, 1f, 2 * Step, values.Add).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (++plays < 3)
+            {
+                World.Tweens.Restart(tween!);
+            }
+        });
+
+        Tick();
+        Assert.Equal(1, World.Tweens.ActiveCount);
+        Tick(7);
+
+        Assert.Equal([0.5f, 1f, 0.5f, 1f, 0.5f, 1f], values);
+        Assert.Equal((3, 0), (plays, World.Tweens.ActiveCount));
+    }
+
+    [Fact]
     public void Tween_StandsStillWhileTheClockIsPaused()
     {
         var value = 0f;

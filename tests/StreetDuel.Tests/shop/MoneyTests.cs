@@ -65,4 +65,34 @@ public sealed class MoneyTests
         counter.Enabled = true;
         Assert.Equal("42", counter.textValue.Text);
     }
+
+    [Theory]
+    [InlineData(850, 50, 3)]
+    [InlineData(999, 1, 2)]
+    [InlineData(-120, 60, 4)]
+    [InlineData(2147483600, 40, 3)]
+    public void A_prepared_climb_shows_the_same_texts_and_makes_none_of_its_own(int start, int step, int count)
+    {
+        var counter = world.FindObjectOfType<UIMoney>()!;
+        counter.FakeMoney = start;
+        counter.PrepareClimb(step, count);
+
+        var shown = new List<string>();
+        var allocated = 0L;
+        for (var amount = (long)start + step; amount <= int.MaxValue && amount <= (long)start + (step * count); amount += step)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            counter.FakeMoney += step;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            shown.Add(counter.textValue.Text);
+            Assert.Equal(ValueFormatter.ToFormatNumber(counter.FakeMoney), counter.textValue.Text);
+        }
+
+        Assert.NotEmpty(shown);
+        Assert.Equal(0, allocated);
+
+        // An amount off the climb still gets its own text.
+        counter.FakeMoney = start - 7;
+        Assert.Equal(ValueFormatter.ToFormatNumber(start - 7), counter.textValue.Text);
+    }
 }

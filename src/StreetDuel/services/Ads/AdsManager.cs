@@ -50,6 +50,9 @@ public static class AdsManager
         Log.Error("SHOW BANNER");
     }
 
+    /// <summary>Makes the banners of the next <paramref name="count"/> banner requests ahead of them, as a level starts.</summary>
+    public static void PrepareBanners(int count) => AdsInlineBanner.Instance!.PrepareRequests(count);
+
     public static void HideBanner()
     {
         var banner = AdsInlineBanner.Instance!;

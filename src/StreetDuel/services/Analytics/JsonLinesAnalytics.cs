@@ -5,13 +5,14 @@ namespace StreetDuel.Services.Analytics;
 
 /// <summary>
 /// Keeps analytics events on this machine: each event becomes one JSON line appended to
-/// <see cref="FileName"/> in the data folder. The caller only formats the line and queues it; a worker
-/// appends what is queued and hands it to the system at once, so a frame never waits for the disk and a
-/// crash loses at most the events of its last moment. A line torn by a crash is closed off before the
+/// <see cref="FileName"/> in the data folder. The caller only queues the event with its time (and a copy
+/// of its parameters); a worker formats and appends what is queued and hands it to the system at once, so
+/// a frame never waits for the disk nor makes the line's text, and a crash loses at most the events of
+/// its last moment. A line torn by a crash is closed off before the
 /// next start appends, so every later line reads on its own. A file that cannot be written drops its
 /// events with one warning, and writing resumes when it can.
 /// </summary>
-public sealed class JsonLinesAnalytics : IAnalyticsSdk, IDisposable
+public sealed class JsonLinesAnalytics : IAnalyticsSdk, IDisposable, IThreadPoolWorkItem
 {
     public const string FileName = "analytics.jsonl";
     public const string Product = "StreetDuel Analytics";
@@ -20,8 +21,8 @@ public sealed class JsonLinesAnalytics : IAnalyticsSdk, IDisposable
 
     private readonly object gate = new();
     private readonly TimeProvider clock;
-    private List<string> pending = new();
-    private List<string> spare = new();
+    private List<PendingEvent> pending = new();
+    private List<PendingEvent> spare = new();
     private long queued;
     private long settled;
     private bool pumping;
@@ -50,7 +51,10 @@ public sealed class JsonLinesAnalytics : IAnalyticsSdk, IDisposable
 
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
-        var line = AnalyticsLine.Format(name, clock.GetUtcNow(), parameters);
+        var time = clock.GetUtcNow();
+
+        // The worker reads the parameters later: it gets a copy, so a caller may reuse its list at once.
+        var snapshot = parameters.Count == 0 ? Array.Empty<AnalyticsParameter>() : parameters.ToArray();
         lock (gate)
         {
             if (disposed)
@@ -58,7 +62,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsSdk, IDisposable
                 return;
             }
 
-            pending.Add(line);
+            pending.Add(new PendingEvent(name, time, snapshot));
             queued++;
             if (pumping)
             {
@@ -68,8 +72,11 @@ public sealed class JsonLinesAnalytics : IAnalyticsSdk, IDisposable
             pumping = true;
         }
 
-        ThreadPool.UnsafeQueueUserWorkItem(static self => self.Pump(), this, preferLocal: false);
+        // The writer is its own work item, so queueing it makes no object.
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
+
+    void IThreadPoolWorkItem.Execute() => Pump();
 
     /// <summary>
     /// Waits until every event logged before the call has been written or dropped; false if that took
@@ -136,7 +143,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsSdk, IDisposable
     {
         while (true)
         {
-            List<string> batch;
+            List<PendingEvent> batch;
             lock (gate)
             {
                 if (pending.Count == 0)
@@ -160,8 +167,23 @@ public sealed class JsonLinesAnalytics : IAnalyticsSdk, IDisposable
         }
     }
 
-    private void Append(List<string> lines)
+    private void Append(List<PendingEvent> events)
     {
+        var lines = new List<string>(events.Count);
+        foreach (var pendingEvent in events)
+        {
+            // An event that has no JSON form (a name that is not valid text, a value whose text fails) is
+            // dropped with a warning rather than taking the worker, and every later event, down with it.
+            try
+            {
+                lines.Add(AnalyticsLine.Format(pendingEvent.Name, pendingEvent.Time, pendingEvent.Parameters));
+            }
+            catch (Exception exception)
+            {
+                Log.Warning($"Analytics event '{pendingEvent.Name}' has no JSON form ({exception.Message}); it is dropped.");
+            }
+        }
+
         try
         {
             using var file = OpenForAppend();
@@ -202,6 +224,8 @@ public sealed class JsonLinesAnalytics : IAnalyticsSdk, IDisposable
 
     private FileStream OpenForAppend() =>
         new(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+
+    private readonly record struct PendingEvent(string Name, DateTimeOffset Time, AnalyticsParameter[] Parameters);
 
     private static bool EndsInsideALine(FileStream file)
     {

@@ -54,13 +54,21 @@ public sealed class FXSpillingCoins : Component
         PlaySound(GameManager.Instance!.Data.coinSpillingSound);
     }
 
-    /// <summary>Room for every coin the system can throw, made with the effect so that no won duel grows it.</summary>
+    /// <summary>
+    /// Room for every coin the system can throw, and the pause's sequence, made with the effect so that
+    /// no won duel grows or makes them: an empty pause that ends by itself leaves the sequence ready.
+    /// </summary>
     protected override void Awake()
     {
         startCollecting = StartCollecting;
         if (system is not null)
         {
             particles = new Particle[system.PeakParticleCount];
+        }
+
+        if (GameObject.ActiveInHierarchy)
+        {
+            delaySequence = StartCoroutine(delay.Set(0f, null));
         }
     }
 

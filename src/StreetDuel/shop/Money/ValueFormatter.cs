@@ -11,9 +11,13 @@ public static class ValueFormatter
         [1000000] = "M",
     };
 
+    // The entries largest first, taken once: walking the sorted map, reversed or not, makes a new
+    // enumerator stack at every call, and the map never changes after it is filled.
+    private static readonly KeyValuePair<long, string>[] LargestFirst = NUM_FORMATS.Reverse().ToArray();
+
     public static string ToFormatNumber(float number)
     {
-        foreach (var (threshold, suffix) in NUM_FORMATS.Reverse())
+        foreach (var (threshold, suffix) in LargestFirst)
         {
             var t = (float)threshold;
             if (MathF.Abs(number) < t)

@@ -155,7 +155,7 @@ public sealed class FightManagerTests
     }
 
     [Fact]
-    public void Beating_the_bot_wins_after_half_the_attack_clip_and_takes_down_the_camera_target()
+    public void Beating_the_bot_wins_after_half_the_attack_clip_and_hands_the_camera_back_to_the_player()
     {
         var stage = DuelStage.Open();
         var wins = 0;
@@ -170,7 +170,11 @@ public sealed class FightManagerTests
 
         Assert.InRange(stage.World.Clock.Time - tappedAt, (attack * 0.5f) - 0.02f, (attack * 0.5f) + 0.04f);
         stage.World.Tick(GameProcess.FrameSeconds);
-        Assert.DoesNotContain(stage.World.LiveObjects, o => o.Name == "Fight Camera Target");
+        Assert.Equal(StreetDuel.Run.PlayerCamera.State.Move, stage.Player.PlayerCamera!.state);
+        Assert.Equal(GameManager.Instance.Data.playerCameraOffset, stage.Player.PlayerCamera.Offset);
+
+        // The duel's target stays for the next duel, which moves it to its own platform.
+        Assert.Single(stage.World.LiveObjects, o => o.Name == "Fight Camera Target");
         Assert.False(stage.Fight.IsInputEnabled);
     }
 
@@ -193,15 +197,26 @@ public sealed class FightManagerTests
     }
 
     [Fact]
-    public void Every_duel_opens_with_a_fresh_camera_target()
+    public void Every_duel_moves_the_one_camera_target_to_the_middle_of_its_platform()
     {
         var stage = DuelStage.Open();
+        Assert.True(stage.Level.Platforms.Count >= 2, "the level has a second platform");
 
-        stage.Fight.Initialize(stage.Player, stage.Level.Platforms[0], true);
-        stage.World.Tick(GameProcess.FrameSeconds);
+        foreach (var index in new[] { 1, 0, 1 })
+        {
+            var platform = stage.Level.Platforms[index];
+            stage.Fight.Initialize(stage.Player, platform, true);
+            stage.World.Tick(GameProcess.FrameSeconds);
 
-        Assert.Equal(2, stage.World.LiveObjects.Count(o => o.Name == "Fight Camera Target"));
-        Assert.Equal(State.Attack, stage.Fight.CurrentState);
+            var target = Assert.Single(stage.World.LiveObjects, o => o.Name == "Fight Camera Target");
+            var playerPoint = platform.playerPoint.Position;
+            var middle = playerPoint with { Z = (playerPoint.Z + platform.enemyPoint.Position.Z) / 2f };
+            Assert.Equal(middle.X, target.Transform.Position.X, 4);
+            Assert.Equal(middle.Y, target.Transform.Position.Y, 4);
+            Assert.Equal(middle.Z, target.Transform.Position.Z, 4);
+            Assert.Equal(StreetDuel.Run.PlayerCamera.State.Fight, stage.Player.PlayerCamera!.state);
+            Assert.Equal(State.Attack, stage.Fight.CurrentState);
+        }
     }
 
     [Fact]

@@ -137,6 +137,41 @@ public sealed class BannerTests
     }
 
     [Fact]
+    public void Banners_made_ahead_serve_the_next_requests_one_each_and_claim_nothing_until_they_load()
+    {
+        using var stage = AdsStage.InLobby();
+        var inline = AdsInlineBanner.Instance!;
+        AdsManager.ShowBanner();
+        stage.World.RunUntil(() => AdsStage.Network.BannerAt(AdPosition.BottomCenter) is not null, 2f);
+        var first = AdsStage.Network.BannerAt(AdPosition.BottomCenter)!;
+
+        inline.PrepareRequests(2);
+        stage.World.Run(AdsStage.Network.LoadLatencySeconds + 0.5f);
+        Assert.Same(first, AdsStage.Network.BannerAt(AdPosition.BottomCenter));
+
+        var madeAhead = new List<Banner>();
+        var allocated = 0L;
+        for (var i = 0; i < 2; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            inline.RequestInlineBanner();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            var requested = inline.Current!;
+            madeAhead.Add(requested);
+            Assert.False(first.IsOnScreen);
+            stage.World.RunUntil(() => requested.IsOnScreen, 2f);
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3, new HashSet<Banner>([first, .. madeAhead], ReferenceEqualityComparer.Instance).Count);
+
+        // With none made ahead left, a request makes its own.
+        inline.RequestInlineBanner();
+        Assert.DoesNotContain(inline.Current, madeAhead);
+        stage.World.RunUntil(() => inline.Current!.IsOnScreen, 2f);
+    }
+
+    [Fact]
     public void The_medium_rectangle_requests_make_a_banner_without_an_event_or_a_line()
     {
         using var stage = AdsStage.InLobby();

@@ -117,6 +117,65 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void An_event_keeps_the_time_and_parameters_it_was_logged_with_and_logging_a_plain_one_makes_nothing()
+    {
+        var analytics = new JsonLinesAnalytics(folder.Path, clock);
+        analytics.LogEvent("warm", []);
+        Assert.True(analytics.Flush(Patience));
+
+        var parameters = new List<AnalyticsParameter> { new("level", 4) };
+        analytics.LogEvent("level_won", parameters);
+        parameters[0] = new AnalyticsParameter("level", 99);
+        clock.Now = Noon.AddMinutes(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        analytics.LogEvent("ads_bannerShow", []);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(analytics.Flush(Patience));
+
+        var lines = File.ReadAllLines(analytics.FilePath);
+        Assert.Equal(["warm", "level_won", "ads_bannerShow"], lines.Select(NameOf));
+        using var won = JsonDocument.Parse(lines[1]);
+        Assert.Equal("2024-05-17T10:30:15.250Z", won.RootElement.GetProperty("time").GetString());
+        Assert.Equal(4, won.RootElement.GetProperty("parameters").GetProperty("level").GetInt32());
+        using var banner = JsonDocument.Parse(lines[2]);
+        Assert.Equal("2024-05-17T10:31:15.250Z", banner.RootElement.GetProperty("time").GetString());
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void An_event_with_no_json_form_is_dropped_with_a_warning_and_the_events_around_it_are_written()
+    {
+        var analytics = new JsonLinesAnalytics(folder.Path, clock);
+        var warnings = new List<string>();
+        void Watch(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning && message.Contains("no JSON form", StringComparison.Ordinal))
+            {
+                lock (warnings)
+                {
+                    warnings.Add(message);
+                }
+            }
+        }
+
+        Log.LineWritten += Watch;
+        try
+        {
+            analytics.LogEvent("before", []);
+            analytics.LogEvent("broken", [new AnalyticsParameter("p", new TextThatFails())]);
+            analytics.LogEvent("after", []);
+            Assert.True(analytics.Flush(Patience));
+        }
+        finally
+        {
+            Log.LineWritten -= Watch;
+        }
+
+        Assert.Single(warnings);
+        Assert.Equal(["before", "after"], File.ReadAllLines(analytics.FilePath).Select(NameOf));
+    }
+
+    [Fact]
     public void After_the_game_ends_events_are_no_longer_taken()
     {
         var analytics = new JsonLinesAnalytics(folder.Path, clock);
@@ -162,5 +221,10 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     {
         using var parsed = JsonDocument.Parse(line);
         return parsed.RootElement.GetProperty("name").GetString()!;
+    }
+
+    private sealed class TextThatFails
+    {
+        public override string ToString() => throw new InvalidOperationException("no text");
     }
 }

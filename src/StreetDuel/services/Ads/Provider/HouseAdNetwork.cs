@@ -116,11 +116,11 @@ public sealed class HouseAdNetwork
             LoadsFailed++;
         }
 
-        Schedule(LoadLatencySeconds, () => completed(!fails));
+        Schedule(new Delivery(DueIn(LoadLatencySeconds), raised++, null, completed, !fails));
     }
 
     /// <summary>Queues an event for the next delivery, after every event raised before it.</summary>
-    internal void Raise(Action deliver) => Schedule(0f, deliver);
+    internal void Raise(Action deliver) => Schedule(new Delivery(DueIn(0f), raised++, deliver, null, false));
 
     /// <summary>Delivers every event that is due and was raised before this call.</summary>
     internal void Pump()
@@ -167,10 +167,10 @@ public sealed class HouseAdNetwork
         hold.End();
     }
 
-    /// <summary>A new banner takes its place: whatever an older banner drew there goes at once.</summary>
+    /// <summary>A banner starting to load takes its place: whatever an older banner drew there goes at once.</summary>
     internal void Claim(Banner banner)
     {
-        if (bannersOnScreen.TryGetValue(banner.Position, out var older))
+        if (bannersOnScreen.TryGetValue(banner.Position, out var older) && !ReferenceEquals(older, banner))
         {
             Remove(older);
         }
@@ -195,9 +195,10 @@ public sealed class HouseAdNetwork
         }
     }
 
-    private void Schedule(float delaySeconds, Action deliver)
+    private float DueIn(float delaySeconds) => world.Clock.UnscaledTime + MathF.Max(0f, delaySeconds);
+
+    private void Schedule(Delivery delivery)
     {
-        var delivery = new Delivery(world.Clock.UnscaledTime + MathF.Max(0f, delaySeconds), raised++, deliver);
         var at = deliveries.Count;
         while (at > 0 && deliveries[at - 1].DueAt > delivery.DueAt)
         {
@@ -217,5 +218,13 @@ public sealed class HouseAdNetwork
         return stage;
     }
 
-    private readonly record struct Delivery(float DueAt, long Order, Action Deliver);
+    /// <summary>An event, or a load's outcome handed to its completion: kept apart, so a load makes no closure to carry it.</summary>
+    private readonly record struct Delivery(float DueAt, long Order, Action? Event, Action<bool>? Completion, bool Outcome)
+    {
+        public void Deliver()
+        {
+            Event?.Invoke();
+            Completion?.Invoke(Outcome);
+        }
+    }
 }

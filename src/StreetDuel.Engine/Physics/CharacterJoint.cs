@@ -58,15 +58,13 @@ public sealed class CharacterJoint : Joint
         }
     }
 
-    private protected override void AddAngularConstraints(World world, RigidBody first, RigidBody second, Quaternion restOrientation, List<Constraint> into)
+    private protected override void AddAngularConstraints(World world, RigidBody first, RigidBody second, Quaternion restOrientation)
     {
         var axis = Vector3.Transform(twistAxis, restOrientation);
-        var cone = world.CreateConstraint<ConeLimit>(first, second);
+        var cone = Constraint<ConeLimit>(world, first, second);
         cone.Initialize(axis, AngularLimit.FromDegree(0f, swingLimit));
-        into.Add(cone);
 
-        var twist = world.CreateConstraint<TwistAngle>(first, second);
+        var twist = Constraint<TwistAngle>(world, first, second);
         twist.Initialize(axis, axis, AngularLimit.FromDegree(minTwist, maxTwist));
-        into.Add(twist);
     }
 }

@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 namespace StreetDuel.Engine.Physics;
 
 /// <summary>A collider's primitive and where it sits in the frame of the body it belongs to.</summary>
-internal readonly record struct ColliderPlacement(RigidBodyShape Primitive, Vector3 Centre, Quaternion Rotation, float Volume);
+internal readonly record struct ColliderPlacement(Collider Collider, RigidBodyShape Primitive, Vector3 Centre, Quaternion Rotation, float Volume);
 
 internal static class ColliderShapes
 {
@@ -13,12 +13,12 @@ internal static class ColliderShapes
     public static ColliderPlacement Describe(Collider collider, Vector3 framePosition, Quaternion frameRotation)
     {
         var transform = collider.Transform;
-        var primitive = collider.CreatePrimitive(transform.LossyScale, out var axisRotation);
+        var primitive = collider.Primitive(transform.LossyScale, out var axisRotation);
         var toFrame = Quaternion.Inverse(frameRotation);
         var centre = Vector3.Transform(transform.TransformPoint(collider.Center) - framePosition, toFrame);
         var rotation = Quaternion.Normalize(toFrame * transform.Rotation * axisRotation);
         primitive.CalculateMassInertia(out _, out _, out var volume);
-        return new ColliderPlacement(primitive, centre, rotation, volume);
+        return new ColliderPlacement(collider, primitive, centre, rotation, volume);
     }
 
     /// <summary>The shape to attach to a body whose origin is the centre of mass, <paramref name="centreOfMass"/> in the frame.</summary>
@@ -31,9 +31,15 @@ internal static class ColliderShapes
             return placement.Primitive;
         }
 
+        return placement.Collider.Placed(placement.Primitive, offset, placement.Rotation);
+    }
+
+    /// <summary>A new shape of <paramref name="primitive"/> moved by <paramref name="offset"/> and turned by <paramref name="rotation"/>.</summary>
+    public static RigidBodyShape Transformed(RigidBodyShape primitive, Vector3 offset, Quaternion rotation)
+    {
         JVector translation = offset;
-        var linear = JMatrix.CreateFromQuaternion(placement.Rotation);
-        return new TransformedShape(placement.Primitive, translation, linear);
+        var linear = JMatrix.CreateFromQuaternion(rotation);
+        return new TransformedShape(primitive, translation, linear);
     }
 
     /// <summary>The volume-weighted centre of the placed shapes: where the body's mass sits.</summary>

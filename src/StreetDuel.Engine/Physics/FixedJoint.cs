@@ -8,10 +8,9 @@ namespace StreetDuel.Engine.Physics;
 /// <summary>Holds two bodies in their rest pose relative to each other, as a hand holds a stick.</summary>
 public sealed class FixedJoint : Joint
 {
-    private protected override void AddAngularConstraints(World world, RigidBody first, RigidBody second, Quaternion restOrientation, List<Constraint> into)
+    private protected override void AddAngularConstraints(World world, RigidBody first, RigidBody second, Quaternion restOrientation)
     {
-        var fixedAngle = world.CreateConstraint<FixedAngle>(first, second);
+        var fixedAngle = Constraint<FixedAngle>(world, first, second);
         fixedAngle.Initialize();
-        into.Add(fixedAngle);
     }
 }

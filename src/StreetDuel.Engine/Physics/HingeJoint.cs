@@ -71,12 +71,11 @@ public sealed class HingeJoint : Joint
         Refresh();
     }
 
-    private protected override void AddAngularConstraints(World world, RigidBody first, RigidBody second, Quaternion restOrientation, List<Constraint> into)
+    private protected override void AddAngularConstraints(World world, RigidBody first, RigidBody second, Quaternion restOrientation)
     {
-        var hinge = world.CreateConstraint<HingeAngle>(first, second);
+        var hinge = Constraint<HingeAngle>(world, first, second);
         var limit = useLimits ? AngularLimit.FromDegree(minAngle, maxAngle) : AngularLimit.Full;
         hinge.Initialize(Vector3.Transform(axis, restOrientation), limit);
-        into.Add(hinge);
         angular.Clear();
         angular.Add(hinge);
     }

@@ -27,6 +27,9 @@ public abstract class Joint : Component
     private Rigidbody? builtOwn;
     private Rigidbody? builtConnected;
 
+    // While a built joint is set up again, the index of its next constraint to reuse; -1 otherwise.
+    private int reuseAt = -1;
+
     public Rigidbody? ConnectedBody
     {
         get => connectedBody;
@@ -87,6 +90,47 @@ public abstract class Joint : Component
             return false;
         }
 
+        Build(world, own, second);
+        return true;
+    }
+
+    /// <summary>
+    /// Sets a built joint up again where its bodies are now, as after one of them got a new centre of
+    /// mass, in the constraints it already has: a ragdoll whose colliders come on keeps its joints rather
+    /// than making new ones. False, and nothing changed, when the joint is not built on its bodies of now.
+    /// </summary>
+    internal bool TryReanchor(World world)
+    {
+        var own = GetComponent<Rigidbody>();
+        if (BuiltBodies is not var (builtFirst, builtSecond) || own?.Body is not { } second || second != builtSecond
+            || (connectedBody?.Body ?? world.NullBody) != builtFirst || own != builtOwn || connectedBody != builtConnected)
+        {
+            return false;
+        }
+
+        foreach (var constraint in constraints)
+        {
+            if (!constraint.IsValid)
+            {
+                return false;
+            }
+        }
+
+        reuseAt = 0;
+        try
+        {
+            Build(world, own, second);
+        }
+        finally
+        {
+            reuseAt = -1;
+        }
+
+        return true;
+    }
+
+    private void Build(World world, Rigidbody own, RigidBody second)
+    {
         if (!hasRestPose)
         {
             CaptureRestPose();
@@ -100,24 +144,46 @@ public abstract class Joint : Component
         var onConnected = connectedBody is null
             ? anchorWorld
             : Vector3.Transform(anchorWorld - connectedBody.Transform.Position, Quaternion.Inverse(connectedBody.Transform.Rotation));
-        var socket = world.CreateConstraint<BallSocket>(first, second);
+        var socket = Constraint<BallSocket>(world, first, second);
         socket.Initialize(anchorWorld);
         socket.Anchor1 = BodyPoint(first, connectedBody?.CenterOfMass ?? Vector3.Zero, onConnected);
         socket.Anchor2 = BodyPoint(second, own.CenterOfMass, ownAnchor);
-        constraints.Add(socket);
 
         // The angular limits read the bodies' relative orientation as their zero, so they are set up
         // with the second body briefly turned to its rest orientation.
         var actual = second.Orientation;
         Quaternion restOrientation = Quaternion.Normalize((Quaternion)first.Orientation * restRelativeRotation);
         second.Orientation = restOrientation;
-        AddAngularConstraints(world, first, second, restOrientation, constraints);
+        AddAngularConstraints(world, first, second, restOrientation);
         second.Orientation = actual;
 
         builtOwn = own;
         builtConnected = connectedBody;
         BuiltBodies = (first, second);
-        return true;
+    }
+
+    /// <summary>
+    /// The joint's next constraint of kind <typeparamref name="T"/> between the two bodies: a new one when
+    /// the joint is built, the one it already has, its impulses forgotten, when it is set up again.
+    /// </summary>
+    private protected T Constraint<T>(World world, RigidBody first, RigidBody second)
+        where T : Constraint, new()
+    {
+        if (reuseAt < 0)
+        {
+            var made = world.CreateConstraint<T>(first, second);
+            constraints.Add(made);
+            return made;
+        }
+
+        if (reuseAt >= constraints.Count || constraints[reuseAt] is not T kept)
+        {
+            throw new InvalidOperationException($"joint '{GameObject.Name}' set up again asked for a {typeof(T).Name} it was not built with");
+        }
+
+        reuseAt++;
+        kept.ResetWarmStart();
+        return kept;
     }
 
     internal void RemoveConstraints(World world)
@@ -137,7 +203,7 @@ public abstract class Joint : Component
     }
 
     /// <summary>Adds the constraints on turning; <paramref name="restOrientation"/> is the second body's world rotation at rest.</summary>
-    private protected abstract void AddAngularConstraints(World world, RigidBody first, RigidBody second, Quaternion restOrientation, List<Constraint> into);
+    private protected abstract void AddAngularConstraints(World world, RigidBody first, RigidBody second, Quaternion restOrientation);
 
     private protected void Refresh()
     {

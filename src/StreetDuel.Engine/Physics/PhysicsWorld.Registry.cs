@@ -14,6 +14,10 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> bodiesWithStaleShapes = new();
     private readonly List<Joint> unbuiltJoints = new();
     private readonly List<Joint> builtJoints = new();
+    private readonly Dictionary<Rigidbody, int> roomNeeded = new();
+
+    // Colliders prepared to attach (PrepareToAttach) that are still off.
+    private int preparedToAttach;
 
     internal void AddBody(Rigidbody rigidbody)
     {
@@ -65,6 +69,81 @@ public sealed partial class PhysicsWorld
         bodies.Remove(rigidbody);
         rigidbody.Detach();
         Simulation.Remove(body);
+    }
+
+    /// <summary>
+    /// Makes now what switching <paramref name="colliders"/> on will need, so that the step that attaches
+    /// them makes nothing: each one's shape at its present scale, room for it in the list of the body it
+    /// will belong to, and room in that body's simulation lists for its first contacts. A ragdoll does
+    /// this while its colliders are off, so that the fall of a beaten fighter allocates nothing.
+    /// </summary>
+    public void PrepareToAttach(IReadOnlyList<Collider> colliders)
+    {
+        foreach (var collider in colliders)
+        {
+            if (collider.IsDestroyed)
+            {
+                continue;
+            }
+
+            collider.Primitive(collider.Transform.LossyScale, out _);
+            if (!collider.IsPreparedToAttach)
+            {
+                collider.IsPreparedToAttach = true;
+                preparedToAttach++;
+            }
+
+            if (FindOwner(collider) is { } owner)
+            {
+                roomNeeded[owner] = roomNeeded.GetValueOrDefault(owner) + 1;
+            }
+        }
+
+        // The lookup of shapes gets room for every prepared collider that may attach, this ragdoll's and
+        // those prepared before it that are still off.
+        colliderOfShape.EnsureCapacity(colliderOfShape.Count + preparedToAttach);
+
+        foreach (var (owner, count) in roomNeeded)
+        {
+            var room = owner.AttachedColliders.Count + count;
+            owner.AttachedColliders.EnsureCapacity(room);
+            SimulationRoom.Reserve(owner.Body!, room, DynamicContactRoom, DynamicConnectionRoom);
+            PreparePlacements(owner, colliders);
+        }
+
+        roomNeeded.Clear();
+    }
+
+    /// <summary>
+    /// Places the prepared colliders of <paramref name="owner"/> as its rebuild will once they are on,
+    /// after the colliders it has now and in the same order, so that each keeps the shape it will get.
+    /// </summary>
+    private void PreparePlacements(Rigidbody owner, IReadOnlyList<Collider> colliders)
+    {
+        var origin = owner.Transform.Position;
+        var rotation = owner.Transform.Rotation;
+        placements.Clear();
+        foreach (var collider in owner.AttachedColliders)
+        {
+            placements.Add(ColliderShapes.Describe(collider, origin, rotation));
+        }
+
+        var firstPrepared = placements.Count;
+        foreach (var collider in colliders)
+        {
+            if (!collider.IsDestroyed && FindOwner(collider) == owner)
+            {
+                placements.Add(ColliderShapes.Describe(collider, origin, rotation));
+            }
+        }
+
+        var centreOfMass = ColliderShapes.CentreOfMass(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(placements));
+        for (var i = firstPrepared; i < placements.Count; i++)
+        {
+            ColliderShapes.Place(placements[i], centreOfMass);
+        }
+
+        placements.Clear();
     }
 
     internal void QueueBind(Collider collider)
@@ -192,8 +271,19 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
+    /// <summary>A collider prepared to attach attaches, or goes: it no longer needs room kept for it.</summary>
+    internal void ForgetPrepared(Collider collider)
+    {
+        if (collider.IsPreparedToAttach)
+        {
+            collider.IsPreparedToAttach = false;
+            preparedToAttach--;
+        }
+    }
+
     private void Bind(Collider collider)
     {
+        ForgetPrepared(collider);
         var owner = FindOwner(collider);
         if (owner is not null)
         {
@@ -208,6 +298,7 @@ public sealed partial class PhysicsWorld
         var shape = ColliderShapes.Place(placement, Vector3.Zero);
         var staticBody = Simulation.CreateRigidBody();
         staticBody.MotionType = MotionType.Static;
+        SimulationRoom.Reserve(staticBody, 1, StaticContactRoom, 0);
         staticBody.AddShape(shape, MassInertiaUpdateMode.Preserve);
         staticBody.Friction = collider.Friction;
         staticBody.Restitution = collider.Bounciness;

@@ -7,6 +7,7 @@ namespace StreetDuel.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<ColliderPlacement> placements = new();
+    private readonly List<Joint> jointsToReanchor = new();
 
     /// <summary>
     /// Brings colliders, shapes and joints changed since the last step into the simulation. Steps do it
@@ -16,6 +17,7 @@ public sealed partial class PhysicsWorld
     {
         BindQueuedColliders();
         RebuildStaleShapes();
+        ReanchorMovedJoints();
         BuildReadyJoints();
     }
 
@@ -62,12 +64,14 @@ public sealed partial class PhysicsWorld
     private void RebuildShapes(Rigidbody rigidbody)
     {
         var body = rigidbody.Body!;
-        foreach (var old in body.Shapes)
-        {
-            colliderOfShape.Remove(old);
-        }
 
-        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        // One by one, last first: clearing them all at once makes a set of their ids and boxes an enumerator.
+        for (var i = body.Shapes.Count - 1; i >= 0; i--)
+        {
+            var old = body.Shapes[i];
+            colliderOfShape.Remove(old);
+            body.RemoveShape(old, MassInertiaUpdateMode.Preserve);
+        }
 
         var origin = rigidbody.Transform.Position;
         var rotation = rigidbody.Transform.Rotation;
@@ -104,14 +108,14 @@ public sealed partial class PhysicsWorld
             body.Velocity += Vector3.Cross(body.AngularVelocity, shift);
         }
 
-        // Joints hold points given relative to the centre of mass; a new centre needs new joints.
+        // Joints hold points given relative to the centre of mass; a new centre needs them set up again.
         if (centreOfMass != rigidbody.CenterOfMass)
         {
-            for (var i = builtJoints.Count - 1; i >= 0; i--)
+            foreach (var joint in builtJoints)
             {
-                if (builtJoints[i].Involves(rigidbody))
+                if (joint.Involves(rigidbody) && !jointsToReanchor.Contains(joint))
                 {
-                    TearDown(builtJoints[i]);
+                    jointsToReanchor.Add(joint);
                 }
             }
         }
@@ -122,6 +126,23 @@ public sealed partial class PhysicsWorld
         body.SetMassInertia(rigidbody.Mass);
         rigidbody.ForgetWrittenPose();
         placements.Clear();
+    }
+
+    /// <summary>
+    /// Sets the joints of bodies with a new centre of mass up again in the constraints they have, once
+    /// every body's shapes are rebuilt; a joint that cannot be is built anew.
+    /// </summary>
+    private void ReanchorMovedJoints()
+    {
+        foreach (var joint in jointsToReanchor)
+        {
+            if (builtJoints.Contains(joint) && !joint.TryReanchor(Simulation))
+            {
+                TearDown(joint);
+            }
+        }
+
+        jointsToReanchor.Clear();
     }
 
     private void BuildReadyJoints()

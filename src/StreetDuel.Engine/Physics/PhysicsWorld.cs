@@ -25,6 +25,17 @@ public sealed partial class PhysicsWorld
 {
     private static readonly ConditionalWeakTable<EngineWorld, PhysicsWorld> Worlds = new();
 
+    // Room in the simulation's per-body lists, given when a body is made (SimulationRoom): contacts a
+    // dynamic body takes part in at once, bodies joined to it, and contacts a static collider's body
+    // bears at once, such as every limb of the fallen fighters on one platform.
+    internal const int DynamicContactRoom = 8;
+    internal const int DynamicConnectionRoom = 8;
+    internal const int StaticContactRoom = 64;
+
+    // Contact pairs the world keeps ready: more than the fallen fighters of a level and the stand-by
+    // ones' feet touch at once.
+    internal const int ContactPairRoom = 256;
+
     private readonly CollisionFilter filter = new();
     private readonly Dictionary<RigidBodyShape, Collider> colliderOfShape = new(ReferenceEqualityComparer.Instance);
     private int nextCollisionGroup;
@@ -40,6 +51,7 @@ public sealed partial class PhysicsWorld
             SubstepCount = 4,
             BroadPhaseFilter = filter,
         };
+        SimulationRoom.ReservePairs(Simulation, ContactPairRoom);
         world.PhysicsStep.AddListener(Step);
     }
 

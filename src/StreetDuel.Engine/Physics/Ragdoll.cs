@@ -88,6 +88,11 @@ public sealed class Ragdoll : Component
 
         HeldBody = rigidbody;
         bodies.Add(rigidbody);
+        if (!isActive)
+        {
+            PhysicsWorld.For(GameObject.World).PrepareToAttach(colliders);
+        }
+
         return rigidbody;
     }
 
@@ -124,6 +129,12 @@ public sealed class Ragdoll : Component
             {
                 rigidbody.IsKinematic = !active;
             }
+        }
+
+        // Turned off, the ragdoll gets ready to fall: turning it on then makes nothing.
+        if (!active)
+        {
+            PhysicsWorld.For(GameObject.World).PrepareToAttach(colliders);
         }
     }
 

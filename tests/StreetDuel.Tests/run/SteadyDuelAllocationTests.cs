@@ -12,11 +12,13 @@ using StreetDuel.Tests.Support;
 namespace StreetDuel.Tests.Run;
 
 /// <summary>
-/// Duels played by the autoplayer through the player's input path, frame by frame, in a process that
-/// has already played a level (so its sounds are built and its first voices made, as in a session):
-/// every frame of every duel of the next level, from the first dial of a duel to the tap that beats its
-/// bot, allocates nothing: taps, strikes, blocks, misses, hit effects, sparks, pop-ups and the dials
-/// turn after turn. Allocation counts do not depend on the machine's speed, so this is exact.
+/// A level played by the autoplayer through the player's input path, frame by frame, in a process that
+/// has already played a level (so its sounds are built, its first voices made and its pools grown, as in
+/// a session): every frame from the first dial of the level's first duel to the tap that beats its last
+/// bot allocates nothing, the frames between two duels included: taps, strikes, blocks, misses, hit
+/// effects, sparks, pop-ups, the dials turn after turn, and between duels the beaten bot's fall, the
+/// coins, the counter's climb, the banner and the run to the next platform. Allocation counts do not
+/// depend on the machine's speed, so this is exact.
 /// </summary>
 [Collection(WorldCollection.Name)]
 public sealed class SteadyDuelAllocationTests
@@ -26,8 +28,9 @@ public sealed class SteadyDuelAllocationTests
 
     [Theory]
     [InlineData(3, 1)]
+    [InlineData(3, 2)]
     [InlineData(3, 7)]
-    public void No_frame_of_a_duel_allocates(int levelNumber, int seed)
+    public void No_frame_from_the_first_dial_to_the_last_beaten_bot_allocates(int levelNumber, int seed)
     {
         var save = PreferenceStore.InMemory();
         save.SetInt("PrivacyPolicyAccepted", 1);
@@ -41,27 +44,36 @@ public sealed class SteadyDuelAllocationTests
         var spectator = world.FindObjectOfType<GameSpectator>()!;
         Assert.True(level.Platforms.Count >= 2, "the level has more than one duel");
 
-        var bytes = new List<(int Frame, long Bytes)>();
-        var measured = 0;
+        // The window opens on the frame after the first dial is shown and closes on the frame of the tap
+        // that beats the last bot; every frame in it is measured, in a duel or between two.
+        var bytes = new List<(int Frame, long Bytes, bool InDuel)>();
+        var windowFrames = 0;
+        var duelFrames = 0;
+        var duelsSeen = new HashSet<int>();
         for (var frame = 0; frame < MaxFrames && !IsOver(level); frame++)
         {
             var inDuel = fight.CurrentPendulum is not null && level.Platforms[spectator.CurrentBot].Bot.CurrentHP > 0;
+            if (inDuel)
+            {
+                duelFrames++;
+                duelsSeen.Add(spectator.CurrentBot);
+            }
+
             var before = GC.GetAllocatedBytesForCurrentThread();
             world.Tick(GameProcess.FrameSeconds);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (inDuel)
+            windowFrames++;
+            if (allocated != 0)
             {
-                measured++;
-                if (allocated != 0)
-                {
-                    bytes.Add((frame, allocated));
-                }
+                bytes.Add((frame, allocated, inDuel));
             }
         }
 
         Assert.True(AllBotsBeaten(level), "the autoplayer beat every bot of the level");
-        Assert.True(measured >= MinimumMeasuredFrames, $"only {measured} duel frames were measured");
-        Assert.True(bytes.Count == 0, Describe(bytes, measured));
+        Assert.Equal(level.Platforms.Count, duelsSeen.Count);
+        Assert.True(duelFrames >= MinimumMeasuredFrames, $"only {duelFrames} duel frames were measured");
+        Assert.True(windowFrames >= MinimumMeasuredFrames, $"the window holds only {windowFrames} frames");
+        Assert.True(bytes.Count == 0, Describe(bytes, windowFrames));
     }
 
     private static bool InDuel(EngineWorld world) =>
@@ -73,12 +85,12 @@ public sealed class SteadyDuelAllocationTests
 
     private static bool IsOver(Level level) => AllBotsBeaten(level) || level.Player.CurrentHP == 0;
 
-    private static string Describe(List<(int Frame, long Bytes)> bytes, int measured)
+    private static string Describe(List<(int Frame, long Bytes, bool InDuel)> bytes, int windowFrames)
     {
-        var text = new StringBuilder($"{bytes.Sum(static b => b.Bytes)} bytes allocated in {bytes.Count} of {measured} duel frames:");
-        foreach (var (frame, allocated) in bytes)
+        var text = new StringBuilder($"{bytes.Sum(static b => b.Bytes)} bytes allocated in {bytes.Count} of {windowFrames} frames (d: in a duel, b: between duels):");
+        foreach (var (frame, allocated, inDuel) in bytes)
         {
-            text.Append($" {frame}:{allocated}");
+            text.Append($" {frame}{(inDuel ? 'd' : 'b')}:{allocated}");
         }
 
         return text.ToString();

@@ -88,13 +88,17 @@ public sealed class Pendulum : Component
         var data = GameManager.Instance!.Data;
         var level = GameManager.Instance.CurrentLevel!.Index;
         var range = data.arrowStartSpeedRange;
+        var (min, max) = (range.min, range.max);
         if (level >= data.levelWhenArrowSpeedStartChanging)
         {
-            // The exponent is the level number itself, so the speed jumps at the threshold level.
-            var scaled = data.arrowStartSpeedRange * MathF.Pow(data.arrowSpeedPow, level);
-            range = scaled.max > data.arrowMaxSpeedRange.max ? data.arrowMaxSpeedRange : scaled;
+            // The exponent is the level number itself, so the speed jumps at the threshold level. The
+            // bounds are scaled as the range product scales them, without making a range at every turn.
+            var factor = MathF.Pow(data.arrowSpeedPow, level);
+            (min, max) = range.max * factor > data.arrowMaxSpeedRange.max
+                ? (data.arrowMaxSpeedRange.min, data.arrowMaxSpeedRange.max)
+                : (range.min * factor, range.max * factor);
         }
 
-        return GameObject.World.Random.Range(range.min, range.max);
+        return GameObject.World.Random.Range(min, max);
     }
 }

@@ -24,6 +24,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly FontLibrary fonts;
     private readonly TextLayoutCache layouts;
     private readonly RadialFillRenderer radial;
+    private readonly GlyphWarmUp warmUp;
     private readonly List<QuadPiece> pieces = new();
     private XnaRectangle currentClip;
     private bool batchOpen;
@@ -37,10 +38,12 @@ internal sealed class UiRenderer : IDisposable
         white.SetData([XnaColor.White]);
         layouts = new TextLayoutCache(measurer);
         radial = new RadialFillRenderer(device);
+        warmUp = new GlyphWarmUp(fonts);
     }
 
     public void Draw(UiDrawList list)
     {
+        warmUp.Step(batch);
         var items = list.Items;
         if (items.IsEmpty)
         {
@@ -160,7 +163,8 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        var font = fonts.Get(item.FontSize, item.Bold);
+        var (font, fontScale) = fonts.Get(item.FontSize, item.Bold);
+        var scale = new Vector2(fontScale);
         var lines = layouts.Lines(item);
         var rotation = MathHelper.ToRadians(item.Rotation);
         var pivot = new Vector2(item.Rect.Center.X, item.Rect.Center.Y);
@@ -182,11 +186,11 @@ internal sealed class UiRenderer : IDisposable
                 {
                     var angle = i * MathF.PI / 4f;
                     var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlineWidth;
-                    font.DrawText(batch, line.Text, corner + offset, outline, rotation);
+                    font.DrawText(batch, line.Text, corner + offset, outline, rotation, Vector2.Zero, scale);
                 }
             }
 
-            font.DrawText(batch, line.Text, corner, color, rotation);
+            font.DrawText(batch, line.Text, corner, color, rotation, Vector2.Zero, scale);
         }
     }
 

@@ -51,7 +51,7 @@ internal sealed class SceneRenderer : IDisposable
         var projection = camera.ProjectionMatrix(aspect);
         effect.View = RightHandedView.View(cameraView).ToXna();
         effect.Projection = RightHandedView.Projection(projection).ToXna();
-        var frustum = ViewFrustum.Of(cameraView * projection);
+        var frustum = ViewFrustum.Of(cameraView * projection, cameraView, FogHidesBeyond(world, camera));
         ApplyLightAndFog(world);
 
         device.DepthStencilState = DepthStencilState.Default;
@@ -143,6 +143,21 @@ internal sealed class SceneRenderer : IDisposable
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The depth past which the fog has wholly turned every mesh into the sky's colour, so nothing there
+    /// can show; infinite when there is no fog or the sky is not the fog's colour.
+    /// </summary>
+    private static float FogHidesBeyond(EngineWorld world, Camera camera)
+    {
+        var render = world.Render;
+        if (!render.Fog || camera.ClearColor != render.FogColor)
+        {
+            return float.PositiveInfinity;
+        }
+
+        return render.EffectiveLinearRange().End;
     }
 
     private static Camera? FindMainCamera(EngineWorld world)

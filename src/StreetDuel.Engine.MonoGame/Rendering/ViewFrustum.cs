@@ -4,9 +4,10 @@ using StreetDuel.Engine.Rendering;
 namespace StreetDuel.Engine.MonoGame.Rendering;
 
 /// <summary>
-/// The four sides of the camera's view, for leaving out meshes that lie wholly beside, above or below
-/// it: the fighters of the platforms ahead and behind, the dials parked out of sight. Near and far are
-/// not tested (the fog ends the view), so a mesh is only left out when it surely cannot show.
+/// The four sides of the camera's view, and optionally a far depth, for leaving out meshes that lie
+/// wholly beside, above, below or beyond it: the fighters of the platforms ahead and behind, the dials
+/// parked out of sight, the stretches of street behind the camera or lost in the fog. A mesh is only
+/// left out when it surely cannot show.
 /// </summary>
 internal struct ViewFrustum
 {
@@ -14,9 +15,14 @@ internal struct ViewFrustum
     private Vector4 right;
     private Vector4 bottom;
     private Vector4 top;
+    private Vector4 far;
 
-    /// <summary>The sides of <paramref name="viewProjection"/>, which takes a world point (as a row) to clip space.</summary>
-    public static ViewFrustum Of(Matrix4x4 viewProjection)
+    /// <summary>
+    /// The sides of <paramref name="viewProjection"/>, which takes a world point (as a row) to clip space,
+    /// and, given a <paramref name="farDepth"/>, the plane at that depth along <paramref name="view"/>'s
+    /// forward axis (+Z) past which nothing shows.
+    /// </summary>
+    public static ViewFrustum Of(Matrix4x4 viewProjection, Matrix4x4 view = default, float farDepth = float.PositiveInfinity)
     {
         var m = viewProjection;
         var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
@@ -28,6 +34,9 @@ internal struct ViewFrustum
             right = Normalized(w - x),
             bottom = Normalized(w + y),
             top = Normalized(w - y),
+            far = float.IsFinite(farDepth)
+                ? Normalized(new Vector4(-view.M13, -view.M23, -view.M33, farDepth - view.M43))
+                : new Vector4(0f, 0f, 0f, float.PositiveInfinity),
         };
     }
 
@@ -44,7 +53,8 @@ internal struct ViewFrustum
         return Distance(left, center) >= -radius
             && Distance(right, center) >= -radius
             && Distance(bottom, center) >= -radius
-            && Distance(top, center) >= -radius;
+            && Distance(top, center) >= -radius
+            && Distance(far, center) >= -radius;
     }
 
     private static float Distance(Vector4 plane, Vector3 point) => (plane.X * point.X) + (plane.Y * point.Y) + (plane.Z * point.Z) + plane.W;

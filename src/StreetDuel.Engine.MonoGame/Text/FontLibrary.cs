@@ -6,10 +6,27 @@ namespace StreetDuel.Engine.MonoGame.Text;
 /// The bundled DejaVu Sans faces (Latin and Cyrillic), regular and bold. Sizes are rounded to whole
 /// pixels so a window being resized does not fill the glyph atlas with near-identical sizes.
 /// </summary>
+/// <remarks>
+/// Text that grows and shrinks (labels that follow a fighter, pop-ups, pulsing counters) asks for a new
+/// size nearly every frame, and each new size rasterises its glyphs into the atlas, which on a software
+/// renderer stalls the frame for several milliseconds. So glyphs are only ever rasterised at a few
+/// sizes, the rungs of <see cref="Rung"/>, each at most about 6 % above the size drawn, and drawn scaled
+/// down to it; the sizes a duel's numbers use can be rasterised ahead, see <see cref="WarmUpText"/>.
+/// </remarks>
 public sealed class FontLibrary : IDisposable
 {
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
+
+    /// <summary>The characters of the numbers a duel shows: hit points, damage, coins, multipliers.</summary>
+    public const string WarmUpText = "0123456789+-x%/";
+
+    /// <summary>Up to this size every whole pixel size is its own rung: small text stays sharp.</summary>
+    private const int ExactUpTo = 16;
+
+    private const float RungStep = 1.06f;
+
+    private static readonly int[] Rungs = BuildRungs();
 
     private readonly FontSystem regular;
     private readonly FontSystem bold;
@@ -23,6 +40,9 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The fonts folder copied next to the backend's assembly.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "Fonts");
 
+    /// <summary>The rung sizes, smallest first, from 1 to 512 pixels.</summary>
+    public static IReadOnlyList<int> RungSizes => Rungs;
+
     public static FontLibrary Load(string? directory = null)
     {
         directory ??= DefaultDirectory;
@@ -31,12 +51,44 @@ public sealed class FontLibrary : IDisposable
 
     public static int PixelSize(float fontSize) => Math.Clamp((int)MathF.Round(fontSize), 1, 512);
 
-    public DynamicSpriteFont Get(float fontSize, bool isBold) => (isBold ? bold : regular).GetFont(PixelSize(fontSize));
+    /// <summary>The size the glyphs of a <paramref name="pixelSize"/> text are rasterised at: the smallest rung not below it.</summary>
+    public static int Rung(int pixelSize)
+    {
+        var index = Array.BinarySearch(Rungs, pixelSize);
+        return Rungs[index >= 0 ? index : Math.Min(~index, Rungs.Length - 1)];
+    }
+
+    /// <summary>The font to draw <paramref name="fontSize"/> text with, and the scale that brings its rung down to the text's pixel size.</summary>
+    public (DynamicSpriteFont Font, float Scale) Get(float fontSize, bool isBold)
+    {
+        var pixels = PixelSize(fontSize);
+        var rung = Rung(pixels);
+        return ((isBold ? bold : regular).GetFont(rung), (float)pixels / rung);
+    }
+
+    /// <summary>The font of one rung, unscaled, for rasterising its glyphs ahead of need.</summary>
+    public DynamicSpriteFont AtRung(int rung, bool isBold) => (isBold ? bold : regular).GetFont(rung);
 
     public void Dispose()
     {
         regular.Dispose();
         bold.Dispose();
+    }
+
+    private static int[] BuildRungs()
+    {
+        var rungs = new List<int>();
+        for (var size = 1; size <= ExactUpTo; size++)
+        {
+            rungs.Add(size);
+        }
+
+        while (rungs[^1] < 512)
+        {
+            rungs.Add(Math.Min(512, (int)MathF.Ceiling(rungs[^1] * RungStep)));
+        }
+
+        return [.. rungs];
     }
 
     private static FontSystem Create(string path)

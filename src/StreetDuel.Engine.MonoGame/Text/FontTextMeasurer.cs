@@ -8,8 +8,8 @@ public sealed class FontTextMeasurer(FontLibrary fonts) : ITextMeasurer
 {
     public Vector2 Measure(string text, float fontSize, bool bold)
     {
-        var font = fonts.Get(fontSize, bold);
-        var width = text.Length == 0 ? 0f : font.MeasureString(text).X;
-        return new Vector2(width, font.LineHeight);
+        var (font, scale) = fonts.Get(fontSize, bold);
+        var width = text.Length == 0 ? 0f : font.MeasureString(text).X * scale;
+        return new Vector2(width, font.LineHeight * scale);
     }
 }

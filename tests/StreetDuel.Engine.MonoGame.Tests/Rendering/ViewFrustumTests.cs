@@ -40,10 +40,39 @@ public sealed class ViewFrustumTests
         Assert.Equal(mayShow, frustum.MayShow(UnitCube, placement));
     }
 
+    /// <summary>
+    /// A camera standing at (5, 2, -30) and turned half right: depth runs along its own forward axis, and
+    /// a cube leaves the view only when all of it lies past the far depth (its bounding sphere's radius
+    /// is 0.87).
+    /// </summary>
+    [Theory]
+    [InlineData(10f, true)]
+    [InlineData(20.5f, true)]
+    [InlineData(21f, false)]
+    [InlineData(80f, false)]
+    public void A_far_depth_leaves_out_what_lies_wholly_past_it(float depth, bool mayShow)
+    {
+        var camera = Camera();
+        camera.Transform.Position = new Vector3(5f, 2f, -30f);
+        camera.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+        var view = camera.ViewMatrix;
+        var frustum = ViewFrustum.Of(view * camera.ProjectionMatrix(1f), view, farDepth: 20f);
+        var ahead = camera.Transform.Position + (camera.Transform.Forward * depth);
+
+        Assert.Equal(mayShow, frustum.MayShow(UnitCube, Matrix4x4.CreateTranslation(ahead)));
+        Assert.True(ViewFrustum.Of(view * camera.ProjectionMatrix(1f)).MayShow(UnitCube, Matrix4x4.CreateTranslation(ahead)), "without a far depth nothing ahead is left out");
+    }
+
     private static Matrix4x4 Projection()
+    {
+        var camera = Camera();
+        return camera.ViewMatrix * camera.ProjectionMatrix(1f);
+    }
+
+    private static Camera Camera()
     {
         var camera = new StreetDuel.Engine.Core.GameObject(new StreetDuel.Engine.Core.EngineWorld(), "camera").AddComponent<Camera>();
         camera.FieldOfView = 60f;
-        return camera.ViewMatrix * camera.ProjectionMatrix(1f);
+        return camera;
     }
 }

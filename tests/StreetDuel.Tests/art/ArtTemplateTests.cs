@@ -101,15 +101,24 @@ public class ArtTemplateTests
 
     [Theory]
     [MemberData(nameof(Environments))]
-    public void Scenery_IsAFewMergedMeshes_WithGroundAndGlow(string key)
+    public void Scenery_IsAFewMergedMeshes_InStretchesAlongTheStreet_WithGroundAndGlow(string key)
     {
         var renderers = ArtFixture.Renderers(ArtFixture.Create(key));
 
-        Assert.InRange(renderers.Count, 3, 6);
         Assert.Contains(renderers, r => r.Unlit);
-        Assert.Contains(renderers, r => r.GameObject.Name == "Ground");
         var ground = renderers.Single(r => r.GameObject.Name == "Ground").Mesh!.Bounds;
         Assert.True(ground.Size.X >= 60f && ground.Size.Z >= 100f, $"{key}: the ground is only {ground.Size}");
+
+        // Everything else is cut along the street, so the view leaves out what is behind it or in the fog.
+        var slices = renderers.Where(r => r.GameObject.Name != "Ground").ToList();
+        Assert.InRange(slices.Count, 8, 80);
+        Assert.All(slices, r => Assert.Matches(@"^(Lit|Glow|Water|Foliage)\.\d+$", r.GameObject.Name));
+        foreach (var way in slices.GroupBy(r => r.GameObject.Name[..r.GameObject.Name.IndexOf('.')]))
+        {
+            // Only the last slice of a way, the one of its triangles that run down the street, may be long.
+            var stretches = way.OrderBy(r => int.Parse(r.GameObject.Name[(r.GameObject.Name.IndexOf('.') + 1)..])).ToList();
+            Assert.All(stretches.SkipLast(1), r => Assert.True(r.Mesh!.Bounds.Size.Z < 60f, $"{key}: {r.GameObject.Name} spans {r.Mesh.Bounds.Size.Z} along the street"));
+        }
     }
 
     public static TheoryData<string> Environments => ArtFixture.Data(ArtFixture.EnvironmentKeys);

@@ -7,7 +7,8 @@ namespace StreetDuel.Art.Environments;
 /// <summary>
 /// The sceneries, under the keys the environment records name. Each is a few merged meshes, one per way of
 /// drawing: "Ground" (lit), "Lit" (buildings and props), "Glow" (windows, neon, lamps; unlit) and, where
-/// there is water, "Water" (lit), and for a park "Foliage" (lit). Created under the level's environment anchor, they keep their own
+/// there is water, "Water" (lit), and for a park "Foliage" (lit); all but the ground are shown in slices
+/// along the street ("Lit.0", "Lit.1", ...). Created under the level's environment anchor, they keep their own
 /// placement: the track runs along +Z from about the anchor's origin.
 /// </summary>
 public static class EnvironmentTemplates
@@ -45,29 +46,45 @@ public static class EnvironmentTemplates
         var meshes = Built[key].Value;
         var root = ArtObjects.Node(world, key[(key.IndexOf('/') + 1)..], null);
         ArtObjects.MeshNode(world, "Ground", root, meshes.Ground);
-        ArtObjects.MeshNode(world, "Lit", root, meshes.Lit);
-        ArtObjects.MeshNode(world, "Glow", root, meshes.Glow, Surface.Glow);
-        if (meshes.Water is { } water)
-        {
-            ArtObjects.MeshNode(world, "Water", root, water);
-        }
-
-        if (meshes.Foliage is { } foliage)
-        {
-            ArtObjects.MeshNode(world, "Foliage", root, foliage);
-        }
-
+        Slices(world, "Lit", root, meshes.Lit, Surface.Lit);
+        Slices(world, "Glow", root, meshes.Glow, Surface.Glow);
+        Slices(world, "Water", root, meshes.Water, Surface.Lit);
+        Slices(world, "Foliage", root, meshes.Foliage, Surface.Lit);
         return root;
     }
 
-    /// <summary>A scenery's meshes, carved together (they share one random layout) and cached for the process.</summary>
-    private sealed record BuiltScenery(Mesh Ground, Mesh Lit, Mesh Glow, Mesh? Water, Mesh? Foliage)
+    /// <summary>One node for a way of drawing, with a child showing each slice of its mesh.</summary>
+    private static void Slices(EngineWorld world, string name, GameObject root, IReadOnlyList<Mesh> slices, Surface surface)
     {
+        if (slices.Count == 0)
+        {
+            return;
+        }
+
+        var node = ArtObjects.Node(world, name, root);
+        for (var i = 0; i < slices.Count; i++)
+        {
+            ArtObjects.MeshNode(world, $"{name}.{i}", node, slices[i], surface);
+        }
+    }
+
+    /// <summary>
+    /// A scenery's meshes, carved together (they share one random layout) and cached for the process.
+    /// All but the ground are cut into stretches along the street: the fog hides everything past a few
+    /// dozen metres, and the street behind the camera never shows, so most of a long street is left out
+    /// of a frame's drawing instead of being transformed and clipped.
+    /// </summary>
+    private sealed record BuiltScenery(Mesh Ground, IReadOnlyList<Mesh> Lit, IReadOnlyList<Mesh> Glow, IReadOnlyList<Mesh> Water, IReadOnlyList<Mesh> Foliage)
+    {
+        public const float SliceLength = 12f;
+
         public static BuiltScenery From(string key, SceneryMeshes carved) => new(
-            MeshCache.Get(key + "/ground", () => carved.Ground.Build(key + "/ground")),
-            MeshCache.Get(key + "/lit", () => carved.Lit.Build(key + "/lit")),
-            MeshCache.Get(key + "/glow", () => carved.Glow.Build(key + "/glow")),
-            carved.Water is { } water ? MeshCache.Get(key + "/water", () => water.Build(key + "/water")) : null,
-            carved.Foliage is { } foliage ? MeshCache.Get(key + "/foliage", () => foliage.Build(key + "/foliage")) : null);
+            carved.Ground.Build(key + "/ground"),
+            Slice(carved.Lit.Build(key + "/lit")),
+            Slice(carved.Glow.Build(key + "/glow")),
+            carved.Water is { } water ? Slice(water.Build(key + "/water")) : [],
+            carved.Foliage is { } foliage ? Slice(foliage.Build(key + "/foliage")) : []);
+
+        private static IReadOnlyList<Mesh> Slice(Mesh mesh) => MeshSlicer.SliceAlongZ(mesh, SliceLength);
     }
 }

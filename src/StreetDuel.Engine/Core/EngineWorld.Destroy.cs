@@ -2,9 +2,20 @@ namespace StreetDuel.Engine.Core;
 
 public sealed partial class EngineWorld
 {
-    private readonly List<GameObject> deferredObjectDestroys = new();
-    private readonly List<Component> deferredComponentDestroys = new();
     private readonly List<(GameObject Target, float At)> delayedDestroys = new();
+
+    // Destroys asked for this frame, and the batch being carried out: the two trade places at each pass,
+    // so a pass copies nothing and a destroy asked for during it waits for the next. Made with room, as
+    // the second of a pair is first used only at the second frame that destroys something.
+    private List<GameObject> deferredObjectDestroys = new(16);
+    private List<GameObject> objectDestroyBatch = new(16);
+    private List<Component> deferredComponentDestroys = new(16);
+    private List<Component> componentDestroyBatch = new(16);
+
+    // Lists for a destroy in progress, one pair per level of nesting, since a destroy hook may destroy
+    // another object at once: a destroy makes none of its own.
+    private readonly Stack<List<GameObject>> spareSubtrees = new();
+    private readonly Stack<List<Component>> spareComponentLists = new();
 
     internal void Destroy(GameObject target, float delaySeconds)
     {
@@ -39,31 +50,66 @@ public sealed partial class EngineWorld
             return;
         }
 
-        var subtree = new List<GameObject>();
-        VisitSubtree(target, subtree.Add);
-
-        foreach (var gameObject in subtree)
+        var subtree = spareSubtrees.TryPop(out var spareSubtree) ? spareSubtree : new List<GameObject>();
+        var components = spareComponentLists.TryPop(out var spareComponents) ? spareComponents : new List<Component>();
+        try
         {
-            foreach (var component in gameObject.Components.ToArray())
+            CollectSubtree(target, subtree);
+
+            // Each object's components are copied before its hooks run, which may add or remove components.
+            foreach (var gameObject in subtree)
             {
-                DisableForDestroy(component);
+                CopyComponents(gameObject, components);
+                foreach (var component in components)
+                {
+                    DisableForDestroy(component);
+                }
+            }
+
+            foreach (var gameObject in subtree)
+            {
+                CopyComponents(gameObject, components);
+                foreach (var component in components)
+                {
+                    FinishDestroy(component);
+                }
+
+                gameObject.IsDestroyed = true;
+                liveObjects.Remove(gameObject);
+                Pools.OnDestroyed(gameObject);
             }
         }
-
-        foreach (var gameObject in subtree)
+        finally
         {
-            foreach (var component in gameObject.Components.ToArray())
-            {
-                FinishDestroy(component);
-            }
-
-            gameObject.IsDestroyed = true;
-            liveObjects.Remove(gameObject);
-            Pools.OnDestroyed(gameObject);
+            subtree.Clear();
+            components.Clear();
+            spareSubtrees.Push(subtree);
+            spareComponentLists.Push(components);
         }
 
         target.Transform.Parent?.DetachChildForDestroy(target.Transform);
         Scenes.ForgetRoot(target);
+    }
+
+    /// <summary>The object and its descendants, parents before children.</summary>
+    private static void CollectSubtree(GameObject root, List<GameObject> into)
+    {
+        into.Add(root);
+        var children = root.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectSubtree(children[i].GameObject, into);
+        }
+    }
+
+    private static void CopyComponents(GameObject gameObject, List<Component> into)
+    {
+        into.Clear();
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            into.Add(components[i]);
+        }
     }
 
     internal void DestroyNow(Component target)
@@ -126,21 +172,37 @@ public sealed partial class EngineWorld
         {
             if (deferredComponentDestroys.Count > 0)
             {
-                var components = deferredComponentDestroys.ToArray();
-                deferredComponentDestroys.Clear();
-                foreach (var component in components)
+                var components = deferredComponentDestroys;
+                deferredComponentDestroys = componentDestroyBatch;
+                componentDestroyBatch = components;
+                try
                 {
-                    DestroyNow(component);
+                    foreach (var component in components)
+                    {
+                        DestroyNow(component);
+                    }
+                }
+                finally
+                {
+                    components.Clear();
                 }
             }
 
             if (deferredObjectDestroys.Count > 0)
             {
-                var objects = deferredObjectDestroys.ToArray();
-                deferredObjectDestroys.Clear();
-                foreach (var gameObject in objects)
+                var objects = deferredObjectDestroys;
+                deferredObjectDestroys = objectDestroyBatch;
+                objectDestroyBatch = objects;
+                try
                 {
-                    DestroyNow(gameObject);
+                    foreach (var gameObject in objects)
+                    {
+                        DestroyNow(gameObject);
+                    }
+                }
+                finally
+                {
+                    objects.Clear();
                 }
             }
         }

@@ -122,15 +122,6 @@ public sealed partial class EngineWorld
 
     internal void MoveToPersistentScene(GameObject gameObject) => Scenes.MoveToPersistent(gameObject);
 
-    private static void VisitSubtree(GameObject root, Action<GameObject> visit)
-    {
-        visit(root);
-        foreach (var child in root.Transform.Children.ToArray())
-        {
-            VisitSubtree(child.GameObject, visit);
-        }
-    }
-
     private void WakeIfActive(Component component)
     {
         if (component.HasAwoken || component.IsDestroyed || !component.GameObject.ActiveInHierarchy)

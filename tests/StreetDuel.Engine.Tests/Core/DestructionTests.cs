@@ -199,10 +199,122 @@ public sealed class DestructionTests : WorldTestBase
         Assert.True(second.IsDestroyed);
     }
 
+    [Fact]
+    public void AnObjectDestroyedAtOnceFromAnOnDestroy_GoesWholeAndTheOuterDestroyCarriesOn()
+    {
+        var outer = new GameObject("outer");
+        var first = new GameObject("first");
+        var last = new GameObject("last");
+        first.Transform.SetParent(outer.Transform);
+        last.Transform.SetParent(outer.Transform);
+        var inner = new GameObject("inner");
+        var innerChild = new GameObject("innerChild");
+        innerChild.Transform.SetParent(inner.Transform);
+        foreach (var gameObject in new[] { outer, last, inner, innerChild })
+        {
+            gameObject.AddComponent<LifecycleRecorder>();
+        }
+
+        first.AddComponent<DestroysOnDestroy>().Other = inner;
+        first.GetComponent<DestroysOnDestroy>()!.AtOnce = true;
+        Tick();
+        Log.Clear();
+
+        GameObject.Destroy(outer);
+        Tick();
+
+        Assert.Equal(
+            ["outer.OnDisable", "last.OnDisable", "outer.OnDestroy", "inner.OnDisable", "innerChild.OnDisable", "inner.OnDestroy", "innerChild.OnDestroy", "last.OnDestroy"],
+            Log.Entries);
+        Assert.All(new[] { outer, first, last, inner, innerChild }, static g => Assert.True(g.IsDestroyed));
+        Assert.Empty(World.LiveObjects);
+    }
+
+    [Fact]
+    public void Destroying_a_tree_of_objects_once_the_world_has_destroyed_one_allocates_nothing()
+    {
+        var hooks = new HookCounts();
+        GameObject Tree(string name)
+        {
+            var root = new GameObject(name);
+            root.AddComponent<CountsHooks>().Counts = hooks;
+            for (var i = 0; i < 3; i++)
+            {
+                var child = new GameObject(name + i);
+                child.Transform.SetParent(root.Transform);
+                child.AddComponent<CountsHooks>().Counts = hooks;
+                new GameObject(name + i + "leaf").Transform.SetParent(child.Transform);
+            }
+
+            return root;
+        }
+
+        // The first destroys of each kind (at once, of a component, after a delay) grow the world's lists;
+        // the lists of one frame's destroys are two that take turns, so two rounds grow them all.
+        var delayed = Tree("delayed");
+        var next = Tree("next");
+        var single = new GameObject("holder").AddComponent<CountsHooks>();
+        single.Counts = hooks;
+        for (var round = 0; round < 2; round++)
+        {
+            var warm = Tree("warm");
+            var warmLater = Tree("warmLater");
+            var warmSingle = new GameObject("warmHolder").AddComponent<CountsHooks>();
+            warmSingle.Counts = hooks;
+            Tick();
+            GameObject.Destroy(warm);
+            GameObject.Destroy(warmSingle);
+            GameObject.Destroy(warmLater, Step);
+            Tick(2);
+        }
+
+        var destroyedBefore = hooks.Destroyed;
+        Assert.Equal(destroyedBefore, hooks.Disabled);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        GameObject.Destroy(next);
+        GameObject.Destroy(single);
+        Tick();
+        GameObject.Destroy(delayed, Step);
+        Tick(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(next.IsDestroyed && delayed.IsDestroyed && single.IsDestroyed);
+        Assert.Equal((4 + 4 + 1, 4 + 4 + 1), (hooks.Disabled - destroyedBefore, hooks.Destroyed - destroyedBefore));
+        Assert.Equal(0, allocated);
+    }
+
     private sealed class DestroysOnDestroy : Component
     {
         public GameObject? Other { get; set; }
 
-        protected internal override void OnDestroy() => GameObject.Destroy(Other);
+        public bool AtOnce { get; set; }
+
+        protected internal override void OnDestroy()
+        {
+            if (AtOnce)
+            {
+                GameObject.DestroyImmediate(Other);
+            }
+            else
+            {
+                GameObject.Destroy(Other);
+            }
+        }
+    }
+
+    private sealed class HookCounts
+    {
+        public int Disabled;
+        public int Destroyed;
+    }
+
+    private sealed class CountsHooks : Component
+    {
+        public HookCounts Counts { get; set; } = null!;
+
+        protected internal override void OnDisable() => Counts.Disabled++;
+
+        protected internal override void OnDestroy() => Counts.Destroyed++;
     }
 }

@@ -26,11 +26,15 @@ public sealed class SteadyDuelAllocationTests
     private const int MinimumMeasuredFrames = 600;
     private const int MaxFrames = 60 * 180;
 
+    /// <param name="levelNumber">The level played first, to warm the process up; the next one is measured.</param>
+    /// <param name="duels">The measured level's duels: three, or one on a boss level.</param>
     [Theory]
-    [InlineData(3, 1)]
-    [InlineData(3, 2)]
-    [InlineData(3, 7)]
-    public void No_frame_from_the_first_dial_to_the_last_beaten_bot_allocates(int levelNumber, int seed)
+    [InlineData(3, 1, 3)]
+    [InlineData(3, 2, 3)]
+    [InlineData(3, 7, 3)]
+    [InlineData(4, 1, 1)]
+    [InlineData(5, 1, 3)]
+    public void No_frame_from_the_first_dial_to_the_last_beaten_bot_allocates(int levelNumber, int seed, int duels)
     {
         var save = PreferenceStore.InMemory();
         save.SetInt("PrivacyPolicyAccepted", 1);
@@ -42,7 +46,7 @@ public sealed class SteadyDuelAllocationTests
         var level = GameManager.Instance!.CurrentLevel!;
         var fight = world.FindObjectOfType<FightManager>()!;
         var spectator = world.FindObjectOfType<GameSpectator>()!;
-        Assert.True(level.Platforms.Count >= 2, "the level has more than one duel");
+        Assert.Equal(duels, level.Platforms.Count);
 
         // The window opens on the frame after the first dial is shown and closes on the frame of the tap
         // that beats the last bot; every frame in it is measured, in a duel or between two.

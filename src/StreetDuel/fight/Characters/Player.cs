@@ -73,6 +73,9 @@ public sealed class Player : Character
 
     protected override void CalculateHP(GameData data) => Model.HP = data.Economics.GetPlayerHP();
 
+    /// <summary>A bot's hit; bots land no bonus hits.</summary>
+    protected override (int Hit, int BonusHit) HitsTaken(GameData data) => (data.Economics.GetBotDamage(), 0);
+
     protected override StickModel? GetCurrentStick()
     {
         var id = SaveManager.SavedStickID;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight.Characters;
@@ -82,7 +81,7 @@ public sealed class UIHPBarDisplay : Component
         }
 
         shownHP = fighter.CurrentHP;
-        number.Text = shownHP.ToString(CultureInfo.InvariantCulture);
+        number.Text = fighter.HealthText(shownHP);
     }
 
     private void FadeWhenEmpty(float dt)

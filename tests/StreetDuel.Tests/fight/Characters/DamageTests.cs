@@ -50,6 +50,55 @@ public sealed class DamageTests
         Assert.Equal(2, changes);
     }
 
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(12, 0, 0)]
+    [InlineData(30, 25, 9)]
+    public void Every_health_a_fighter_can_be_left_with_reads_as_its_number_and_showing_it_makes_no_text(int damageLevel, int hpLevel, int botLevel)
+    {
+        SaveManager.SavedDamageLevel = damageLevel;
+        SaveManager.SavedHPLevel = hpLevel;
+        SaveManager.SavedProgressLevel = 1 + botLevel;
+        var player = stage.SpawnPlayer();
+        var bot = stage.SpawnBot();
+        var playerHit = stage.Data.Economics.GetPlayerDamage();
+        var bonusHit = (int)MathF.Round(stage.Data.bonusAttackMultiplier * playerHit, MidpointRounding.ToEven);
+        var botHit = stage.Data.Economics.GetBotDamage();
+
+        // Every health the hits leave: the bot's under ordinary and bonus hits in any mix, the player's under bots' hits.
+        var botHealths = new HashSet<int> { 0 };
+        for (var bonuses = 0; bot.Model.HP - (bonuses * bonusHit) > 0; bonuses++)
+        {
+            for (var hp = bot.Model.HP - (bonuses * bonusHit); hp > 0; hp -= playerHit)
+            {
+                botHealths.Add(hp);
+            }
+        }
+
+        var playerHealths = new HashSet<int> { 0 };
+        for (var hp = player.Model.HP; hp > 0; hp -= botHit)
+        {
+            playerHealths.Add(hp);
+        }
+
+        foreach (var (fighter, healths) in new (Character, HashSet<int>)[] { (bot, botHealths), (player, playerHealths) })
+        {
+            var allocated = 0L;
+            foreach (var hp in healths)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var text = fighter.HealthText(hp);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.Equal(hp.ToString(System.Globalization.CultureInfo.InvariantCulture), text);
+            }
+
+            Assert.Equal(0, allocated);
+        }
+
+        // A number no hit can leave is still written out.
+        Assert.Equal("-3", bot.HealthText(-3));
+    }
+
     [Fact]
     public void The_hit_effect_appears_at_the_damage_point_and_is_gone_two_seconds_later()
     {

@@ -54,26 +54,35 @@ public sealed class AudioSource : Component
 
     public void PlayOneShot(AudioClip clip)
     {
-        // The one-shots are this source's alone, so a finished one may carry the next sound.
-        IAudioVoice? finished = null;
-        for (var i = oneShots.Count - 1; i >= 0; i--)
+        // The one-shots are this source's alone, so a finished one may carry the next sound. The finished
+        // ones stay with the source for the sounds after it: however often a burst of overlapping sounds
+        // comes back, it finds the voices the largest burst before it left.
+        for (var i = 0; i < oneShots.Count; i++)
         {
             if (!oneShots[i].IsPlaying)
             {
-                finished ??= oneShots[i];
-                oneShots.RemoveAt(i);
+                oneShots[i] = Device.Play(clip, false, volume, oneShots[i]);
+                return;
             }
         }
 
-        oneShots.Add(Device.Play(clip, false, volume, finished));
+        oneShots.Add(Device.Play(clip, false, volume, null));
     }
 
     internal int OneShotsPlaying
     {
         get
         {
-            oneShots.RemoveAll(static v => !v.IsPlaying);
-            return oneShots.Count;
+            var playing = 0;
+            foreach (var shot in oneShots)
+            {
+                if (shot.IsPlaying)
+                {
+                    playing++;
+                }
+            }
+
+            return playing;
         }
     }
 

@@ -163,9 +163,7 @@ public sealed class FightManager : Component
         runTo = Platform.playerPoint.Position;
         if (run is null || !ReferenceEquals(runner, Player.Transform) || run.Duration != Data.fightConnectionDuration)
         {
-            var transform = runner = Player.Transform;
-            run = tweens.Add(transform, Data.fightConnectionDuration, t => transform.Position = System.Numerics.Vector3.Lerp(runFrom, runTo, t), () => transform.GameObject.IsDestroyed)
-                .OnComplete(arrive);
+            run = MakeRun(tweens, runner = Player.Transform);
         }
         else
         {
@@ -174,6 +172,12 @@ public sealed class FightManager : Component
 
         run.SetEase(Data.playerMoveEase);
     }
+
+    // A method of its own: the optimizing compiler may make a closure at the start of the method that
+    // declares what it captures, and here that is only the level's first run.
+    private Tween MakeRun(TweenRunner tweens, Transform transform) =>
+        tweens.Add(transform, Data.fightConnectionDuration, t => transform.Position = System.Numerics.Vector3.Lerp(runFrom, runTo, t), () => transform.GameObject.IsDestroyed)
+            .OnComplete(arrive);
 
     private void Arrive()
     {

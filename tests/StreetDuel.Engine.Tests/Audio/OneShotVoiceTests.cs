@@ -77,6 +77,41 @@ public sealed class OneShotVoiceTests : WorldTestBase
         Assert.Single(device.Voices);
     }
 
+    [Fact]
+    public void BurstsOfOverlappingOneShots_AgainAndAgain_ReuseTheVoicesTheLargestBurstLeft()
+    {
+        var source = NewSource();
+        void Burst(int size)
+        {
+            for (var i = 0; i < size; i++)
+            {
+                source.PlayOneShot(Blip);
+                Tick();
+            }
+
+            Tick(9);
+        }
+
+        Burst(4);
+        var voices = new HashSet<IAudioVoice>(device.Voices, ReferenceEqualityComparer.Instance);
+        Assert.Equal(4, voices.Count);
+
+        // Far more bursts than the device keeps spare voices for, each played by the first burst's voices.
+        var allocated = 0L;
+        var foreign = 0;
+        for (var burst = 0; burst < 40; burst++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Burst(2 + (burst % 3));
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            foreign += device.Voices.Count(v => !voices.Contains(v));
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, foreign);
+        Assert.Equal(0, source.OneShotsPlaying);
+    }
+
     private AudioSource NewSource()
     {
         var source = new GameObject("speaker").AddComponent<AudioSource>();

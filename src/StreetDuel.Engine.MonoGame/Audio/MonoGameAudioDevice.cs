@@ -9,7 +9,9 @@ namespace StreetDuel.Engine.MonoGame.Audio;
 /// <summary>
 /// Plays clips through MonoGame's OpenAL output. Each clip becomes one SoundEffect, made the first time
 /// it plays; each voice is its own instance, so one-shots overlap. The master volume scales every voice
-/// rather than MonoGame's process-wide master, so two devices (in tests) do not fight over it.
+/// rather than MonoGame's process-wide master, so two devices (in tests) do not fight over it. A finished
+/// voice handed back for the next sound keeps its instance and plays again on it, so the effects of a
+/// duel, played over and over, make nothing new.
 /// </summary>
 public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
 {
@@ -69,18 +71,16 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     /// <summary>Makes the clip's sound effect now (a copy of its samples), rather than at its first play.</summary>
     public void Prepare(AudioClip clip) => EffectOf(clip);
 
-    public IAudioVoice Play(AudioClip clip, bool loop, float volume)
+    public IAudioVoice Play(AudioClip clip, bool loop, float volume) => Play(clip, loop, volume, null);
+
+    public IAudioVoice Play(AudioClip clip, bool loop, float volume, IAudioVoice? finished)
     {
         ReleaseFinished();
         var effect = EffectOf(clip);
-        SoundEffectInstance instance;
         try
         {
-            instance = effect.CreateInstance();
-            instance.IsLooped = loop;
-            var voice = new MonoGameVoice(this, instance, volume);
-            voice.ApplyVolume();
-            instance.Play();
+            var voice = finished is MonoGameVoice { IsPlaying: false } ended && ended.Belongs(this) ? ended : new MonoGameVoice(this);
+            voice.Start(effect, loop, volume);
             voices.Add(voice);
             return voice;
         }
@@ -123,13 +123,14 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         return bytes;
     }
 
+    /// <summary>Lets go of the voices that have ended; each keeps its stopped instance for a sound played on it again.</summary>
     private void ReleaseFinished()
     {
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             if (!voices[i].IsPlaying)
             {
-                voices[i].Release();
+                voices[i].Finish();
                 voices.RemoveAt(i);
             }
         }

@@ -3,22 +3,22 @@ using StreetDuel.Engine.Audio;
 
 namespace StreetDuel.Engine.MonoGame.Audio;
 
-/// <summary>One playing clip. Once it has finished or been stopped its instance is given back and it stays stopped.</summary>
+/// <summary>
+/// One playing clip. Once it has finished or been stopped it stays stopped, until its device starts a
+/// new sound on it: the instance of the same clip is played again, another clip's is given back first.
+/// </summary>
 internal sealed class MonoGameVoice : IAudioVoice
 {
     /// <summary>The voice handed out when the output has no free source: it never plays.</summary>
-    public static readonly MonoGameVoice Dropped = new(null, null, 0f);
+    public static readonly MonoGameVoice Dropped = new(null);
 
     private readonly MonoGameAudioDevice? device;
+    private SoundEffect? effect;
     private SoundEffectInstance? instance;
+    private bool playing;
     private float volume;
 
-    public MonoGameVoice(MonoGameAudioDevice? device, SoundEffectInstance? instance, float volume)
-    {
-        this.device = device;
-        this.instance = instance;
-        this.volume = Math.Clamp(volume, 0f, 1f);
-    }
+    public MonoGameVoice(MonoGameAudioDevice? device) => this.device = device;
 
     public float Volume
     {
@@ -30,19 +30,52 @@ internal sealed class MonoGameVoice : IAudioVoice
         }
     }
 
-    public bool IsPlaying => instance is { IsDisposed: false, State: SoundState.Playing };
+    public bool IsPlaying => playing && instance is { IsDisposed: false, State: SoundState.Playing };
 
     public void Stop()
     {
         instance?.Stop();
-        Release();
+        playing = false;
+    }
+
+    internal bool Belongs(MonoGameAudioDevice owner) => ReferenceEquals(device, owner);
+
+    /// <summary>Plays <paramref name="clipEffect"/> on this voice, on its kept instance when that is of the same clip.</summary>
+    internal void Start(SoundEffect clipEffect, bool loop, float startVolume)
+    {
+        if (!ReferenceEquals(effect, clipEffect) || instance is null || instance.IsDisposed)
+        {
+            Release();
+            instance = clipEffect.CreateInstance();
+            effect = clipEffect;
+        }
+
+        instance.Stop();
+        instance.IsLooped = loop;
+        volume = Math.Clamp(startVolume, 0f, 1f);
+        ApplyVolume();
+        instance.Play();
+        playing = true;
     }
 
     internal void ApplyVolume()
     {
-        if (instance is { IsDisposed: false } playing && device is not null)
+        if (instance is { IsDisposed: false } current && device is not null)
         {
-            playing.Volume = volume * device.MasterVolume;
+            current.Volume = volume * device.MasterVolume;
+        }
+    }
+
+    /// <summary>
+    /// The sound has ended: it stays stopped, and its instance gives its output source back now rather
+    /// than at MonoGame's next dispatch (an instance that played to its end holds its source until then).
+    /// </summary>
+    internal void Finish()
+    {
+        playing = false;
+        if (instance is { IsDisposed: false } ended)
+        {
+            ended.Stop();
         }
     }
 
@@ -50,5 +83,7 @@ internal sealed class MonoGameVoice : IAudioVoice
     {
         instance?.Dispose();
         instance = null;
+        effect = null;
+        playing = false;
     }
 }

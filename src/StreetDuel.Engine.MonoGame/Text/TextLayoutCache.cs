@@ -8,13 +8,18 @@ namespace StreetDuel.Engine.MonoGame.Text;
 /// Emptied whole when it grows past its bound, which only a stream of ever-new texts makes it do.
 /// </summary>
 /// <remarks>
-/// A text that does not wrap breaks into the same lines in a rect of any size, so it is kept without
-/// the rect's size and only placed again when that changes: labels that follow a fighter and scale
-/// with the distance change their rect every frame, and would otherwise be laid out (and allocate) anew.
+/// A text that does not wrap breaks into the same lines in a rect of any size and at any font size, so
+/// it is kept without either: when the rect changes its lines are only placed again, and when the size
+/// changes they are only measured again. Labels that follow a fighter scale with the distance, and
+/// pop-ups and counters grow and shrink, changing both every frame; laid out anew, each frame would
+/// allocate.
 /// </remarks>
 internal sealed class TextLayoutCache(ITextMeasurer measurer)
 {
     private const int MaximumEntries = 512;
+
+    /// <summary>The key's size for texts that do not wrap, whose lines are the same at every size.</summary>
+    private const int AnySize = 0;
 
     private readonly Dictionary<Key, Entry> entries = new();
     private readonly List<TextLine> scratch = new();
@@ -22,10 +27,18 @@ internal sealed class TextLayoutCache(ITextMeasurer measurer)
     public TextLine[] Lines(in UiDrawItem item)
     {
         var rectSize = new Vector2(item.Rect.Width, item.Rect.Height);
-        var key = new Key(item.Text ?? "", FontLibrary.PixelSize(item.FontSize), item.Bold, item.WordWrap, item.Alignment, item.WordWrap ? rectSize : Vector2.Zero);
+        var pixelSize = FontLibrary.PixelSize(item.FontSize);
+        var key = item.WordWrap
+            ? new Key(item.Text ?? "", pixelSize, item.Bold, WordWrap: true, item.Alignment, rectSize)
+            : new Key(item.Text ?? "", AnySize, item.Bold, WordWrap: false, item.Alignment, Vector2.Zero);
         if (entries.TryGetValue(key, out var entry))
         {
-            if (entry.RectSize != rectSize)
+            if (entry.PixelSize != pixelSize)
+            {
+                entry.MeasureAt(pixelSize, key.Bold, measurer);
+                entry.PlaceIn(rectSize, key.Alignment);
+            }
+            else if (entry.RectSize != rectSize)
             {
                 entry.PlaceIn(rectSize, key.Alignment);
             }
@@ -38,19 +51,34 @@ internal sealed class TextLayoutCache(ITextMeasurer measurer)
             entries.Clear();
         }
 
-        TextLayout.Lay(key.Text, key.PixelSize, key.Bold, key.WordWrap, key.Alignment, rectSize, measurer, scratch);
-        entry = new Entry(scratch.ToArray(), TextLayout.LineHeight(key.PixelSize, key.Bold, measurer), rectSize);
+        TextLayout.Lay(key.Text, pixelSize, key.Bold, key.WordWrap, key.Alignment, rectSize, measurer, scratch);
+        entry = new Entry(scratch.ToArray(), pixelSize, TextLayout.LineHeight(pixelSize, key.Bold, measurer), rectSize);
         entries[key] = entry;
         return entry.Lines;
     }
 
     private readonly record struct Key(string Text, int PixelSize, bool Bold, bool WordWrap, TextAlignment Alignment, Vector2 RectSize);
 
-    private sealed class Entry(TextLine[] lines, float lineHeight, Vector2 rectSize)
+    private sealed class Entry(TextLine[] lines, int pixelSize, float lineHeight, Vector2 rectSize)
     {
+        private float lineHeight = lineHeight;
+
         public TextLine[] Lines { get; } = lines;
 
+        public int PixelSize { get; private set; } = pixelSize;
+
         public Vector2 RectSize { get; private set; } = rectSize;
+
+        public void MeasureAt(int pixelSize, bool bold, ITextMeasurer measurer)
+        {
+            for (var i = 0; i < Lines.Length; i++)
+            {
+                Lines[i] = Lines[i] with { Width = measurer.Measure(Lines[i].Text, pixelSize, bold).X };
+            }
+
+            lineHeight = TextLayout.LineHeight(pixelSize, bold, measurer);
+            PixelSize = pixelSize;
+        }
 
         public void PlaceIn(Vector2 size, TextAlignment alignment)
         {

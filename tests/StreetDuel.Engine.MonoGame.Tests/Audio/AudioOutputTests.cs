@@ -43,6 +43,19 @@ public sealed class AudioOutputTests : IDisposable
     }
 
     [Fact]
+    public void Sounds_PlayedOverAndOver_NeverRunOutOfSources_AndReplaysOnAVoiceHandedBackMakeNothing()
+    {
+        // More plays than OpenAL Soft's 256 sources: a finished sound must give its source back.
+        var config = Path.Combine(folder, "alsoft-voices.conf");
+        File.WriteAllText(config, $"[general]\ndrivers=wave\n[wave]\nfile={Path.Combine(folder, "voices.wav")}\n");
+        var run = ProbeProgram.Run(["voices", "300"], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = config });
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Contains("device MonoGameAudioDevice", run.StandardOutput);
+        Assert.Contains("dropped 0 of 600, replays allocated 0 B", run.StandardOutput);
+    }
+
+    [Fact]
     public void WithoutASoundDevice_TheGameRunsSilent_WithOneLogLine()
     {
         var run = ProbeProgram.Run(["tone", "0.2", "1", "1"], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "no-such-driver", ["ALSOFT_CONF"] = null });

@@ -7,11 +7,12 @@ return args.FirstOrDefault() switch
     "scene" => ProbeScene.Run(args[1..]),
     "tone" => ProbeTone.Run(args[1..]),
     "input" => ProbeInput.Run(args[1..]),
+    "voices" => ProbeVoices.Run(args[1..]),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: probe scene SCREENSHOT.png [SECONDS] | probe tone SECONDS VOLUME MASTER | probe input SECONDS");
+    Console.Error.WriteLine("usage: probe scene SCREENSHOT.png [SECONDS] | probe tone SECONDS VOLUME MASTER | probe input SECONDS | probe voices PLAYS");
     return 2;
 }

@@ -6,7 +6,7 @@ namespace StreetDuel.Engine.MonoGame.Tests.Text;
 
 public class TextLayoutCacheTests
 {
-    /// <summary>Every character 10 pixels wide, lines 20 high; counts what it measures.</summary>
+    /// <summary>Every character half the size wide, lines the size high (10 and 20 at size 20); counts what it measures.</summary>
     private sealed class CountingMeasurer : ITextMeasurer
     {
         public int Calls { get; private set; }
@@ -14,7 +14,7 @@ public class TextLayoutCacheTests
         public Vector2 Measure(string text, float fontSize, bool bold)
         {
             Calls++;
-            return new(text.Length * 10, 20);
+            return new(text.Length * fontSize / 2f, fontSize);
         }
     }
 
@@ -51,20 +51,45 @@ public class TextLayoutCacheTests
         Assert.Equal(Fresh("one two three", TextAlignment.TopLeft, wrap: true, 200, 100), cache.Lines(Item("one two three", TextAlignment.TopLeft, wrap: true, 200, 100)));
     }
 
-    private static UiDrawItem Item(string text, TextAlignment alignment, bool wrap, float width, float height) => new()
+    [Theory]
+    [InlineData("-20", TextAlignment.Center)]
+    [InlineData("two\nlines", TextAlignment.BottomRight)]
+    public void AnUnwrappedText_ThatGrowsAndShrinks_IsMeasuredAgainInTheSameLines_WithoutAllocating(string text, TextAlignment alignment)
+    {
+        // The runtime's own first-call work, on another cache, is not the cache's allocation.
+        var warm = new TextLayoutCache(new CountingMeasurer());
+        warm.Lines(Item("warm", alignment, wrap: false, 100, 50, fontSize: 20));
+        warm.Lines(Item("warm", alignment, wrap: false, 110, 55, fontSize: 23));
+
+        var cache = new TextLayoutCache(new CountingMeasurer());
+        var first = cache.Lines(Item(text, alignment, wrap: false, 100, 50, fontSize: 20));
+
+        foreach (var (size, width, height) in new[] { (23f, 110f, 55f), (31.4f, 150f, 70f), (12f, 60f, 30f), (20f, 100f, 50f) })
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var lines = cache.Lines(Item(text, alignment, wrap: false, width, height, size));
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Same(first, lines);
+            Assert.Equal(0, allocated);
+            Assert.Equal(Fresh(text, alignment, wrap: false, width, height, size), lines);
+        }
+    }
+
+    private static UiDrawItem Item(string text, TextAlignment alignment, bool wrap, float width, float height, float fontSize = 20) => new()
     {
         Kind = UiDrawKind.Text,
         Text = text,
-        FontSize = 20,
+        FontSize = fontSize,
         Alignment = alignment,
         WordWrap = wrap,
         Rect = new ScreenRect(5, 7, width, height),
     };
 
-    private static TextLine[] Fresh(string text, TextAlignment alignment, bool wrap, float width, float height)
+    private static TextLine[] Fresh(string text, TextAlignment alignment, bool wrap, float width, float height, float fontSize = 20)
     {
         var lines = new List<TextLine>();
-        TextLayout.Lay(text, FontLibrary.PixelSize(20), bold: false, wrap, alignment, new Vector2(width, height), new CountingMeasurer(), lines);
+        TextLayout.Lay(text, FontLibrary.PixelSize(fontSize), bold: false, wrap, alignment, new Vector2(width, height), new CountingMeasurer(), lines);
         return [.. lines];
     }
 }

@@ -1,0 +1,65 @@
+using StreetDuel.Engine.Audio;
+using StreetDuel.Engine.MonoGame.Audio;
+
+namespace StreetDuel.Engine.MonoGame.Probe;
+
+/// <summary>
+/// Plays a short blip many times in a row through the backend's device: first each on a voice of its
+/// own, more than the output has sources, then all on one voice handed back each time, as a sound
+/// source does with its one-shots; between plays it runs MonoGame's per-frame dispatch, as the window's
+/// loop does. Prints how many plays were dropped and what the replays allocated.
+/// </summary>
+internal static class ProbeVoices
+{
+    public static int Run(string[] args)
+    {
+        var plays = int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture);
+        var device = MonoGameAudioDevice.OpenOrSilent(static () => 0f);
+        Console.Out.WriteLine($"device {device.GetType().Name}");
+        var blip = new AudioClip("blip", 44100, 1, new short[441]);
+
+        var dropped = 0;
+        for (var i = 0; i < plays; i++)
+        {
+            dropped += WaitOut(device.Play(blip, loop: false, 1f)) ? 0 : 1;
+        }
+
+        IAudioVoice? voice = null;
+        long replayBytes = 0;
+        for (var i = 0; i < plays; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            voice = device.Play(blip, loop: false, 1f, voice);
+            var played = voice.IsPlaying;
+
+            // The first replays are the runtime's own first calls, not the device's.
+            if (i >= 2)
+            {
+                replayBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            dropped += played && WaitOut(voice) ? 0 : 1;
+        }
+
+        Console.Out.WriteLine($"dropped {dropped} of {2 * plays}, replays allocated {replayBytes} B");
+        (device as IDisposable)?.Dispose();
+        return 0;
+    }
+
+    /// <summary>Whether the voice was playing, waiting for its end.</summary>
+    private static bool WaitOut(IAudioVoice voice)
+    {
+        var played = voice.IsPlaying;
+        var waited = 0;
+        while (voice.IsPlaying && waited++ < 500)
+        {
+            // What a game's frame does: MonoGame counts an ended instance as playing until then.
+            Microsoft.Xna.Framework.FrameworkDispatcher.Update();
+            Thread.Sleep(1);
+        }
+
+        Microsoft.Xna.Framework.FrameworkDispatcher.Update();
+
+        return played;
+    }
+}

@@ -21,7 +21,7 @@ internal static class ProbeVoices
         var dropped = 0;
         for (var i = 0; i < plays; i++)
         {
-            dropped += WaitOut(device.Play(blip, loop: false, 1f)) ? 0 : 1;
+            dropped += WaitOut(device.Play(blip, loop: false, 1f)) ? 1 : 0;
         }
 
         IAudioVoice? voice = null;
@@ -30,7 +30,6 @@ internal static class ProbeVoices
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             voice = device.Play(blip, loop: false, 1f, voice);
-            var played = voice.IsPlaying;
 
             // The first replays are the runtime's own first calls, not the device's.
             if (i >= 2)
@@ -38,7 +37,7 @@ internal static class ProbeVoices
                 replayBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }
 
-            dropped += played && WaitOut(voice) ? 0 : 1;
+            dropped += WaitOut(voice) ? 1 : 0;
         }
 
         Console.Out.WriteLine($"dropped {dropped} of {2 * plays}, replays allocated {replayBytes} B");
@@ -46,12 +45,16 @@ internal static class ProbeVoices
         return 0;
     }
 
-    /// <summary>Whether the voice was playing, waiting for its end.</summary>
+    /// <summary>Whether the play was dropped for want of an output source; otherwise waits for its end.</summary>
     private static bool WaitOut(IAudioVoice voice)
     {
-        var played = voice.IsPlaying;
+        if (ReferenceEquals(voice, MonoGameVoice.Dropped))
+        {
+            return true;
+        }
+
         var waited = 0;
-        while (voice.IsPlaying && waited++ < 500)
+        while (voice.IsPlaying && waited++ < 5000)
         {
             // What a game's frame does: MonoGame counts an ended instance as playing until then.
             Microsoft.Xna.Framework.FrameworkDispatcher.Update();
@@ -59,7 +62,6 @@ internal static class ProbeVoices
         }
 
         Microsoft.Xna.Framework.FrameworkDispatcher.Update();
-
-        return played;
+        return false;
     }
 }

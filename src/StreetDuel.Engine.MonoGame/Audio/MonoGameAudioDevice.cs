@@ -17,6 +17,10 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
 {
     private readonly ConditionalWeakTable<AudioClip, SoundEffect> effects = new();
     private readonly List<MonoGameVoice> voices = new();
+
+    // Stopped instances of each clip given back by voices that went on to another clip: the random pick
+    // among a few hit sounds then takes turns on instances that exist instead of making new ones.
+    private readonly ConditionalWeakTable<SoundEffect, Stack<SoundEffectInstance>> spareInstances = new();
     private float masterVolume = 1f;
     private bool warnedAboutVoiceLimit;
 
@@ -107,6 +111,24 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         }
 
         voices.Clear();
+        foreach (var (_, spares) in spareInstances)
+        {
+            while (spares.TryPop(out var spare))
+            {
+                spare.Dispose();
+            }
+        }
+    }
+
+    /// <summary>A stopped instance of <paramref name="effect"/>: a spare one when there is one, else a new one.</summary>
+    internal SoundEffectInstance TakeInstance(SoundEffect effect) =>
+        spareInstances.TryGetValue(effect, out var spares) && spares.TryPop(out var spare) && !spare.IsDisposed ? spare : effect.CreateInstance();
+
+    /// <summary>Keeps a voice's stopped instance of <paramref name="effect"/> for the next voice that plays that clip.</summary>
+    internal void GiveBack(SoundEffect effect, SoundEffectInstance instance)
+    {
+        instance.Stop();
+        spareInstances.GetValue(effect, static _ => new Stack<SoundEffectInstance>(4)).Push(instance);
     }
 
     internal static byte[] ToBytes(short[] samples)

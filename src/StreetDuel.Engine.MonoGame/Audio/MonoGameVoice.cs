@@ -40,13 +40,24 @@ internal sealed class MonoGameVoice : IAudioVoice
 
     internal bool Belongs(MonoGameAudioDevice owner) => ReferenceEquals(device, owner);
 
-    /// <summary>Plays <paramref name="clipEffect"/> on this voice, on its kept instance when that is of the same clip.</summary>
+    /// <summary>
+    /// Plays <paramref name="clipEffect"/> on this voice: on its kept instance when that is of the same
+    /// clip, else on one of the device's spare instances of it, the kept one going to the spares.
+    /// </summary>
     internal void Start(SoundEffect clipEffect, bool loop, float startVolume)
     {
         if (!ReferenceEquals(effect, clipEffect) || instance is null || instance.IsDisposed)
         {
-            Release();
-            instance = clipEffect.CreateInstance();
+            if (instance is { IsDisposed: false } other && effect is not null && device is not null)
+            {
+                device.GiveBack(effect, other);
+            }
+            else
+            {
+                instance?.Dispose();
+            }
+
+            instance = device!.TakeInstance(clipEffect);
             effect = clipEffect;
         }
 

@@ -6,7 +6,7 @@ namespace StreetDuel.Engine.MonoGame.Probe;
 /// <summary>
 /// Plays a short blip many times in a row through the backend's device: first each on a voice of its
 /// own, more than the output has sources, then all on one voice handed back each time, as a sound
-/// source does with its one-shots; between plays it runs MonoGame's per-frame dispatch, as the window's
+/// source does with its one-shots, taking turns among three clips as a fighter's hit sounds do; between plays it runs MonoGame's per-frame dispatch, as the window's
 /// loop does. Prints how many plays were dropped and what the replays allocated.
 /// </summary>
 internal static class ProbeVoices
@@ -17,6 +17,7 @@ internal static class ProbeVoices
         var device = MonoGameAudioDevice.OpenOrSilent(static () => 0f);
         Console.Out.WriteLine($"device {device.GetType().Name}");
         var blip = new AudioClip("blip", 44100, 1, new short[441]);
+        AudioClip[] hits = [blip, new AudioClip("hit 2", 44100, 1, new short[300]), new AudioClip("hit 3", 44100, 1, new short[500])];
 
         var dropped = 0;
         for (var i = 0; i < plays; i++)
@@ -29,10 +30,10 @@ internal static class ProbeVoices
         for (var i = 0; i < plays; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            voice = device.Play(blip, loop: false, 1f, voice);
+            voice = device.Play(hits[i % hits.Length], loop: false, 1f, voice);
 
-            // The first replays are the runtime's own first calls, not the device's.
-            if (i >= 2)
+            // The first rounds are the runtime's first calls and each clip's first instance.
+            if (i >= 2 * hits.Length)
             {
                 replayBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }

@@ -37,6 +37,30 @@ public sealed class InterfaceFrameAllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALabelWhoseNumberChangesEveryHit_IsLaidOutAgainWithoutAllocating(bool wordWrap)
+    {
+        // The numbers are made once, as the game makes its damage and coin texts; only the label's layout is measured.
+        string[] numbers = ["-20", "-35", "+150", "-20"];
+        var popup = UiObjects.CreateLabel(ui.Canvas, "popup", numbers[0]);
+        popup.WordWrap = wordWrap;
+        var list = new UiDrawList();
+        ui.World.Ui.BuildDrawList(list);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var number in numbers)
+        {
+            popup.Text = number;
+            list.Clear();
+            ui.World.Ui.BuildDrawList(list);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(list.Items.ToArray(), item => item.Text == "-20");
+    }
+
     [Fact]
     public void AskingWhetherThePointerIsOverAControl_AllocatesNothing()
     {

@@ -57,7 +57,9 @@ internal sealed class TextLayout
             return;
         }
 
-        if (settings.RichText)
+        // Text without a tag is one run as it stands: a number that changes every hit, parsed, would
+        // make new strings at each change.
+        if (settings.RichText && settings.Text.Contains('<', StringComparison.Ordinal))
         {
             RichText.Parse(settings.Text, settings.FontSize, settings.Bold, parsed);
         }
@@ -93,7 +95,7 @@ internal sealed class TextLayout
 
                 if (kind != SegmentKind.Ignored)
                 {
-                    var width = kind == SegmentKind.Newline ? 0f : Measure(settings, text[start..end], run.Size, run.Bold, out _);
+                    var width = kind == SegmentKind.Newline ? 0f : Measure(settings, Slice(text, start, end - start), run.Size, run.Bold, out _);
                     segments.Add(new Segment(r, start, end - start, kind, width, lineHeight));
                 }
 
@@ -227,7 +229,7 @@ internal sealed class TextLayout
                 var piece = pieces[p];
                 var run = parsed[piece.Run];
                 var local = new UiRect(left + piece.X, bottom, piece.Width, piece.Height);
-                var text = run.Text.Substring(piece.Start, piece.Length);
+                var text = Slice(run.Text, piece.Start, piece.Length);
                 if (!string.IsNullOrWhiteSpace(text))
                 {
                     placed.Add(new PlacedRun(text, local, run.Size, run.Bold, run.Color));
@@ -244,6 +246,10 @@ internal sealed class TextLayout
     }
 
     /// <summary>Where the block sits in the rect: 0 at the left or top, 0.5 centred, 1 at the right or bottom.</summary>
+    /// <summary>The part of <paramref name="text"/> asked for, the text itself when that is all of it.</summary>
+    private static string Slice(string text, int start, int length) =>
+        start == 0 && length == text.Length ? text : text.Substring(start, length);
+
     private static (float Horizontal, float Vertical) Split(TextAlignment alignment) => alignment switch
     {
         TextAlignment.TopLeft => (0f, 0f),

@@ -47,12 +47,24 @@ public sealed class InterfaceFrameAllocationTests
         var popup = UiObjects.CreateLabel(ui.Canvas, "popup", numbers[0]);
         popup.WordWrap = wordWrap;
         var list = new UiDrawList();
-        ui.World.Ui.BuildDrawList(list);
+
+        // One round first: the runtime's own first calls are not the layout's.
+        foreach (var number in numbers)
+        {
+            popup.Text = number;
+            list.Clear();
+            ui.World.Ui.BuildDrawList(list);
+        }
+
+        // A pop-up made with the level, shown for the first time in a duel, lays out nothing new either.
+        var late = UiObjects.CreateLabel(ui.Canvas, "late popup", "");
+        late.WordWrap = false;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         foreach (var number in numbers)
         {
             popup.Text = number;
+            late.Text = number;
             list.Clear();
             ui.World.Ui.BuildDrawList(list);
         }

@@ -9,11 +9,15 @@ namespace StreetDuel.Engine.Ui;
 /// </summary>
 internal sealed class TextLayout
 {
-    private readonly List<TextRun> parsed = new();
-    private readonly List<Segment> segments = new();
-    private readonly List<Piece> pieces = new();
-    private readonly List<Line> lines = new();
-    private readonly List<PlacedRun> placed = new();
+    // Room for a short text from the start: a label made with its level (a damage pop-up, a counter)
+    // then lays out its first text, in the middle of a duel, without growing its lists.
+    private const int ShortText = 4;
+
+    private readonly List<TextRun> parsed = new(ShortText);
+    private readonly List<Segment> segments = new(ShortText);
+    private readonly List<Piece> pieces = new(ShortText);
+    private readonly List<Line> lines = new(ShortText);
+    private readonly List<PlacedRun> placed = new(ShortText);
     private readonly List<LinkArea> links = new();
     private TextLayoutSettings? built;
 

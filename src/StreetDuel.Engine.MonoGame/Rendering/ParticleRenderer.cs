@@ -226,10 +226,14 @@ internal sealed class ParticleRenderer : IDisposable
     /// </summary>
     private sealed class Batch : IDisposable
     {
-        private VertexPositionColorTexture[] built = new VertexPositionColorTexture[256];
-        private VertexPositionColorTexture[] ordered = [];
-        private float[] depths = new float[64];
-        private int[] order = new int[64];
+        // Room from the start for a won duel's coins, sparks and confetti together: grown at their first
+        // showing, the arrays would be made in the middle of play.
+        private const int StartingQuads = 512;
+
+        private VertexPositionColorTexture[] built = new VertexPositionColorTexture[StartingQuads * 4];
+        private VertexPositionColorTexture[] ordered = new VertexPositionColorTexture[StartingQuads * 4];
+        private float[] depths = new float[StartingQuads];
+        private int[] order = new int[StartingQuads];
         private bool isSorted;
         private DynamicVertexBuffer? buffer;
 

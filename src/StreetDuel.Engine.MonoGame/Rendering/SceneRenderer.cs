@@ -15,7 +15,8 @@ internal sealed class SceneRenderer : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly BasicEffect effect;
-    private readonly List<(MeshRenderer Renderer, float Depth)> faded = new();
+    // Room for a few fading fighters' limbs at once, so the first beaten bot's fade does not grow it mid-play.
+    private readonly List<(MeshRenderer Renderer, float Depth)> faded = new(128);
     private readonly ParticleRenderer particles;
     private int uploadedForObjectCount = -1;
     private static readonly Comparison<(MeshRenderer Renderer, float Depth)> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
@@ -114,9 +115,10 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Uploads the meshes of objects that are switched off, such as the dials and effects a level parks
-    /// for later, whenever the number of objects changed (a level was built, a pool grew): their first
-    /// showing, in the middle of a duel, then finds them on the GPU instead of building their buffers.
+    /// Uploads the meshes of every object, switched off or out of sight, such as the dials and effects
+    /// a level parks for later and the fighters and dials of the platforms ahead, whenever the number of
+    /// objects changed (a level was built, a pool grew): their first showing, in the middle of a duel or
+    /// as the camera turns, then finds them on the GPU instead of building their buffers.
     /// </summary>
     private void UploadParkedMeshes(IReadOnlyList<GameObject> objects)
     {
@@ -128,13 +130,7 @@ internal sealed class SceneRenderer : IDisposable
         uploadedForObjectCount = objects.Count;
         for (var i = 0; i < objects.Count; i++)
         {
-            var gameObject = objects[i];
-            if (gameObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            var components = gameObject.Components;
+            var components = objects[i].Components;
             for (var c = 0; c < components.Count; c++)
             {
                 if (components[c] is MeshRenderer { Mesh: { TriangleCount: > 0 } mesh, IsDestroyed: false })

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -5,9 +6,11 @@ using Microsoft.Xna.Framework.Graphics;
 namespace StreetDuel.Engine.MonoGame.Text;
 
 /// <summary>
-/// Rasterises the glyphs of a duel's numbers at every rung a window may ask for, a few rungs a frame
+/// Rasterises the glyphs of a duel's numbers at every rung a window may ask for, a little each frame
 /// from the second frame on, while the launcher waits: a pop-up or a hit-point label that first shows
 /// at a new size in the middle of a duel then finds its glyphs in the atlas instead of stalling the frame.
+/// Each frame gives it a couple of milliseconds, so the launcher's frames stay quick and its second of
+/// waiting stays a second.
 /// </summary>
 internal sealed class GlyphWarmUp(FontLibrary fonts)
 {
@@ -16,7 +19,7 @@ internal sealed class GlyphWarmUp(FontLibrary fonts)
 
     public const int LargestRung = 131;
 
-    private const int RungsPerFrame = 2;
+    private static readonly TimeSpan BudgetPerFrame = TimeSpan.FromMilliseconds(2);
 
     // Far outside any window: only the atlas sees these glyphs.
     private static readonly Vector2 OutOfSight = new(-8192f, -8192f);
@@ -43,12 +46,14 @@ internal sealed class GlyphWarmUp(FontLibrary fonts)
             return;
         }
 
+        var started = Stopwatch.GetTimestamp();
         batch.Begin();
-        for (var i = 0; i < RungsPerFrame && !IsDone; i++)
+        do
         {
             var (rung, bold) = Pending[next++];
             fonts.AtRung(rung, bold).DrawText(batch, FontLibrary.WarmUpText, OutOfSight, Color.Transparent);
         }
+        while (!IsDone && Stopwatch.GetElapsedTime(started) < BudgetPerFrame);
 
         batch.End();
     }

@@ -61,7 +61,7 @@ internal sealed class SceneRenderer : IDisposable
 
         faded.Clear();
         var objects = world.LiveObjects;
-        UploadParkedMeshes(objects);
+        UploadLevelMeshes(objects);
         for (var i = 0; i < objects.Count; i++)
         {
             var gameObject = objects[i];
@@ -120,7 +120,7 @@ internal sealed class SceneRenderer : IDisposable
     /// objects changed (a level was built, a pool grew): their first showing, in the middle of a duel or
     /// as the camera turns, then finds them on the GPU instead of building their buffers.
     /// </summary>
-    private void UploadParkedMeshes(IReadOnlyList<GameObject> objects)
+    private void UploadLevelMeshes(IReadOnlyList<GameObject> objects)
     {
         if (objects.Count == uploadedForObjectCount)
         {

@@ -138,7 +138,8 @@ public sealed class FightManager : Component
 
     protected override void Update()
     {
-        if (!isInputEnabled || !IsInputValid())
+        // While the game is paused the arrow stands still, and a tap (a key's, through the pause menu) is not the turn's.
+        if (!isInputEnabled || GameObject.World.Clock.IsStopped || !IsInputValid())
         {
             return;
         }

@@ -8,6 +8,7 @@ using StreetDuel.Shop.NewStick;
 using StreetDuel.Shop.Upgrades;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Manager;
+using StreetDuel.Ui.Pause;
 using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.RateUs;
 using StreetDuel.Ui.Settings;
@@ -17,8 +18,9 @@ namespace StreetDuel.Scenes;
 
 /// <summary>
 /// The game scene's screens on one canvas, bottom to top: the overlay shown while playing, the lobby,
-/// the dimming background, the win and lose screens, the new-stick offer and the rating dialog. Their
-/// controls are bound to the run director here, and the UI manager switches between them.
+/// the dimming background, the win and lose screens, the new-stick offer and the rating dialog; over
+/// them, on canvases of their own, the pause menu and the settings panel. Their controls are bound to
+/// the run director here, and the UI manager switches between them.
 /// </summary>
 public static class LobbyScreen
 {
@@ -32,7 +34,7 @@ public static class LobbyScreen
         var root = canvas.Transform;
 
         var overlay = InGameOverlayLayout.Build(root);
-        var lobby = BuildLobby(root, spectator);
+        var (lobby, settings) = BuildLobby(root, spectator);
         var background = BuildBackground(root);
         var win = GameWinScreenLayout.Build(root, spectator.NextLevel);
         var lose = GameOverScreenLayout.Build(root, spectator.RestartGame);
@@ -49,16 +51,21 @@ public static class LobbyScreen
         manager.inGameUI = overlay.Root;
         manager.UIMoney = overlay.Money;
         manager.duelHint = overlay.DuelHint;
+
+        var pause = PauseMenuLayout.Build(settings);
+        pause.restartLevel = spectator.RestartGame;
+        pause.isPlaying = () => manager.IsPlaying;
+        PauseMenuLayout.BuildPauseButton(overlay.Root.Transform, pause.Open);
         return manager;
     }
 
-    private static UiView BuildLobby(Transform root, GameSpectator spectator)
+    private static (UiView Lobby, UISettings Settings) BuildLobby(Transform root, GameSpectator spectator)
     {
         var lobby = UiBuilder.Fill(root, "Lobby");
         var view = lobby.GameObject.AddComponent<UiView>();
         lobby.GameObject.AddComponent<UIViewLobby>();
         CoinCounterLayout.Build(lobby.Transform, "Money");
-        SettingsLayout.Build(lobby.Transform);
+        var settings = SettingsLayout.Build(lobby.Transform);
         RowProgressBarLayout.Build(lobby.Transform);
 
         // The hints stand clear above the upgrade cards, which a narrow window puts right under them.
@@ -81,7 +88,7 @@ public static class LobbyScreen
         shop.GameObject.AddComponent<UIButtonVibration>();
         AddShopBadge(shop);
         UpgradeButtonsLayout.Build(lobby.Transform);
-        return view;
+        return (view, settings);
     }
 
     /// <summary>The count of new sticks in a red disc on the shop button's top-right corner.</summary>

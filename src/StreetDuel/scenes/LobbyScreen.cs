@@ -26,6 +26,9 @@ public static class LobbyScreen
 {
     public const string TapHint = "TAP TO FIGHT";
     public const string FirstLevelTapHint = "ANYWHERE ON THE STREET";
+
+    /// <summary>What taps on a desktop, under the first level's lesson.</summary>
+    public const string ControlsHint = "Space / click / A";
     public const string ShopButtonName = "Shop Button";
 
     public static UIManager Build(GameSpectator spectator)
@@ -56,6 +59,7 @@ public static class LobbyScreen
         pause.restartLevel = spectator.RestartGame;
         pause.isPlaying = () => manager.IsPlaying;
         PauseMenuLayout.BuildPauseButton(overlay.Root.Transform, pause.Open);
+        DuelCoachLayout.Build(overlay.Root.Transform, spectator.fightManager, manager);
         return manager;
     }
 
@@ -70,7 +74,7 @@ public static class LobbyScreen
 
         // The hints stand clear above the upgrade cards, which a narrow window puts right under them.
         var bottom = new Vector2(0.5f, 0f);
-        var clearOfCards = UpgradeButtonsLayout.Top + 20f;
+        var clearOfCards = UpgradeButtonsLayout.Top + 70f;
         var hint = UiBuilder.Text(lobby.Transform, "Tap Hint", TapHint, bottom, new Vector2(0f, clearOfCards + 90f), new Vector2(900f, 130f), 84f, UiPalette.Text, bold: true);
         hint.OutlineWidth = 5f;
         hint.OutlineColor = UiPalette.Shadow;
@@ -83,6 +87,9 @@ public static class LobbyScreen
         var anywhere = UiBuilder.Text(lesson.Transform, "Anywhere", FirstLevelTapHint, bottom, Vector2.Zero, new Vector2(900f, 80f), 48f, UiPalette.Gold, bold: true);
         anywhere.OutlineWidth = 3f;
         anywhere.OutlineColor = UiPalette.Shadow;
+        var controls = UiBuilder.Text(lesson.Transform, "Controls", ControlsHint, bottom, new Vector2(0f, -50f), new Vector2(900f, 50f), 36f, UiPalette.Text, bold: true);
+        controls.OutlineWidth = 2.5f;
+        controls.OutlineColor = UiPalette.Shadow;
 
         var shop = UiBuilder.Button(lobby.Transform, ShopButtonName, "SHOP", Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, spectator.OpenShop, 54f);
         shop.GameObject.AddComponent<UIButtonVibration>();

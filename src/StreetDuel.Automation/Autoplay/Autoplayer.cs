@@ -7,7 +7,7 @@ using StreetDuel.Engine.Events;
 using StreetDuel.Fight;
 using StreetDuel.Services.Ads.Provider;
 
-namespace StreetDuel.Run.Autoplay;
+namespace StreetDuel.Automation.Autoplay;
 
 /// <summary>
 /// Plays the game by itself, through the input a player gives: it feeds taps and clicks into the

@@ -22,8 +22,8 @@ public static class PauseMenuLayout
     public const string TapToGoOnName = "Tap To Go On";
     public const string PauseButtonName = "Pause Button";
 
-    /// <summary>Over the game's screens; the settings panel it opens draws over it.</summary>
-    public const int CanvasSortOrder = 5000;
+    /// <summary>Over the game's screens and the advertisements' banner; the settings panel it opens draws over it.</summary>
+    public const int CanvasSortOrder = 10100;
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 ButtonSize = new(640f, 140f);
@@ -36,15 +36,15 @@ public static class PauseMenuLayout
         var menuRoot = UiBuilder.Fill(root, MenuName);
         menuRoot.GameObject.AddComponent<Image>().Color = UiPalette.Night with { A = 0.75f };
         var card = UiBuilder.Node(menuRoot.Transform, "Card", Center, Vector2.Zero, new Vector2(820f, 1040f));
-        UiBuilder.Panel(card, UiPalette.Panel, 44f);
+        UiBuilder.Panel(card, UiPalette.Panel with { A = 1f }, 44f);
         var title = UiBuilder.Text(card.Transform, "Title", PauseTexts.Title, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(760f, 110f), 80f, UiPalette.Text, bold: true);
         title.OutlineWidth = 4f;
         title.OutlineColor = UiPalette.Shadow;
 
-        var resume = MenuButton(card.Transform, ResumeButtonName, PauseTexts.Resume, 200f, UiPalette.Accent);
-        var restart = MenuButton(card.Transform, RestartButtonName, PauseTexts.Restart, 30f, UiPalette.PanelEdge);
-        var openSettings = MenuButton(card.Transform, SettingsButtonName, PauseTexts.Settings, -140f, UiPalette.PanelEdge);
-        var quit = MenuButton(card.Transform, QuitButtonName, PauseTexts.Quit, -310f, UiPalette.Alert);
+        var resume = MenuButton(card.Transform, ResumeButtonName, PauseTexts.Resume, UiPalette.Accent);
+        var restart = MenuButton(card.Transform, RestartButtonName, PauseTexts.Restart, UiPalette.PanelEdge);
+        var openSettings = MenuButton(card.Transform, SettingsButtonName, PauseTexts.Settings, UiPalette.PanelEdge);
+        var quit = MenuButton(card.Transform, QuitButtonName, PauseTexts.Quit, UiPalette.Alert);
         var menu = menuRoot.GameObject.AddComponent<UiView>();
         menuRoot.GameObject.SetActive(false);
 
@@ -65,7 +65,7 @@ public static class PauseMenuLayout
         pause.settingsButton = openSettings;
         pause.quitButton = quit;
         pause.stack = [Rect(resume), Rect(restart), Rect(openSettings), Rect(quit)];
-        pause.stackStep = 170f;
+        pause.card = card;
         pause.tapToGoOn = tapToGoOn;
         pause.settings = settings;
         return pause;
@@ -90,9 +90,10 @@ public static class PauseMenuLayout
         return button;
     }
 
-    private static Button MenuButton(Transform card, string name, string caption, float y, Color color)
+    /// <summary>A button hung from the card's top edge; the menu stacks the shown ones when it opens.</summary>
+    private static Button MenuButton(Transform card, string name, string caption, Color color)
     {
-        var button = UiBuilder.Button(card, name, caption, Center, new Vector2(0f, y), ButtonSize, color, static () => { }, 60f);
+        var button = UiBuilder.Button(card, name, caption, new Vector2(0.5f, 1f), Vector2.Zero, ButtonSize, color, static () => { }, 60f);
         button.GameObject.AddComponent<UIButtonVibration>();
         return button;
     }

@@ -21,11 +21,19 @@ public sealed class UIPauseMenu : Component
     public Button settingsButton = null!;
     public Button quitButton = null!;
 
-    /// <summary>The menu's buttons from top to bottom, as they are stacked.</summary>
+    /// <summary>The menu's buttons from top to bottom, hung from the top of <see cref="card"/>.</summary>
     public RectTransform[] stack = [];
 
-    /// <summary>The spacing of <see cref="stack"/>, in canvas units from the first button's place.</summary>
+    /// <summary>The card the buttons stand on; it is made as tall as the buttons shown need.</summary>
+    public RectTransform card = null!;
+
+    /// <summary>From the card's top edge to the first button's, below the title.</summary>
+    public float stackTop = 200f;
+
     public float stackStep = 170f;
+
+    /// <summary>Below the last button, to the card's bottom edge.</summary>
+    public float stackBottom = 70f;
 
     public Button tapToGoOn = null!;
     public UISettings settings = null!;
@@ -36,7 +44,6 @@ public sealed class UIPauseMenu : Component
     /// <summary>Whether a level is being played, for the overlay; the screens' switcher answers.</summary>
     public Func<bool> isPlaying = static () => false;
 
-    private float firstButtonY;
     private bool resumeNextFrame;
 
     public bool IsMenuOpen => menu.IsVisible;
@@ -86,7 +93,6 @@ public sealed class UIPauseMenu : Component
 
     protected override void Start()
     {
-        firstButtonY = stack.Length > 0 ? stack[0].AnchoredPosition.Y : 0f;
         resumeButton.OnClick.AddListener(Resume);
         restartButton.OnClick.AddListener(RestartLevel);
         settingsButton.OnClick.AddListener(OpenSettings);
@@ -168,10 +174,11 @@ public sealed class UIPauseMenu : Component
         tapToGoOn.GameObject.SetActive(true);
     }
 
-    /// <summary>Stacks the shown buttons without a gap where the restart is left out.</summary>
+    /// <summary>Stacks the shown buttons without a gap where the restart is left out, on a card just tall enough.</summary>
     private void Restack()
     {
-        var y = firstButtonY;
+        var y = -stackTop;
+        var height = 0f;
         foreach (var button in stack)
         {
             if (!button.GameObject.ActiveSelf)
@@ -180,7 +187,10 @@ public sealed class UIPauseMenu : Component
             }
 
             button.AnchoredPosition = button.AnchoredPosition with { Y = y };
+            height = -y + button.SizeDelta.Y;
             y -= stackStep;
         }
+
+        card.SizeDelta = card.SizeDelta with { Y = height + stackBottom };
     }
 }

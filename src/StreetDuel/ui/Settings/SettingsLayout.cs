@@ -22,8 +22,8 @@ public static class SettingsLayout
     public const string CloseButtonName = "Settings Close Button";
     public const string ContentName = "Settings Content";
 
-    /// <summary>Over the game's screens and the pause menu; under the full-screen advertisements.</summary>
-    public const int CanvasSortOrder = 5100;
+    /// <summary>Over everything the game draws, the advertisements' banner and the pause menu included.</summary>
+    public const int CanvasSortOrder = 10200;
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
@@ -48,14 +48,15 @@ public static class SettingsLayout
         // The veil takes every press around the card, so nothing underneath is tapped through it.
         content.GameObject.AddComponent<Image>().Color = UiPalette.Night with { A = 0.7f };
         var card = UiBuilder.Node(content.Transform, "Card", Center, Vector2.Zero, CardSize);
-        UiBuilder.Panel(card, UiPalette.Panel, 44f);
+        // Opaque: the panel opens over the pause menu, whose words must not show through.
+        UiBuilder.Panel(card, UiPalette.Panel with { A = 1f }, 44f);
         var title = UiBuilder.Text(card.Transform, "Title", SettingsTexts.Title, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(800f, 90f), 64f, UiPalette.Text, bold: true);
         Outline(title);
 
         var sound = Switch(card.Transform, SoundButtonName, SettingsTexts.Sound, -160f, SettingsIcons.SoundOn, SettingsIcons.SoundOff);
         sound.GameObject.AddComponent<UIButtonVibration>();
-        var (music, musicValue) = Volume(card.Transform, MusicSliderName, SettingsTexts.Music, -340f);
-        var (effects, effectsValue) = Volume(card.Transform, EffectsSliderName, SettingsTexts.Effects, -560f);
+        var (music, musicValue) = Volume(card.Transform, MusicSliderName, SettingsTexts.Music, -330f);
+        var (effects, effectsValue) = Volume(card.Transform, EffectsSliderName, SettingsTexts.Effects, -545f);
 
         // The vibration switch carries no vibration of its own: it would buzz as vibration goes off and
         // stay still as it comes on.
@@ -103,7 +104,7 @@ public static class SettingsLayout
 
         const float Width = 700f;
         const float TrackHeight = 40f;
-        var root = UiBuilder.Node(card, name, new Vector2(0.5f, 1f), new Vector2(0f, top - 130f), new Vector2(Width, 110f));
+        var root = UiBuilder.Node(card, name, new Vector2(0.5f, 1f), new Vector2(0f, top - 85f), new Vector2(Width, 110f));
 
         // The whole row catches presses, well beyond the thin track, so a thumb finds it.
         root.GameObject.AddComponent<Image>().Color = Color.White with { A = 0f };

@@ -7,8 +7,8 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Levels;
 using StreetDuel.Scenes;
-using StreetDuel.Services.Analytics;
 using StreetDuel.Services.Ads;
+using StreetDuel.Services.Telemetry;
 
 namespace StreetDuel;
 

@@ -5,6 +5,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight;
 using StreetDuel.Fight.Feedback;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Run;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Manager;

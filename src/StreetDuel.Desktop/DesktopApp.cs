@@ -37,9 +37,19 @@ internal static class DesktopApp
         }
 
         FileLogSink? logFile;
+        DataFolderLock? folderLock;
+        string lockProblem;
         try
         {
             Directory.CreateDirectory(options.DataDirectory);
+
+            // Before anything is written: a second copy must leave the first one's save, log and files alone.
+            if (DataFolderLock.TryTake(options.DataDirectory, out folderLock, out lockProblem) == DataFolderLock.Outcome.Taken)
+            {
+                Console.Error.WriteLine($"StreetDuel is already running with data folder {options.DataDirectory}");
+                return ExitCodes.CannotRun;
+            }
+
             logFile = new FileLogSink(Path.Combine(options.DataDirectory, LogFileName));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -48,10 +58,16 @@ internal static class DesktopApp
             return ExitCodes.CannotRun;
         }
 
+        using var heldLock = folderLock;
         Log.AddSink(new StandardErrorLogSink());
         Log.AddSink(logFile);
         try
         {
+            if (folderLock is null)
+            {
+                Log.Warning($"The data folder '{options.DataDirectory}' cannot be locked ({lockProblem}); a second copy of the game on it would not be stopped.");
+            }
+
             return RunGame(options, logFile);
         }
         finally

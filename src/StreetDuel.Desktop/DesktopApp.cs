@@ -21,7 +21,7 @@ internal static class DesktopApp
 
     public static int Run(string[] args)
     {
-        KeepStandardStreamsFromFailing();
+        var streamNotes = StandardStreams.KeepFromFailing();
         var parsed = DesktopOptionsParser.Parse(args, DataDirectory.Default(Environment.GetEnvironmentVariable) ?? string.Empty);
         if (!parsed.IsValid)
         {
@@ -92,6 +92,11 @@ internal static class DesktopApp
 
         try
         {
+            foreach (var note in streamNotes)
+            {
+                Log.Warning(note);
+            }
+
             if (logProblem is not null)
             {
                 Log.Warning($"The log file '{Path.Combine(options.DataDirectory, LogFileName)}' cannot be written ({logProblem}); the log goes to standard error only.");
@@ -201,17 +206,6 @@ internal static class DesktopApp
         return ExitCodes.Done;
     }
 
-    /// <summary>
-    /// A closed or full standard output or error (a closed terminal, a pipe nobody reads, /dev/full) must never
-    /// end the game: what cannot be written there is dropped, and the log says so once.
-    /// </summary>
-    private static void KeepStandardStreamsFromFailing()
-    {
-        Console.SetOut(new UnfailingTextWriter(Console.Out, exception =>
-            Log.Warning($"Standard output cannot be written ({exception.Message}); what the game prints there is dropped from now on.")));
-        Console.SetError(new UnfailingTextWriter(Console.Error, exception =>
-            Log.Warning($"Standard error cannot be written ({exception.Message}); the log goes on in the log file only.")));
-    }
 
     private static FrameStatsRecorder? OpenFrameStats(string? path)
     {

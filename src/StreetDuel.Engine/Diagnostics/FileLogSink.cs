@@ -53,8 +53,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
-            writer?.Dispose();
-            writer = null;
+            Dispose();
             Log.Warning($"The log file '{path}' cannot be written ({exception.Message}); its lines are dropped for the rest of this run.");
         }
     }

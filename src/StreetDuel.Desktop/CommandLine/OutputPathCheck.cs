@@ -28,15 +28,11 @@ internal static class OutputPathCheck
             return $"it is {FileSystemEntry.Describe(kind)}";
         }
 
-        var folder = Path.GetDirectoryName(full)!;
-        if (!Directory.Exists(folder))
-        {
-            return $"the folder '{folder}' does not exist";
-        }
-
-        // Permissions, a read-only mount, quotas: only trying tells. The trial file is removed at once.
+        // Permissions, a read-only mount, quotas: only trying tells. The folder is made as the run would make
+        // it; the trial file is removed at once.
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             using (new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
             }

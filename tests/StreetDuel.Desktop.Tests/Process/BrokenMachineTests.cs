@@ -138,13 +138,15 @@ public sealed partial class BrokenMachineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--screenshot", "no-such-folder/shot.png")]
+    [InlineData("--screenshot", "a-file/shot.png")]
     [InlineData("--screenshot", "")]
-    [InlineData("--soak-report", "no-such-folder/soak.json")]
+    [InlineData("--soak-report", "a-file/soak.json")]
     [InlineData("--soak-report", "")]
     public void AnOutputThatCannotBeWritten_IsNamed_AndStopsWithTwo_BeforeTheRun(string option, string relative)
     {
+        // A plain file where the output's folder should be, or the data folder itself where the file should be.
         Directory.CreateDirectory(game.DataDirectory);
+        File.WriteAllText(Path.Combine(game.DataDirectory, "a-file"), "");
         var path = Path.Combine(game.DataDirectory, relative);
         string[] arguments = option == "--screenshot" ? [option, path] : ["--headless", "--autoplay", "--levels", "1", option, path];
         var run = game.Run(arguments, new Dictionary<string, string?> { ["DISPLAY"] = null });

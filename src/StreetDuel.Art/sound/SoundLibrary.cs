@@ -15,7 +15,7 @@ public sealed class SoundLibrary
 {
     private static readonly (string Key, Func<string, AudioClip> Build)[] Builders =
     [
-        (SoundKeys.Music, MusicTrack.Build),
+        (SoundKeys.Music, name => MusicTrack.Build(name, SongPlan.Lobby)),
         (SoundKeys.Hit1, name => HitSound.Build(name, HitSound.Jab)),
         (SoundKeys.Hit2, name => HitSound.Build(name, HitSound.Body)),
         (SoundKeys.Hit3, name => HitSound.Build(name, HitSound.Heavy)),
@@ -27,6 +27,9 @@ public sealed class SoundLibrary
         (SoundKeys.HealthPowerUp, HealthPowerUpSound.Build),
         (SoundKeys.UiClick, UiClickSound.Build),
         (SoundKeys.Block, BlockClang.Build),
+        (SoundKeys.DuelMusic, name => MusicTrack.Build(name, SongPlan.Duel)),
+        (SoundKeys.BossHit, name => HitSound.Build(name, HitSound.Boss)),
+        (SoundKeys.Lose, LoseSting.Build),
     ];
 
     private readonly Dictionary<string, Lazy<AudioClip>> clips;
@@ -102,10 +105,25 @@ public sealed class SoundLibrary
 
     /// <summary>
     /// Builds every clip on the thread pool, each beside the others, so no later <see cref="Get"/> has to
-    /// wait and a click in the lobby never waits for the song. Calling it again joins the same builds.
+    /// wait and a click in the lobby never waits for the song. The duel's song, the second long build, only
+    /// starts once the others are done, so that it never competes with them while the game comes up.
+    /// Calling it again joins the same builds.
     /// </summary>
-    public Task WarmUpAsync(CancellationToken cancellationToken = default) =>
-        cancellationToken.IsCancellationRequested
-            ? Task.FromCanceled(cancellationToken)
-            : Task.WhenAll(keys.Select(GetAsync)).WaitAsync(cancellationToken);
+    public Task WarmUpAsync(CancellationToken cancellationToken = default)
+    {
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return Task.FromCanceled(cancellationToken);
+        }
+
+        Task first = Task.WhenAll(keys.Where(key => !DeferredKeys.Contains(key)).Select(GetAsync));
+        Task later = first.ContinueWith(
+            _ => Task.WhenAll(keys.Where(DeferredKeys.Contains).Select(GetAsync)),
+            CancellationToken.None,
+            TaskContinuationOptions.None,
+            TaskScheduler.Default).Unwrap();
+        return Task.WhenAll(first, later).WaitAsync(cancellationToken);
+    }
+
+    private static readonly HashSet<string> DeferredKeys = new(StringComparer.Ordinal) { SoundKeys.DuelMusic };
 }

@@ -23,6 +23,9 @@ public sealed class Bot : Character
 
     private bool isFalling;
 
+    /// <summary>Whether this bot is its level's boss: bigger, tougher, heavier-sounding, with a look of its own.</summary>
+    public bool IsBoss { get; private set; }
+
     /// <summary>Whether the beaten bot's body is still falling in the physics; false once it is out of play.</summary>
     public bool IsFalling => isFalling;
 
@@ -96,6 +99,7 @@ public sealed class Bot : Character
 
     private void SetBossBot(GameData data)
     {
+        IsBoss = true;
         Transform.LocalScale *= data.BossScaleMultiplier;
         Model.HP *= data.BossHPMultiplier;
         currentHP = Model.HP;

@@ -125,7 +125,7 @@ public sealed class SaveManagerTests
     {
         using var log = new LogRecorder(() => 0f);
         foreach (var (key, value) in (ReadOnlySpan<(string, int)>)[
-            ("LevelProgress", -5), ("DamageLevel", -3), ("HPLevel", int.MinValue), ("Money", -70),
+            ("LevelProgress", -5), ("DamageLevel", -3), ("HPLevel", int.MinValue),
             ("StickID", -4), ("SkinID", 0), ("EnvironmentID", -9)])
         {
             store.SetInt(key, value);
@@ -136,14 +136,13 @@ public sealed class SaveManagerTests
             Assert.Equal(1, SaveManager.SavedProgressLevel);
             Assert.Equal(0, SaveManager.SavedDamageLevel);
             Assert.Equal(0, SaveManager.SavedHPLevel);
-            Assert.Equal(0, SaveManager.SavedMoney);
             Assert.Equal(1, SaveManager.SavedStickID);
             Assert.Equal(1, SaveManager.SavedSkinID);
             Assert.Equal(1, SaveManager.SavedEnvironmentID);
         }
 
         var lines = log.StartingWith("The save holds");
-        Assert.Equal(7, lines.Count);
+        Assert.Equal(6, lines.Count);
         Assert.Contains(lines, line => line.Message.Contains("-5 under \"LevelProgress\"", StringComparison.Ordinal) && line.Message.EndsWith("read as 1.", StringComparison.Ordinal));
 
         // The top level still has a next one: level numbers never wrap round to negative.

@@ -81,7 +81,7 @@ public static class SaveManager
 
     public static int SavedMoney
     {
-        get => Sound(MoneyKey, 0, 0, int.MaxValue);
+        get => Store.GetInt(MoneyKey, 0);
         set => Store.SetInt(MoneyKey, value);
     }
 

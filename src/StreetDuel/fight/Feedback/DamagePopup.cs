@@ -40,7 +40,7 @@ public sealed class DamagePopup : Component
     public void Launch(bool isBonus)
     {
         IsBonus = isBonus;
-        var label = GetComponent<Label>()!;
+        var label = GetComponent<NumberLabel>()!;
         label.FontSize = isBonus ? BonusHitFontSize : HitFontSize;
         label.Color = isBonus ? BonusHitColor : HitColor;
         label.OutlineWidth = isBonus ? 6f : 4f;

@@ -66,11 +66,9 @@ public static class HPBarTemplates
         var fill = Graphic(body.GameObject, "Fill", Inset, fillColor, pill);
         fill.FillMethod = ImageFillMethod.Horizontal;
 
-        var number = Stretched(body.GameObject, "Number").GameObject.AddComponent<Label>();
+        var number = Stretched(body.GameObject, "Number").GameObject.AddComponent<NumberLabel>();
         number.FontSize = 26f;
         number.Bold = true;
-        number.WordWrap = false;
-        number.RichText = false;
         number.Color = UiPalette.Text;
         number.OutlineWidth = 2.5f;
         number.OutlineColor = UiPalette.Shadow;
@@ -92,10 +90,10 @@ public static class HPBarTemplates
     {
         var root = new GameObject(world, "Damage Popup");
         RectTransform.Of(root).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(320f, 110f), pivot: new Vector2(0.5f, 0.5f));
-        var label = root.AddComponent<Label>();
+        var label = root.AddComponent<NumberLabel>();
+        label.Prefix = '-';
         label.FontSize = DamagePopup.HitFontSize;
         label.Bold = true;
-        label.WordWrap = false;
         label.Color = DamagePopup.HitColor;
         label.OutlineWidth = 4f;
         label.OutlineColor = UiPalette.Shadow;

@@ -5,10 +5,12 @@ using StreetDuel.Core.Data;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Fight.Characters;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
 using StreetDuel.Scenes;
 using StreetDuel.Services.Ads;
 using StreetDuel.Services.Telemetry;
+using StreetDuel.Shop.CoinBurst;
 
 namespace StreetDuel;
 
@@ -31,6 +33,8 @@ public static class GameApp
         Analytics.Provider = new JsonLinesAnalytics(options.DataDirectory);
         ArtLibrary.RegisterAll(world.Templates);
         EffectTemplates.Register(world.Templates);
+        DialTemplates.Register(world.Templates);
+        CoinBurstTemplate.Register(world.Templates);
         FighterTemplates.Register(world.Templates);
         LevelTemplates.Register(world.Templates);
         GameScenes.Register(world, loaded.Settings);

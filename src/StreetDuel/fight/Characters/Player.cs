@@ -1,3 +1,4 @@
+using StreetDuel.CameraWork;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
@@ -5,8 +6,8 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Fight.Feedback;
 using StreetDuel.Run;
-using StreetDuel.Shop.CoinBurst;
 using StreetDuel.Shop.Catalogue;
+using StreetDuel.Shop.CoinBurst;
 
 namespace StreetDuel.Fight.Characters;
 

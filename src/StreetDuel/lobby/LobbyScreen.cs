@@ -20,21 +20,27 @@ public static class LobbyScreen
 {
     public const string TapHint = "TAP TO FIGHT";
     public const string FirstLevelTapHint = "ANYWHERE ON THE STREET";
+
+    /// <summary>What taps on a desktop, under the first level's lesson.</summary>
+    public const string ControlsHint = "Space / click / A";
     public const string ShopButtonName = "Shop Button";
 
-    /// <summary>The lobby's view under <paramref name="root"/>; its shop button opens the shop through the run director.</summary>
-    public static UiView Build(Transform root, GameSpectator spectator)
+    /// <summary>
+    /// The lobby's view under <paramref name="root"/>, and its settings panel, which the pause menu
+    /// opens too; its shop button opens the shop through the run director.
+    /// </summary>
+    public static (UiView Lobby, UISettings Settings) Build(Transform root, GameSpectator spectator)
     {
         var lobby = UiBuilder.Fill(root, "Lobby");
         var view = lobby.GameObject.AddComponent<UiView>();
         lobby.GameObject.AddComponent<UIViewLobby>();
         CoinCounterLayout.Build(lobby.Transform, "Money");
-        SettingsLayout.Build(lobby.Transform);
+        var settings = SettingsLayout.Build(lobby.Transform);
         RowProgressBarLayout.Build(lobby.Transform);
 
         // The hints stand clear above the upgrade cards, which a narrow window puts right under them.
         var bottom = new Vector2(0.5f, 0f);
-        var clearOfCards = UpgradeButtonsLayout.Top + 20f;
+        var clearOfCards = UpgradeButtonsLayout.Top + 70f;
         var hint = UiBuilder.Text(lobby.Transform, "Tap Hint", TapHint, bottom, new Vector2(0f, clearOfCards + 90f), new Vector2(900f, 130f), 84f, UiPalette.Text, bold: true);
         hint.OutlineWidth = 5f;
         hint.OutlineColor = UiPalette.Shadow;
@@ -47,12 +53,15 @@ public static class LobbyScreen
         var anywhere = UiBuilder.Text(lesson.Transform, "Anywhere", FirstLevelTapHint, bottom, Vector2.Zero, new Vector2(900f, 80f), 48f, UiPalette.Gold, bold: true);
         anywhere.OutlineWidth = 3f;
         anywhere.OutlineColor = UiPalette.Shadow;
+        var controls = UiBuilder.Text(lesson.Transform, "Controls", ControlsHint, bottom, new Vector2(0f, -50f), new Vector2(900f, 50f), 36f, UiPalette.Text, bold: true);
+        controls.OutlineWidth = 2.5f;
+        controls.OutlineColor = UiPalette.Shadow;
 
         var shop = UiBuilder.Button(lobby.Transform, ShopButtonName, "SHOP", Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, spectator.OpenShop, 54f);
         shop.GameObject.AddComponent<UIButtonVibration>();
         AddShopBadge(shop);
         UpgradeButtonsLayout.Build(lobby.Transform);
-        return view;
+        return (view, settings);
     }
 
     /// <summary>The count of new sticks in a red disc on the shop button's top-right corner.</summary>

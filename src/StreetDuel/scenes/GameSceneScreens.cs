@@ -1,19 +1,27 @@
+using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Lobby;
 using StreetDuel.Run;
+using StreetDuel.Shop.Cards;
 using StreetDuel.Shop.EndScreens;
 using StreetDuel.Shop.NewStick;
+using StreetDuel.Shop.Upgrades;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Manager;
+using StreetDuel.Ui.Pause;
+using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.RateUs;
+using StreetDuel.Ui.Settings;
+using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Scenes;
 
 /// <summary>
 /// The game scene's screens on one canvas, bottom to top: the overlay shown while playing, the lobby,
-/// the dimming background, the win and lose screens, the new-stick offer and the rating dialog. Their
-/// controls are bound to the run director here, and the UI manager switches between them.
+/// the dimming background, the win and lose screens, the new-stick offer and the rating dialog; over
+/// them, on canvases of their own, the pause menu and the settings panel. Their controls are bound to
+/// the run director here, and the UI manager switches between them.
 /// </summary>
 public static class GameSceneScreens
 {
@@ -23,7 +31,7 @@ public static class GameSceneScreens
         var root = canvas.Transform;
 
         var overlay = InGameOverlayLayout.Build(root);
-        var lobby = LobbyScreen.Build(root, spectator);
+        var (lobby, settings) = LobbyScreen.Build(root, spectator);
         var background = BuildBackground(root);
         var win = GameWinScreenLayout.Build(root, spectator.NextLevel);
         var lose = GameOverScreenLayout.Build(root, spectator.RestartGame);
@@ -40,6 +48,12 @@ public static class GameSceneScreens
         manager.inGameUI = overlay.Root;
         manager.UIMoney = overlay.Money;
         manager.duelHint = overlay.DuelHint;
+
+        var pause = PauseMenuLayout.Build(settings);
+        pause.restartLevel = spectator.RestartGame;
+        pause.isPlaying = () => manager.IsPlaying;
+        PauseMenuLayout.BuildPauseButton(overlay.Root.Transform, pause.Open);
+        DuelCoachLayout.Build(overlay.Root.Transform, spectator.fightManager, manager);
         return manager;
     }
 

@@ -259,14 +259,14 @@ public abstract class Character : Component
 
     protected abstract StickModel? GetCurrentStick();
 
-    protected abstract SkinModel? GetSkin();
+    /// <summary>The template key of the body this fighter wears; none leaves it without a skin.</summary>
+    protected abstract string? GetSkinTemplate();
 
     protected override void Awake() => Animator = GetComponent<Animator>()!;
 
     private void SetSkin()
     {
-        var skin = GetSkin();
-        if (skin is null || SkinMesh.Create(skin.template, skinTransform) is not { } mesh)
+        if (GetSkinTemplate() is not { } template || SkinMesh.Create(template, skinTransform) is not { } mesh)
         {
             return;
         }

@@ -73,9 +73,9 @@ public sealed class Player : Character
         return GameManager.Instance!.Sticks.Find(stick => stick.id == id);
     }
 
-    protected override SkinModel? GetSkin()
+    protected override string? GetSkinTemplate()
     {
         var id = SaveManager.SavedSkinID;
-        return Array.Find(GameManager.Instance!.Data.RuntimeData.skinModels, skin => skin.id == id);
+        return Array.Find(GameManager.Instance!.Data.RuntimeData.skinModels, skin => skin.id == id)?.template;
     }
 }

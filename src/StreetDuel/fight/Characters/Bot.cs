@@ -64,13 +64,6 @@ public sealed class Bot : Character
 
     protected override void CalculateHP(GameData data) => Model.HP = data.Economics.GetBotHP();
 
-    /// <summary>The player's ordinary hit and its bonus hit, as the duel works them out.</summary>
-    protected override (int Hit, int BonusHit) HitsTaken(GameData data)
-    {
-        var hit = data.Economics.GetPlayerDamage();
-        return (hit, (int)MathF.Round(data.bonusAttackMultiplier * hit, MidpointRounding.ToEven));
-    }
-
     /// <summary>A random stick of the level's kind, drawn once per refresh.</summary>
     protected override StickModel? GetCurrentStick()
     {
@@ -103,7 +96,6 @@ public sealed class Bot : Character
         Transform.LocalScale *= data.BossScaleMultiplier;
         Model.HP *= data.BossHPMultiplier;
         currentHP = Model.HP;
-        PrepareHealthTexts();
 
         // Off again at its new size, so that the ragdoll gets ready to fall at that size.
         DoRagdoll(false);

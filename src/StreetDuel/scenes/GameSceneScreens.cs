@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Fight.Boss;
 using StreetDuel.Lobby;
 using StreetDuel.Run;
 using StreetDuel.Shop.Cards;
@@ -31,6 +32,7 @@ public static class GameSceneScreens
         var root = canvas.Transform;
 
         var overlay = InGameOverlayLayout.Build(root);
+        BossBannerLayout.Build(root);
         var (lobby, settings) = LobbyScreen.Build(root, spectator);
         var background = BuildBackground(root);
         var win = GameWinScreenLayout.Build(root, spectator.NextLevel);

@@ -22,7 +22,7 @@ public sealed class SoundManagerTests
     {
         var world = StartInLobby(audio: 0);
         var sound = SoundManager.Instance!;
-        var music = ((SilentAudioDevice)world.Audio).Voices.Single(v => v.Loop);
+        var music = ((SilentAudioDevice)world.Audio).Voices.Single(v => v.Loop && v.Clip.Name == "Music");
 
         Assert.True(music.IsPlaying);
         Assert.Equal(0f, music.Volume);
@@ -31,7 +31,7 @@ public sealed class SoundManagerTests
         sound.MuteSound(!SaveManager.IsAudioAvaliable);
 
         Assert.Equal(1f, music.Volume);
-        Assert.Same(music, ((SilentAudioDevice)world.Audio).Voices.Single(v => v.Loop));
+        Assert.Same(music, ((SilentAudioDevice)world.Audio).Voices.Single(v => v.Loop && v.Clip.Name == "Music"));
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class SoundManagerTests
             SpinWait.SpinUntil(() => building.IsCompleted);
             world.Tick(GameProcess.FrameSeconds);
 
-            var music = ((SilentAudioDevice)world.Audio).Voices.Single(v => v.Loop);
+            var music = ((SilentAudioDevice)world.Audio).Voices.Single(v => v.Loop && v.Clip.Name == "Music");
             Assert.Same(song, sound.musicSource.Clip);
             Assert.True(music.IsPlaying);
             Assert.Equal(volume, music.Volume);

@@ -61,6 +61,11 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     protected override void Update()
     {
+        if (musicSource is null)
+        {
+            return;
+        }
+
         StartMusicIfReady();
         mix.Step(GameObject.World.Clock.UnscaledDeltaTime);
         ApplyMusicVolumes();

@@ -1,3 +1,4 @@
+using StreetDuel.Desktop.About;
 using StreetDuel.Desktop.CommandLine;
 using StreetDuel.Desktop.Platform;
 using StreetDuel.Engine.Core;
@@ -36,6 +37,12 @@ internal static class DesktopApp
             return ExitCodes.Done;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"{GameVersion.ProductName} {GameVersion.Current}");
+            return ExitCodes.Done;
+        }
+
         FileLogSink? logFile;
         try
         {
@@ -62,7 +69,7 @@ internal static class DesktopApp
 
     private static int RunGame(DesktopOptions options, FileLogSink logFile)
     {
-        Log.Info($"StreetDuel starting ({(options.Headless ? "headless" : "window")}, seed {options.Seed}, data in {options.DataDirectory})");
+        Log.Info($"{GameVersion.ProductName} {GameVersion.Current} starting ({(options.Headless ? "headless" : "window")}, seed {options.Seed}, data in {options.DataDirectory})");
         FrameStatsRecorder? opened;
         try
         {

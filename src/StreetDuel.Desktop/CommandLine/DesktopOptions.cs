@@ -41,4 +41,6 @@ public sealed record DesktopOptions
     public double? AdFailRate { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
 }

@@ -52,6 +52,11 @@ internal sealed class DesktopGame : Game
             PreferredDepthStencilFormat = DepthFormat.Depth24,
         };
         Window.Title = settings.Title;
+        if (settings.Icon is { } icon)
+        {
+            WindowIcon.Apply(Window.Handle, icon);
+        }
+
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
         SdlPressLatch.Install();

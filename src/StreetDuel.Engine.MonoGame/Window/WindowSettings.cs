@@ -1,3 +1,5 @@
+using StreetDuel.Engine.Rendering;
+
 namespace StreetDuel.Engine.MonoGame.Window;
 
 /// <summary>How the window opens. The player may resize it and toggle full screen afterwards.</summary>
@@ -10,4 +12,13 @@ public sealed record WindowSettings
     public bool FullScreen { get; init; }
 
     public string Title { get; init; } = "StreetDuel";
+
+    /// <summary>The picture in the title bar and the task bar; none keeps MonoGame's.</summary>
+    public TextureData? Icon { get; init; }
+
+    /// <summary>
+    /// The name the desktop matches the window to its menu entry by (X11's window class, Wayland's
+    /// application id): the desktop entry's file name without ".desktop". None leaves SDL's choice.
+    /// </summary>
+    public string? ApplicationId { get; init; }
 }

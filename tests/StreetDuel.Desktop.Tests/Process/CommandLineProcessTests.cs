@@ -14,6 +14,14 @@ public sealed class CommandLineProcessTests : IDisposable
         Assert.Contains("--quit-after SECONDS", run.StandardOutput);
     }
 
+    [Fact]
+    public void Version_PrintsTheVersionTheBuildStampedOnEveryProject()
+    {
+        var run = game.Run(["--version"], withDataDirectory: false);
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Equal($"Street Duel {BuildVersion.Current}", run.StandardOutput.Trim());
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--window", "huge")]

@@ -5,12 +5,14 @@ using StreetDuel.Core.Data;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Fight.Characters;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
 using StreetDuel.Run.Autoplay;
 using StreetDuel.Run.Soak;
 using StreetDuel.Scenes;
 using StreetDuel.Services.Analytics;
 using StreetDuel.Services.Ads;
+using StreetDuel.Shop.CoinBurst;
 
 namespace StreetDuel;
 
@@ -33,6 +35,8 @@ public static class GameApp
         Analytics.Provider = new JsonLinesAnalytics(options.DataDirectory);
         ArtLibrary.RegisterAll(world.Templates);
         EffectTemplates.Register(world.Templates);
+        DialTemplates.Register(world.Templates);
+        CoinBurstTemplate.Register(world.Templates);
         FighterTemplates.Register(world.Templates);
         LevelTemplates.Register(world.Templates);
         GameScenes.Register(world, loaded.Settings);

@@ -1,0 +1,40 @@
+using StreetDuel.Art.Environments;
+using StreetDuel.Art.Fighters;
+using StreetDuel.Art.Sticks;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Rendering;
+
+namespace StreetDuel.Art.Tests;
+
+/// <summary>A fresh world with every art template registered, and helpers to look into what they build.</summary>
+internal static class ArtFixture
+{
+    public static TemplateLibrary FreshLibrary()
+    {
+        Runtime.SimulateFreshProcess();
+        var templates = new TemplateLibrary();
+        ArtLibrary.RegisterAll(templates);
+        return templates;
+    }
+
+    public static GameObject Create(string key) => FreshLibrary().Get(key).Instantiate();
+
+    public static IEnumerable<string> SkinKeys => SkinTemplates.Keys;
+
+    public static IEnumerable<string> StickKeys => StickTemplates.Keys;
+
+    public static IEnumerable<string> EnvironmentKeys => EnvironmentTemplates.Keys;
+
+    public static List<MeshRenderer> Renderers(GameObject root) => root.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+
+    public static TheoryData<string> Data(IEnumerable<string> keys)
+    {
+        var data = new TheoryData<string>();
+        foreach (var key in keys)
+        {
+            data.Add(key);
+        }
+
+        return data;
+    }
+}

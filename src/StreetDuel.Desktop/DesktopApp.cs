@@ -1,5 +1,7 @@
+using StreetDuel.Art.Pictures;
 using StreetDuel.Desktop.About;
 using StreetDuel.Desktop.CommandLine;
+using StreetDuel.Desktop.Icons;
 using StreetDuel.Desktop.Platform;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
@@ -19,6 +21,9 @@ internal static class DesktopApp
     public const string LogFileName = "streetduel.log";
     public const string PreferencesFileName = "prefs.json";
     public const string NotificationsFileName = "notifications.json";
+
+    /// <summary>What title bars and task bars show well; the desktop scales it for its own sizes.</summary>
+    private const int WindowIconSize = 64;
 
     public static int Run(string[] args)
     {
@@ -41,6 +46,11 @@ internal static class DesktopApp
         {
             Console.Out.WriteLine($"{GameVersion.ProductName} {GameVersion.Current}");
             return ExitCodes.Done;
+        }
+
+        if (options.RenderIconsDirectory is { } iconFolder)
+        {
+            return RenderIcons(iconFolder);
         }
 
         FileLogSink? logFile;
@@ -87,6 +97,9 @@ internal static class DesktopApp
             world.Platform.UrlOpener = new XdgUrlOpener();
         }
 
+        // Drawn while the fonts and the game load; the window shows it from its first frame.
+        var windowIcon = options.Headless ? null : Task.Run(() => GameIcon.Render(WindowIconSize));
+
         // The fonts come before the game so that its labels are measured with the faces the window draws.
         using var fonts = options.Headless ? null : FontLibrary.Load();
         if (fonts is not null)
@@ -130,7 +143,15 @@ internal static class DesktopApp
 
         try
         {
-            var window = new WindowSettings { Width = options.WindowWidth, Height = options.WindowHeight, FullScreen = options.FullScreen };
+            var window = new WindowSettings
+            {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
+                FullScreen = options.FullScreen,
+                Title = GameVersion.ProductName,
+                Icon = windowIcon?.Result,
+                ApplicationId = IconFolder.Stem,
+            };
             if (!MonoGameHost.Run(loop, window, fonts!, startup.Wait))
             {
                 return BrokenData(logFile, startup);
@@ -143,6 +164,24 @@ internal static class DesktopApp
         }
 
         return ExitCodes.Done;
+    }
+
+    private static int RenderIcons(string folder)
+    {
+        try
+        {
+            foreach (var file in IconFolder.Write(folder))
+            {
+                Console.Out.WriteLine(file);
+            }
+
+            return ExitCodes.Done;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{DesktopOptionsParser.ProgramName}: cannot write the icons into '{folder}': {exception.Message}");
+            return ExitCodes.CannotRun;
+        }
     }
 
     private static FrameStatsRecorder? OpenFrameStats(string? path)

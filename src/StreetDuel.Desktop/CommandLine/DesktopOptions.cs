@@ -43,4 +43,7 @@ public sealed record DesktopOptions
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }
+
+    /// <summary>Where to write the game's icon files instead of playing; none plays.</summary>
+    public string? RenderIconsDirectory { get; init; }
 }

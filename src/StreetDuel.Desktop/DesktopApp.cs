@@ -150,7 +150,6 @@ internal static class DesktopApp
                 FullScreen = options.FullScreen,
                 Title = GameVersion.ProductName,
                 Icon = windowIcon?.Result,
-                ApplicationId = IconFolder.Stem,
             };
             if (!MonoGameHost.Run(loop, window, fonts!, startup.Wait))
             {

@@ -11,6 +11,7 @@ using StreetDuel.Engine.MonoGame.Interface;
 using StreetDuel.Engine.MonoGame.Platform;
 using StreetDuel.Engine.MonoGame.Rendering;
 using StreetDuel.Engine.MonoGame.Text;
+using StreetDuel.Engine.Rendering;
 
 namespace StreetDuel.Engine.MonoGame.Window;
 
@@ -30,6 +31,7 @@ internal sealed class DesktopGame : Game
     private readonly FocusPause focus;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
     private readonly Func<bool> waitUntilReady;
+    private readonly TextureData? icon;
     private SceneRenderer? scene;
     private UiRenderer? ui;
     private int appliedFrameRate = int.MinValue;
@@ -52,11 +54,7 @@ internal sealed class DesktopGame : Game
             PreferredDepthStencilFormat = DepthFormat.Depth24,
         };
         Window.Title = settings.Title;
-        if (settings.Icon is { } icon)
-        {
-            WindowIcon.Apply(Window.Handle, icon);
-        }
-
+        icon = settings.Icon;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
         SdlPressLatch.Install();
@@ -77,6 +75,13 @@ internal sealed class DesktopGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+
+        // MonoGame makes the real window while it initializes and gives it its own icon; ours goes on after.
+        if (icon is not null)
+        {
+            WindowIcon.Apply(Window.Handle, icon);
+        }
+
         Log.Info($"Window {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight} on {GraphicsDevice.Adapter.Description}, {ProcessStartClock.Describe()}");
         scene = new SceneRenderer(GraphicsDevice);
         ui = new UiRenderer(GraphicsDevice, fonts, new FontTextMeasurer(fonts));

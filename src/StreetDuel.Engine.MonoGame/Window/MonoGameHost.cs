@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
-using StreetDuel.Engine.MonoGame.Platform;
 using StreetDuel.Engine.MonoGame.Text;
 
 namespace StreetDuel.Engine.MonoGame.Window;
@@ -23,14 +22,6 @@ public static class MonoGameHost
     public static bool Run(FrameLoop loop, WindowSettings settings, FontLibrary fonts, Func<bool>? waitUntilReady = null)
     {
         VideoDriver.Apply();
-        if (settings.ApplicationId is { } id)
-        {
-            // Read when the window is made, so set before it; SDL ignores the names of the other platforms.
-            SdlNative.SetHint("SDL_VIDEO_X11_WMCLASS", id);
-            SdlNative.SetHint("SDL_VIDEO_WAYLAND_WMCLASS", id);
-            SdlNative.SetHint("SDL_APP_ID", id);
-        }
-
         DesktopGame? game = null;
         try
         {

@@ -15,10 +15,4 @@ public sealed record WindowSettings
 
     /// <summary>The picture in the title bar and the task bar; none keeps MonoGame's.</summary>
     public TextureData? Icon { get; init; }
-
-    /// <summary>
-    /// The name the desktop matches the window to its menu entry by (X11's window class, Wayland's
-    /// application id): the desktop entry's file name without ".desktop". None leaves SDL's choice.
-    /// </summary>
-    public string? ApplicationId { get; init; }
 }

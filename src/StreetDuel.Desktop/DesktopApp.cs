@@ -1,4 +1,5 @@
 using StreetDuel.Art.Pictures;
+using StreetDuel.Automation;
 using StreetDuel.Desktop.About;
 using StreetDuel.Desktop.CommandLine;
 using StreetDuel.Desktop.Icons;
@@ -124,10 +125,8 @@ internal static class DesktopApp
             ResourcesDirectory = options.ResourcesDirectory ?? Path.Combine(AppContext.BaseDirectory, "Resources"),
             Seed = options.Seed,
             Headless = options.Headless,
-            Autoplay = options.Autoplay,
-            Levels = options.Levels,
-            SoakReportPath = options.SoakReportPath,
             AdFailRate = options.AdFailRate,
+            BeforeFirstScene = AutomationSetup.For(options.Autoplay, options.Levels, options.Seed, options.SoakReportPath),
         });
 
         if (options.Headless)

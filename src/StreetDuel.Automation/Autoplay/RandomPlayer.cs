@@ -5,7 +5,7 @@ using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
 using StreetDuel.Services.Ads.Provider;
 
-namespace StreetDuel.Run.Autoplay;
+namespace StreetDuel.Automation.Autoplay;
 
 /// <summary>
 /// The random player of <see cref="AutoplayMode.Random"/>: a restless hand on the screen. It clicks and

@@ -1,11 +1,11 @@
 using System.Numerics;
 using StreetDuel.Engine.Ui;
-using StreetDuel.Run.Autoplay;
+using StreetDuel.Automation.Autoplay;
 using StreetDuel.Tests.Support;
 using StreetDuel.Tests.Ui.Widgets;
 using StreetDuel.Ui.Building;
 
-namespace StreetDuel.Tests.Run.Autoplay;
+namespace StreetDuel.Tests.Automation.Autoplay;
 
 [Collection(WorldCollection.Name)]
 public sealed class ScreenControlFinderTests

@@ -2,11 +2,11 @@ using System.Diagnostics;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
-using StreetDuel.Run.Autoplay;
+using StreetDuel.Automation.Autoplay;
 using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Shop.Money;
 
-namespace StreetDuel.Run.Soak;
+namespace StreetDuel.Automation.Soak;
 
 /// <summary>
 /// Watches a long autoplay run for what wears a game down: every hundred levels it samples the managed

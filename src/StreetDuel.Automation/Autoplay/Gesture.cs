@@ -1,7 +1,7 @@
 using System.Numerics;
 using StreetDuel.Engine.Input;
 
-namespace StreetDuel.Run.Autoplay;
+namespace StreetDuel.Automation.Autoplay;
 
 /// <summary>
 /// One thing a hand does to the screen over a few frames: a click, a finger's tap or hold, two fingers

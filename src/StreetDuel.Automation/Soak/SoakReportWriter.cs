@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace StreetDuel.Run.Soak;
+namespace StreetDuel.Automation.Soak;
 
 /// <summary>
 /// Writes a soak run's report as JSON (the run's figures, every memory sample, the counts, the verdict)

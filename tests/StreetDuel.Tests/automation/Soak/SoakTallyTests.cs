@@ -1,7 +1,7 @@
 using StreetDuel.Engine.Diagnostics;
-using StreetDuel.Run.Soak;
+using StreetDuel.Automation.Soak;
 
-namespace StreetDuel.Tests.Run.Soak;
+namespace StreetDuel.Tests.Automation.Soak;
 
 public sealed class SoakTallyTests
 {

@@ -1,8 +1,8 @@
 using System.Runtime.CompilerServices;
-using StreetDuel.Run.Soak;
+using StreetDuel.Automation.Soak;
 using StreetDuel.Tests.Support;
 
-namespace StreetDuel.Tests.Run.Soak;
+namespace StreetDuel.Tests.Automation.Soak;
 
 // Alone, so that no test running beside it moves the heap it measures.
 [Collection(WorldCollection.Name)]

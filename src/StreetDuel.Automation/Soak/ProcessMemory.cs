@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace StreetDuel.Run.Soak;
+namespace StreetDuel.Automation.Soak;
 
 /// <summary>Reads the two memory figures a soak run watches.</summary>
 public static class ProcessMemory

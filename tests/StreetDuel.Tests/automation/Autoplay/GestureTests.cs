@@ -1,10 +1,10 @@
 using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Input;
-using StreetDuel.Run.Autoplay;
+using StreetDuel.Automation.Autoplay;
 using StreetDuel.Tests.Support;
 
-namespace StreetDuel.Tests.Run.Autoplay;
+namespace StreetDuel.Tests.Automation.Autoplay;
 
 [Collection(WorldCollection.Name)]
 public sealed class GestureTests

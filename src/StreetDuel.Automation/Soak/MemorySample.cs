@@ -1,4 +1,4 @@
-namespace StreetDuel.Run.Soak;
+namespace StreetDuel.Automation.Soak;
 
 /// <summary>The process's memory after a given number of levels.</summary>
 /// <param name="ManagedBytes">The managed heap in use after a full, blocking collection.</param>

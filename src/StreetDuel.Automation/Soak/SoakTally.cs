@@ -1,6 +1,6 @@
 using StreetDuel.Engine.Diagnostics;
 
-namespace StreetDuel.Run.Soak;
+namespace StreetDuel.Automation.Soak;
 
 /// <summary>
 /// The running counts of a soak. Log lines may arrive from a worker thread (the analytics check

@@ -1,4 +1,4 @@
-namespace StreetDuel.Run.Soak;
+namespace StreetDuel.Automation.Soak;
 
 /// <summary>What a soak run counted besides memory: faults, and the play it saw, so a report shows what was exercised.</summary>
 public sealed record SoakCounts

@@ -1,7 +1,7 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 
-namespace StreetDuel.Run.Autoplay;
+namespace StreetDuel.Automation.Autoplay;
 
 /// <summary>
 /// Finds the buttons a player could press now: active, interactable and on the screen. It walks the

@@ -3,7 +3,7 @@ using StreetDuel.Fight;
 using StreetDuel.Levels;
 using StreetDuel.Shop.Money;
 
-namespace StreetDuel.Run.Autoplay;
+namespace StreetDuel.Automation.Autoplay;
 
 /// <summary>
 /// Tells the autoplayer how each level ended: a loss when a duel is lost, a win when the level's coins

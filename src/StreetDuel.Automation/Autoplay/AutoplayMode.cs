@@ -1,4 +1,4 @@
-namespace StreetDuel.Run.Autoplay;
+namespace StreetDuel.Automation.Autoplay;
 
 public enum AutoplayMode
 {

@@ -8,7 +8,7 @@ using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
 using StreetDuel.Services.Ads.Provider;
 
-namespace StreetDuel.Run.Autoplay;
+namespace StreetDuel.Automation.Autoplay;
 
 /// <summary>
 /// Plays the game by itself, through the input a player gives: it feeds taps and clicks into the

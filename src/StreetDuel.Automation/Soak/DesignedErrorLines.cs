@@ -1,4 +1,4 @@
-namespace StreetDuel.Run.Soak;
+namespace StreetDuel.Automation.Soak;
 
 /// <summary>
 /// The error-level lines the game writes on purpose: the advertising and service code traces its

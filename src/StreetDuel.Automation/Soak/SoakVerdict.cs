@@ -1,4 +1,4 @@
-namespace StreetDuel.Run.Soak;
+namespace StreetDuel.Automation.Soak;
 
 /// <summary>
 /// Whether a soak run passed: no exception, no error line beyond the designed ones, the balance never

@@ -1,6 +1,6 @@
-using StreetDuel.Run.Soak;
+using StreetDuel.Automation.Soak;
 
-namespace StreetDuel.Tests.Run.Soak;
+namespace StreetDuel.Tests.Automation.Soak;
 
 public sealed class SoakVerdictTests
 {

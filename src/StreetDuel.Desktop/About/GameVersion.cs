@@ -1,20 +1,11 @@
-using System.Reflection;
+using StreetDuel.Engine.Diagnostics;
 
 namespace StreetDuel.Desktop.About;
 
-/// <summary>
-/// The version of this build of the game, as the project's build properties stamp it on the program. Every
-/// place that tells the version (the command line, the log, the save, the packages) reads this one.
-/// </summary>
+/// <summary>The game's name and version as the command line, the log and the window tell them.</summary>
 internal static class GameVersion
 {
     public const string ProductName = "Street Duel";
 
-    public static string Current { get; } = Read();
-
-    private static string Read()
-    {
-        var stamped = typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        return string.IsNullOrWhiteSpace(stamped) ? "0.0.0" : stamped;
-    }
+    public static string Current => BuildVersion.Current;
 }

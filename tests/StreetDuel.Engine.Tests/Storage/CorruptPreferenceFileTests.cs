@@ -24,6 +24,9 @@ public sealed class CorruptPreferenceFileTests : IDisposable
         { "another program's JSON object", Utf8("""{"volume": 0.5, "name": "player"}"""), "unexpected property" },
         { "no version", Utf8("""{"values": {"LevelProgress": 3}}"""), "no \"version\"" },
         { "a newer version", Utf8("""{"version": 2, "values": {"LevelProgress": 3}}"""), "version 2" },
+        { "a later game's save", Utf8("""{"version": 1, "gameVersion": "999.0.0", "values": {"LevelProgress": 3}}"""), "999.0.0, later than this" },
+        { "a later game's save of a newer shape", Utf8("""{"version": 2, "gameVersion": "999.1", "values": {}}"""), "999.1, later than this" },
+        { "a game version that is no text", Utf8("""{"version": 1, "gameVersion": 2, "values": {}}"""), "not a version" },
         { "values not an object", Utf8("""{"version": 1, "values": [3]}"""), "not an object" },
         { "a fractional value", Utf8("""{"version": 1, "values": {"LevelProgress": 3.5}}"""), "not a signed 32-bit integer" },
         { "a string value", Utf8("""{"version": 1, "values": {"LevelProgress": "3"}}"""), "not a signed 32-bit integer" },
@@ -124,6 +127,20 @@ public sealed class CorruptPreferenceFileTests : IDisposable
         Assert.False(store.IsDirty);
         Assert.Empty(log.Errors);
         Assert.Empty(log.Warnings);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("\"gameVersion\": \"0.0.1\", ")]
+    [InlineData("\"gameVersion\": \"0.0.1-beta+abc\", ")]
+    [InlineData("\"gameVersion\": \"not a number\", ")]
+    public void FileOfThisOrAnEarlierGame_OrOfNoneNamed_IsRead(string writer)
+    {
+        File.WriteAllText(path, "{\"version\": 1, " + writer + "\"values\": {\"LevelProgress\": 9}}");
+        using var log = new LogCapture(folder.Path);
+
+        Assert.Equal(9, PreferenceStore.Open(path).GetInt("LevelProgress", 1));
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

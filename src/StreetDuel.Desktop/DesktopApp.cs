@@ -148,7 +148,7 @@ internal static class DesktopApp
                 Height = options.WindowHeight,
                 FullScreen = options.FullScreen,
                 Title = GameVersion.ProductName,
-                Icon = windowIcon?.Result,
+                Icon = windowIcon,
             };
             if (!MonoGameHost.Run(loop, window, fonts!, startup.Wait))
             {

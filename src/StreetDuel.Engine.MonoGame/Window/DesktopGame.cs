@@ -31,7 +31,7 @@ internal sealed class DesktopGame : Game
     private readonly FocusPause focus;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
     private readonly Func<bool> waitUntilReady;
-    private readonly TextureData? icon;
+    private Task<TextureData>? icon;
     private SceneRenderer? scene;
     private UiRenderer? ui;
     private int appliedFrameRate = int.MinValue;
@@ -75,13 +75,6 @@ internal sealed class DesktopGame : Game
     protected override void Initialize()
     {
         base.Initialize();
-
-        // MonoGame makes the real window while it initializes and gives it its own icon; ours goes on after.
-        if (icon is not null)
-        {
-            WindowIcon.Apply(Window.Handle, icon);
-        }
-
         Log.Info($"Window {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight} on {GraphicsDevice.Adapter.Description}, {ProcessStartClock.Describe()}");
         scene = new SceneRenderer(GraphicsDevice);
         ui = new UiRenderer(GraphicsDevice, fonts, new FontTextMeasurer(fonts));
@@ -97,6 +90,7 @@ internal sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        ApplyIconOnceMade();
         ApplyFramePacing();
         screenSaver.Apply(World.Platform.SleepTimeout);
         UpdateScreen();
@@ -163,6 +157,28 @@ internal sealed class DesktopGame : Game
         scene?.Dispose();
         ui?.Dispose();
         base.UnloadContent();
+    }
+
+    /// <summary>
+    /// MonoGame makes the real window while it initializes and gives it its own icon; ours replaces it as
+    /// soon as it is drawn, so the window need not wait for it. A picture that failed keeps MonoGame's.
+    /// </summary>
+    private void ApplyIconOnceMade()
+    {
+        if (icon is not { IsCompleted: true } made)
+        {
+            return;
+        }
+
+        icon = null;
+        if (made.IsCompletedSuccessfully)
+        {
+            WindowIcon.Apply(Window.Handle, made.Result);
+        }
+        else
+        {
+            Log.Warning($"The window keeps its default icon: {made.Exception?.GetBaseException().Message}");
+        }
     }
 
     private void ApplyFramePacing()

@@ -13,6 +13,9 @@ public sealed record WindowSettings
 
     public string Title { get; init; } = "StreetDuel";
 
-    /// <summary>The picture in the title bar and the task bar; none keeps MonoGame's.</summary>
-    public TextureData? Icon { get; init; }
+    /// <summary>
+    /// The picture in the title bar and the task bar, which may still be in the making when the window
+    /// opens: it goes on at the first frame after it is done. None keeps MonoGame's.
+    /// </summary>
+    public Task<TextureData>? Icon { get; init; }
 }

@@ -8,8 +8,8 @@ using StreetDuel.Fight.Characters;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
 using StreetDuel.Scenes;
-using StreetDuel.Services.Analytics;
 using StreetDuel.Services.Ads;
+using StreetDuel.Services.Telemetry;
 using StreetDuel.Shop.CoinBurst;
 
 namespace StreetDuel;

@@ -1,3 +1,4 @@
+using StreetDuel.Art.Dials;
 using StreetDuel.Art.Environments;
 using StreetDuel.Art.Fighters;
 using StreetDuel.Art.Sticks;
@@ -18,6 +19,24 @@ internal static class ArtFixture
     }
 
     public static GameObject Create(string key) => FreshLibrary().Get(key).Instantiate();
+
+    /// <summary>The art's templates and the dials' looks, which the game registers itself under their layouts' keys.</summary>
+    public static IEnumerable<string> LookKeys => ArtLibrary.Keys.Concat(DialLayouts.All.Select(l => l.Key));
+
+    /// <summary>
+    /// What <paramref name="key"/> of <see cref="LookKeys"/> builds. A dial's face is painted as one miss
+    /// throughout: the verdict picks the pieces' colours, never where they are cut.
+    /// </summary>
+    public static GameObject CreateLook(string key)
+    {
+        if (DialLayouts.All.FirstOrDefault(l => l.Key == key) is not { } layout)
+        {
+            return Create(key);
+        }
+
+        Runtime.SimulateFreshProcess();
+        return new Template(key, world => DialArt.Build(world, layout, "Swing", _ => DialVerdict.Miss)).Instantiate();
+    }
 
     public static IEnumerable<string> SkinKeys => SkinTemplates.Keys;
 

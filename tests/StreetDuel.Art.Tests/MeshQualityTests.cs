@@ -8,7 +8,7 @@ namespace StreetDuel.Art.Tests;
 [Collection(WorldCollection.Name)]
 public class MeshQualityTests
 {
-    public static TheoryData<string> AllKeys => ArtFixture.Data(ArtLibrary.Keys);
+    public static TheoryData<string> AllKeys => ArtFixture.Data(ArtFixture.LookKeys);
 
     public static TheoryData<string> Solids => ArtFixture.Data(ArtFixture.SkinKeys.Concat(ArtFixture.StickKeys));
 
@@ -16,7 +16,7 @@ public class MeshQualityTests
     [MemberData(nameof(AllKeys))]
     public void Meshes_HaveNoDegenerateTriangles_AndFitSixteenBitIndices(string key)
     {
-        foreach (var renderer in ArtFixture.Renderers(ArtFixture.Create(key)))
+        foreach (var renderer in ArtFixture.Renderers(ArtFixture.CreateLook(key)))
         {
             var mesh = renderer.Mesh!;
             Assert.True(mesh.TriangleCount > 0, $"{mesh.Name} is empty");

@@ -10,7 +10,8 @@ namespace StreetDuel.Art.Dials;
 /// The look of a dial. Its root sits at the arrow's pivot, unturned, so it can be placed by position alone.
 /// Below it, the drawn dial is turned to face +X, where the duel camera watches from the side; the face
 /// fans upward from the pivot. The arrow is a child of its own that the swing clip turns about its local Z.
-/// The meter that reads the arrow is the game's to add on the root.
+/// The meter that reads the arrow is the game's to add on the root. A dial's meshes and swing are made the
+/// first time it is built and shared after that, so one process paints and names each dial one way.
 /// </summary>
 public static class DialArt
 {

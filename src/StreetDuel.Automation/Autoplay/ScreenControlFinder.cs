@@ -5,8 +5,8 @@ namespace StreetDuel.Automation.Autoplay;
 
 /// <summary>
 /// Finds the buttons a player could press now: active, interactable and on the screen. It walks the
-/// live objects by index in one pass, rather than collecting every button of the world into a new list
-/// each time it is asked.
+/// world's buttons by index, which the interface keeps in the order their objects were made, rather than
+/// every live object or a new list of them each time it is asked.
 /// </summary>
 internal sealed class ScreenControlFinder
 {
@@ -16,15 +16,16 @@ internal sealed class ScreenControlFinder
     /// <param name="skip">Names to pass over this time, or none.</param>
     public static Button? FindNamed(EngineWorld world, IReadOnlyList<string> names, Func<string, bool>? skip = null)
     {
-        var objects = world.LiveObjects;
+        var buttons = world.Ui.Buttons;
         Button? best = null;
         var bestRank = names.Count;
-        for (var i = 0; i < objects.Count; i++)
+        for (var i = 0; i < buttons.Count; i++)
         {
-            var candidate = objects[i];
+            var button = buttons[i];
+            var candidate = button.GameObject;
             var rank = RankOf(candidate.Name, names, bestRank);
             if (rank < 0 || !candidate.ActiveInHierarchy || (skip is not null && skip(candidate.Name))
-                || candidate.GetComponent<Button>() is not { } button || !button.IsInteractable || button.GetComponent<RectTransform>() is null)
+                || candidate.GetComponent<Button>() != button || !button.IsInteractable || button.GetComponent<RectTransform>() is null)
             {
                 continue;
             }
@@ -40,11 +41,11 @@ internal sealed class ScreenControlFinder
     public IReadOnlyList<Button> Pressable(EngineWorld world)
     {
         pressable.Clear();
-        var objects = world.LiveObjects;
-        for (var i = 0; i < objects.Count; i++)
+        var buttons = world.Ui.Buttons;
+        for (var i = 0; i < buttons.Count; i++)
         {
-            var candidate = objects[i];
-            if (candidate.ActiveInHierarchy && candidate.GetComponent<Button>() is { } button && IsPressable(world, button))
+            var button = buttons[i];
+            if (button.GameObject.ActiveInHierarchy && button.GameObject.GetComponent<Button>() == button && IsPressable(world, button))
             {
                 pressable.Add(button);
             }

@@ -1,10 +1,10 @@
 using System.Diagnostics;
+using StreetDuel.Automation.Autoplay;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
-using StreetDuel.Automation.Autoplay;
 using StreetDuel.Services.Ads.Provider;
-using StreetDuel.Shop.Money;
+using StreetDuel.Shop.Wallet;
 
 namespace StreetDuel.Automation.Soak;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using StreetDuel.Art.Dials;
 using StreetDuel.Engine.Core;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;

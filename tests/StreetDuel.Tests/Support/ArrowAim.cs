@@ -1,6 +1,5 @@
 using StreetDuel.Engine.Animation;
 using StreetDuel.Fight.Meter;
-using StreetDuel.Fight;
 
 namespace StreetDuel.Tests.Support;
 

@@ -45,7 +45,7 @@ public sealed class Pendulum : Component
 
     /// <summary>
     /// The verdict for <paramref name="angle"/>. Bonus is tested first, so where zones overlap the stronger
-    /// verdict wins. The dial art paints its zones with this same rule.
+    /// verdict wins. <see cref="DialTemplates"/> has each dial's face painted by this same rule.
     /// </summary>
     internal static PendulumState Judge(float angle, List<Range> succes, List<Range> bonus)
     {

@@ -1,6 +1,4 @@
-using StreetDuel.Art.Dials;
 using StreetDuel.Fight.Meter;
-using StreetDuel.Fight;
 using StreetDuel.Tests.Support;
 using Range = StreetDuel.Core.Configuration.Range;
 

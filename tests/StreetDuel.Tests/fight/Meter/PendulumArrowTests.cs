@@ -3,7 +3,6 @@ using StreetDuel.Art.Dials;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Mathematics;
 using StreetDuel.Fight.Meter;
-using StreetDuel.Fight;
 using StreetDuel.Tests.Support;
 using Range = StreetDuel.Core.Configuration.Range;
 

@@ -1,5 +1,4 @@
 using StreetDuel.Fight.Meter;
-using StreetDuel.Fight;
 using Range = StreetDuel.Core.Configuration.Range;
 
 namespace StreetDuel.Tests.Fight.Meter;

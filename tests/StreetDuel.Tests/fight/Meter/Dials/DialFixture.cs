@@ -3,7 +3,6 @@ using StreetDuel.Art.Dials;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Fight.Meter;
-using StreetDuel.Fight;
 
 namespace StreetDuel.Tests.Fight.Meter.Dials;
 

@@ -4,7 +4,6 @@ using StreetDuel.Engine.Animation;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Fight.Meter;
-using StreetDuel.Fight;
 using StreetDuel.Art.Tests;
 using StreetDuel.Tests.Support;
 

@@ -1,4 +1,4 @@
-namespace StreetDuel.Services.Analytics;
+namespace StreetDuel.Services.Telemetry;
 
 /// <summary>An analytics service that can also tell, at start-up, whether it is able to keep events.</summary>
 public interface IAnalyticsSdk : IAnalyticsProvider

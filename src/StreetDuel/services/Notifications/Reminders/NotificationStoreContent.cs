@@ -1,4 +1,4 @@
-namespace StreetDuel.Services.Notifications.Desktop;
+namespace StreetDuel.Services.Notifications.Reminders;
 
 /// <summary>Everything the notification store keeps: the channels, the reminders not yet shown, the next identifier.</summary>
 internal sealed class NotificationStoreContent

@@ -1,4 +1,4 @@
-namespace StreetDuel.Services.Analytics;
+namespace StreetDuel.Services.Telemetry;
 
 /// <summary>Where analytics events go. Fire and forget: callers read no result and never wait.</summary>
 public interface IAnalyticsProvider

@@ -2,10 +2,10 @@ using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
-using StreetDuel.Shop.Money;
+using StreetDuel.Shop.Wallet;
 using StreetDuel.Tests.Support;
 
-namespace StreetDuel.Tests.Shop;
+namespace StreetDuel.Tests.Shop.Wallet;
 
 [Collection(WorldCollection.Name)]
 public sealed class MoneyTests

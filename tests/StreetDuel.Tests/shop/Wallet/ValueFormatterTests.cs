@@ -1,6 +1,6 @@
-using StreetDuel.Shop.Money;
+using StreetDuel.Shop.Wallet;
 
-namespace StreetDuel.Tests.Shop;
+namespace StreetDuel.Tests.Shop.Wallet;
 
 public sealed class ValueFormatterTests
 {

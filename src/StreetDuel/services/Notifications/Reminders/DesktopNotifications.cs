@@ -1,4 +1,4 @@
-namespace StreetDuel.Services.Notifications.Desktop;
+namespace StreetDuel.Services.Notifications.Reminders;
 
 /// <summary>
 /// The notification plug-in as the desktop provides it: channels and scheduled notifications go into the

@@ -1,7 +1,7 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 
-namespace StreetDuel.Services.Analytics;
+namespace StreetDuel.Services.Telemetry;
 
 /// <summary>
 /// Checks at start-up that the analytics service can keep events, and says so in the log. Nothing waits

@@ -1,7 +1,7 @@
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Storage;
 
-namespace StreetDuel.Services.Notifications.Desktop;
+namespace StreetDuel.Services.Notifications.Reminders;
 
 /// <summary>
 /// The channels and the reminders not yet shown, kept in one file beside the save so that reminders

@@ -1,7 +1,7 @@
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Storage;
 
-namespace StreetDuel.Services.Notifications.Desktop;
+namespace StreetDuel.Services.Notifications.Reminders;
 
 /// <summary>
 /// Reads the store at start-up and survives anything it finds: a damaged file is moved aside (a person may

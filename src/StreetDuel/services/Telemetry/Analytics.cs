@@ -1,6 +1,6 @@
 using StreetDuel.Engine.Core;
 
-namespace StreetDuel.Services.Analytics;
+namespace StreetDuel.Services.Telemetry;
 
 /// <summary>The game's one gateway for analytics events. Fire and forget: nothing waits, nothing is read back.</summary>
 public static class Analytics

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
-namespace StreetDuel.Services.Analytics;
+namespace StreetDuel.Services.Telemetry;
 
 /// <summary>
 /// One event as one line of JSON: <c>{"name":…,"time":…,"parameters":{…}}</c>, the time in UTC to the

@@ -1,6 +1,6 @@
 using StreetDuel.Engine.Diagnostics;
 
-namespace StreetDuel.Services.Notifications.Desktop;
+namespace StreetDuel.Services.Notifications.Reminders;
 
 /// <summary>
 /// Shows the stored reminders whose time has come through the desktop's notification service, each once,

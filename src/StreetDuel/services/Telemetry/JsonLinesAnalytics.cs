@@ -1,7 +1,7 @@
 using System.Text;
 using StreetDuel.Engine.Diagnostics;
 
-namespace StreetDuel.Services.Analytics;
+namespace StreetDuel.Services.Telemetry;
 
 /// <summary>
 /// Keeps analytics events on this machine: each event becomes one JSON line appended to

@@ -1,4 +1,4 @@
-namespace StreetDuel.Services.Notifications.Desktop;
+namespace StreetDuel.Services.Notifications.Reminders;
 
 /// <summary>The desktop's own notification service, which shows a notice at once.</summary>
 public interface INotificationDisplay

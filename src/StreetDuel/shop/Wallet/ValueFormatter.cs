@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace StreetDuel.Shop.Money;
+namespace StreetDuel.Shop.Wallet;
 
 /// <summary>The one short format of coin amounts and prices: 1.5K, 2M.</summary>
 public static class ValueFormatter

@@ -3,7 +3,7 @@ using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Events;
 
-namespace StreetDuel.Shop.Money;
+namespace StreetDuel.Shop.Wallet;
 
 /// <summary>The coin balance: the only code that writes it, every change announced.</summary>
 public static class Money

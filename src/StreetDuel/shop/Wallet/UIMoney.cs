@@ -1,7 +1,7 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 
-namespace StreetDuel.Shop.Money;
+namespace StreetDuel.Shop.Wallet;
 
 /// <summary>
 /// A coin counter. It shows the saved balance and follows every change of it, unless the run director

@@ -1,6 +1,6 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
-using StreetDuel.Services.Analytics;
+using StreetDuel.Services.Telemetry;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Services;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using StreetDuel.Engine.Diagnostics;
-using StreetDuel.Services.Analytics;
+using StreetDuel.Services.Telemetry;
 
 namespace StreetDuel.Tests.Services;
 

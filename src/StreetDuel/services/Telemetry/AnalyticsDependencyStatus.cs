@@ -1,4 +1,4 @@
-namespace StreetDuel.Services.Analytics;
+namespace StreetDuel.Services.Telemetry;
 
 /// <summary>What the start-up check found. Only <see cref="Available"/> (0) means events can be kept.</summary>
 public enum AnalyticsDependencyStatus

@@ -1,6 +1,9 @@
 namespace StreetDuel.Engine.Input;
 
-/// <summary>Keys the game reads by name, apart from those that tap; the function keys serve for debug tools.</summary>
+/// <summary>
+/// Keys the game reads by name, apart from those that tap: the function keys serve for debug tools, and
+/// Escape, P and a gamepad's Start button ask for the pause menu.
+/// </summary>
 public enum Key
 {
     F1,
@@ -15,4 +18,9 @@ public enum Key
     F10,
     F11,
     F12,
+    Escape,
+    P,
+
+    /// <summary>The Start (or Menu) button of a gamepad, read as a key.</summary>
+    GamePadStart,
 }

@@ -61,10 +61,15 @@ internal static class PreferenceFileFormat
     /// Parses a whole file. On failure <paramref name="problem"/> completes the sentence
     /// "The preferences file ..." so the caller can put it straight into a log line.
     /// </summary>
-    public static bool TryParse(ReadOnlyMemory<byte> content, out Dictionary<string, int> values, out string problem)
+    public static bool TryParse(ReadOnlyMemory<byte> content, out Dictionary<string, int> values, out string problem) =>
+        TryParse(content, out values, out problem, out _);
+
+    /// <param name="fromLaterGame">True when the file was refused because a later version of the game wrote it.</param>
+    public static bool TryParse(ReadOnlyMemory<byte> content, out Dictionary<string, int> values, out string problem, out bool fromLaterGame)
     {
         values = new Dictionary<string, int>(StringComparer.Ordinal);
-        var found = DescribeUnreadableBytes(content.Span) ?? ReadJson(content, values);
+        fromLaterGame = false;
+        var found = DescribeUnreadableBytes(content.Span) ?? ReadJson(content, values, ref fromLaterGame);
         if (found is null)
         {
             problem = string.Empty;
@@ -99,12 +104,12 @@ internal static class PreferenceFileFormat
         return null;
     }
 
-    private static string? ReadJson(ReadOnlyMemory<byte> content, Dictionary<string, int> values)
+    private static string? ReadJson(ReadOnlyMemory<byte> content, Dictionary<string, int> values, ref bool fromLaterGame)
     {
         try
         {
             using var document = JsonDocument.Parse(SkipUtf8Bom(content), ReaderOptions);
-            return ReadDocument(document.RootElement, values);
+            return ReadDocument(document.RootElement, values, ref fromLaterGame);
         }
         catch (JsonException exception)
         {
@@ -120,7 +125,7 @@ internal static class PreferenceFileFormat
     private static ReadOnlyMemory<byte> SkipUtf8Bom(ReadOnlyMemory<byte> content) =>
         content.Span.StartsWith("\uFEFF"u8) ? content[3..] : content;
 
-    private static string? ReadDocument(JsonElement root, Dictionary<string, int> values)
+    private static string? ReadDocument(JsonElement root, Dictionary<string, int> values, ref bool fromLaterGame)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -171,12 +176,15 @@ internal static class PreferenceFileFormat
             writer = written.GetString()!;
             if (BuildVersion.IsLaterThanThisBuild(writer))
             {
+                fromLaterGame = true;
                 return $"was written by the game's version {writer}, later than this {BuildVersion.Current}, which could misread it";
             }
         }
 
         if (number != Version)
         {
+            // Only a later game writes a later shape.
+            fromLaterGame = number > Version;
             var by = writer is null ? "" : $" (written by the game's version {writer})";
             return $"has version {number}{by}, but this game reads version {Version}";
         }

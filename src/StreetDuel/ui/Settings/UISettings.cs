@@ -1,3 +1,4 @@
+using System.Globalization;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Sound;
 using StreetDuel.Engine.Core;
@@ -7,25 +8,50 @@ using StreetDuel.Ui.Widgets;
 namespace StreetDuel.Ui.Settings;
 
 /// <summary>
-/// The lobby's settings: a control that opens and closes a small panel with the sound and vibration
-/// switches. The switches live in the save, not here; each toggle is saved and takes effect at once, and
-/// the panel starts closed with every load of its scene.
+/// The game's settings: a panel over every screen with the sound and vibration switches and the music
+/// and effects volumes, opened by the lobby's gear or the pause menu. The settings live in the save, not
+/// here; each change is saved and takes effect at once, the sound switch muting both volumes without
+/// losing them. The panel starts closed with every load of its scene.
 /// </summary>
 public sealed class UISettings : Component
 {
     public Button settingsButton = null!;
     public Button soundButton = null!;
     public Button vibrationButton = null!;
+    public Button closeButton = null!;
+    public Slider musicSlider = null!;
+    public Slider effectsSlider = null!;
+    public Label musicValue = null!;
+    public Label effectsValue = null!;
     public GameObject settingsContent = null!;
     public UIVariableImage soundImage = null!;
     public UIVariableImage vibrationImage = null!;
     public bool isSettingsOpened;
+
+    private static readonly string[] PercentTexts = new string[SaveManager.FullVolume + 1];
+
+    private Action<float> musicChanged = null!;
+    private Action<float> effectsChanged = null!;
+
+    public bool IsOpen => isSettingsOpened;
 
     /// <summary>Opens the panel when it is closed and closes it when it is open.</summary>
     public void ShowSettings()
     {
         isSettingsOpened = !isSettingsOpened;
         settingsContent.SetActive(isSettingsOpened);
+        if (isSettingsOpened)
+        {
+            ShowVolumes();
+        }
+    }
+
+    public void CloseSettings()
+    {
+        if (isSettingsOpened)
+        {
+            ShowSettings();
+        }
     }
 
     public void ChangeSound()
@@ -41,10 +67,27 @@ public sealed class UISettings : Component
         vibrationImage.Change(SaveManager.IsVibrationAvaliable);
     }
 
+    /// <summary>Sets the music's volume, in per cent, saved and heard at once.</summary>
+    public void ChangeMusicVolume(int percent)
+    {
+        SaveManager.MusicVolume = percent;
+        SoundManager.Instance?.ApplyVolumes();
+        ShowVolumes();
+    }
+
+    public void ChangeEffectsVolume(int percent)
+    {
+        SaveManager.EffectsVolume = percent;
+        SoundManager.Instance?.ApplyVolumes();
+        ShowVolumes();
+    }
+
     protected override void Awake()
     {
         soundImage = soundButton.GetComponent<UIVariableImage>()!;
         vibrationImage = vibrationButton.GetComponent<UIVariableImage>()!;
+        musicChanged = value => ChangeMusicVolume(ToPercent(value));
+        effectsChanged = value => ChangeEffectsVolume(ToPercent(value));
     }
 
     protected override void Start()
@@ -52,12 +95,16 @@ public sealed class UISettings : Component
         settingsButton.OnClick.AddListener(ShowSettings);
         soundButton.OnClick.AddListener(ChangeSound);
         vibrationButton.OnClick.AddListener(ChangeVibration);
+        closeButton.OnClick.AddListener(CloseSettings);
+        musicSlider.OnValueChanged.AddListener(musicChanged);
+        effectsSlider.OnValueChanged.AddListener(effectsChanged);
 
         // Flipped from open, so that it starts closed.
         isSettingsOpened = true;
         ShowSettings();
         soundImage.Change(SaveManager.IsAudioAvaliable);
         vibrationImage.Change(SaveManager.IsVibrationAvaliable);
+        ShowVolumes();
     }
 
     protected override void OnDisable()
@@ -65,5 +112,23 @@ public sealed class UISettings : Component
         settingsButton.OnClick.RemoveListener(ShowSettings);
         soundButton.OnClick.RemoveListener(ChangeSound);
         vibrationButton.OnClick.RemoveListener(ChangeVibration);
+        closeButton.OnClick.RemoveListener(CloseSettings);
+        musicSlider.OnValueChanged.RemoveListener(musicChanged);
+        effectsSlider.OnValueChanged.RemoveListener(effectsChanged);
     }
+
+    private void ShowVolumes()
+    {
+        var music = SaveManager.MusicVolume;
+        var effects = SaveManager.EffectsVolume;
+        musicSlider.SetValueWithoutNotify(music / (float)SaveManager.FullVolume);
+        effectsSlider.SetValueWithoutNotify(effects / (float)SaveManager.FullVolume);
+        musicValue.Text = PercentText(music);
+        effectsValue.Text = PercentText(effects);
+    }
+
+    private static int ToPercent(float value) => (int)MathF.Round(value * SaveManager.FullVolume, MidpointRounding.AwayFromZero);
+
+    private static string PercentText(int percent) =>
+        PercentTexts[percent] ??= string.Format(CultureInfo.InvariantCulture, SettingsTexts.PercentFormat, percent);
 }

@@ -5,6 +5,7 @@ using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.MonoGame.Text;
 using StreetDuel.Engine.MonoGame.Window;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Desktop;
 
@@ -108,6 +109,7 @@ internal static class DesktopApp
             Levels = options.Levels,
             SoakReportPath = options.SoakReportPath,
             AdFailRate = options.AdFailRate,
+            SystemLanguage = SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
         });
 
         if (options.Headless)

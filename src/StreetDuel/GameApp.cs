@@ -11,6 +11,7 @@ using StreetDuel.Run.Soak;
 using StreetDuel.Scenes;
 using StreetDuel.Services.Analytics;
 using StreetDuel.Services.Ads;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel;
 
@@ -30,6 +31,9 @@ public static class GameApp
         _ = GameResources.Sounds.WarmUpAsync();
 
         world.Platform.Identifier = loaded.Settings.applicationIdentifier;
+        LanguageSetting.Apply(options.SystemLanguage);
+        world.Platform.WindowTitle = Texts.Get(TextId.WindowTitle);
+        Texts.Changed.AddListener(() => world.Platform.WindowTitle = Texts.Get(TextId.WindowTitle));
         Analytics.Provider = new JsonLinesAnalytics(options.DataDirectory);
         ArtLibrary.RegisterAll(world.Templates);
         EffectTemplates.Register(world.Templates);

@@ -1,4 +1,5 @@
 using StreetDuel.Run.Autoplay;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel;
 
@@ -22,6 +23,10 @@ public sealed record GameOptions
 
     /// <summary>With autoplay, where the soak report goes (memory every 100 levels, faults, verdict); none keeps no watch.</summary>
     public string? SoakReportPath { get; init; }
+
+    /// <summary>The language the desktop asks for; the game speaks it until the player chooses another.</summary>
+    public GameLanguage SystemLanguage { get; init; } = GameLanguage.English;
+
     /// <summary>The share of advertisement loads that fail, instead of the settings' share; none keeps it.</summary>
     public double? AdFailRate { get; init; }
 }

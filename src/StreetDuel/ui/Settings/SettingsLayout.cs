@@ -4,6 +4,7 @@ using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Widgets;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Ui.Settings;
 
@@ -34,16 +35,16 @@ public static class SettingsLayout
 
         var content = UiBuilder.Node(root.Transform, ContentName, topRight, new Vector2(0f, -160f), new Vector2(560f, 440f));
         UiBuilder.Panel(content, UiPalette.Panel, 44f);
-        var title = UiBuilder.Text(content.Transform, "Title", "SETTINGS", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(500f, 80f), 56f, UiPalette.Text, bold: true);
+        var title = UiBuilder.Text(content.Transform, "Title", TextId.SettingsTitle, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(500f, 80f), 56f, UiPalette.Text, bold: true);
         title.OutlineWidth = 3f;
         title.OutlineColor = UiPalette.Shadow;
 
-        var sound = Switch(content.Transform, SoundButtonName, "SOUND", -130f, SettingsIcons.SoundOn, SettingsIcons.SoundOff);
+        var sound = Switch(content.Transform, SoundButtonName, TextId.SettingsSound, -130f, SettingsIcons.SoundOn, SettingsIcons.SoundOff);
         sound.GameObject.AddComponent<UIButtonVibration>();
 
         // The vibration switch carries no vibration of its own: it would buzz as vibration goes off and
         // stay still as it comes on.
-        var vibration = Switch(content.Transform, VibrationButtonName, "VIBRATION", -280f, SettingsIcons.VibrationOn, SettingsIcons.VibrationOff);
+        var vibration = Switch(content.Transform, VibrationButtonName, TextId.SettingsVibration, -280f, SettingsIcons.VibrationOn, SettingsIcons.VibrationOff);
 
         var settings = root.GameObject.AddComponent<UISettings>();
         settings.settingsButton = settingsButton;
@@ -53,7 +54,7 @@ public static class SettingsLayout
         return settings;
     }
 
-    private static Button Switch(Transform panel, string name, string caption, float top, Sprite on, Sprite off)
+    private static Button Switch(Transform panel, string name, TextId caption, float top, Sprite on, Sprite off)
     {
         var rect = UiBuilder.Node(panel, name, TopLeft, new Vector2(40f, top), new Vector2(130f, 130f));
         var image = rect.GameObject.AddComponent<Image>();
@@ -64,7 +65,7 @@ public static class SettingsLayout
         icon.trueSprite = on;
         icon.falseSprite = off;
 
-        var label = UiBuilder.Text(panel, caption + " Caption", caption, TopLeft, new Vector2(200f, top - 15f), new Vector2(330f, 100f), 52f, UiPalette.Text, TextAlignment.Left, bold: true);
+        var label = UiBuilder.Text(panel, name + " Caption", caption, TopLeft, new Vector2(200f, top - 15f), new Vector2(330f, 100f), 52f, UiPalette.Text, TextAlignment.Left, bold: true);
         label.OutlineWidth = 3f;
         label.OutlineColor = UiPalette.Shadow;
         return button;

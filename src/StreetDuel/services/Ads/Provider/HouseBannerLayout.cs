@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Services.Ads.Provider;
 
@@ -19,7 +20,7 @@ internal static class HouseBannerLayout
         var left = new Vector2(0f, 0.5f);
         var badge = UiBuilder.Node(rect.Transform, "Ad Badge", left, new Vector2(18f, 0f), new Vector2(84f, 52f));
         UiBuilder.Panel(badge, UiPalette.Gold, 12f).RaycastTarget = false;
-        UiBuilder.Text(badge.Transform, "Caption", "AD", new Vector2(0.5f, 0.5f), Vector2.Zero, badge.SizeDelta, 32f, UiPalette.Night, bold: true);
+        UiBuilder.Text(badge.Transform, "Caption", TextId.AdMark, new Vector2(0.5f, 0.5f), Vector2.Zero, badge.SizeDelta, 32f, UiPalette.Night, bold: true);
 
         var text = UiBuilder.Fill(rect.Transform, "Text");
         text.Stretch(left: 120f, right: 20f);

@@ -12,6 +12,7 @@ using StreetDuel.Scenes;
 using StreetDuel.Services.Analytics;
 using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Language;
+using StreetDuel.Core.Options;
 
 namespace StreetDuel;
 
@@ -32,6 +33,7 @@ public static class GameApp
 
         world.Platform.Identifier = loaded.Settings.applicationIdentifier;
         LanguageSetting.Apply(options.SystemLanguage);
+        PlayerOptions.ApplySaved(world);
         world.Platform.WindowTitle = Texts.Get(TextId.WindowTitle);
         Texts.Changed.AddListener(() => world.Platform.WindowTitle = Texts.Get(TextId.WindowTitle));
         Analytics.Provider = new JsonLinesAnalytics(options.DataDirectory);

@@ -29,6 +29,9 @@ internal static class HouseBannerLayout
         view.caption.Bold = true;
         view.caption.WordWrap = false;
 
+        // Bound now, so that a banner coming up in the middle of a duel only changes which text it shows.
+        view.caption.Show(HouseAdCreative.All[0].Headline);
+
         rect.GameObject.SetActive(false);
         return view;
     }

@@ -28,7 +28,7 @@ public static class LauncherScene
         var top = new Vector2(0.5f, 1f);
         UiBuilder.Text(root, "Title", TextId.GameTitle, top, new Vector2(0f, -260f), new Vector2(1040f, 180f), 124f, UiPalette.Accent, bold: true)
             .OutlineWidth = 6f;
-        UiBuilder.Text(root, "Tagline", TextId.Tagline, top, new Vector2(0f, -440f), new Vector2(1000f, 90f), 52f, UiPalette.MutedText);
+        UiBuilder.Text(root, "Tagline", TextId.Tagline, top, new Vector2(0f, -440f), new Vector2(1000f, 140f), 52f, UiPalette.MutedText, TextAlignment.Top);
 
         new GameObject("Analytics").AddComponent<AnalyticsInit>();
         var launcher = new GameObject("Launcher").AddComponent<Launcher>();

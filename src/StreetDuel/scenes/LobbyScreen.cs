@@ -76,7 +76,7 @@ public static class LobbyScreen
         anywhere.OutlineWidth = 3f;
         anywhere.OutlineColor = UiPalette.Shadow;
 
-        var shop = UiBuilder.Button(lobby.Transform, ShopButtonName, TextId.ShopButton, Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, spectator.OpenShop, 54f);
+        var shop = UiBuilder.Button(lobby.Transform, ShopButtonName, TextId.ShopButton, Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, spectator.OpenShop, 50f);
         shop.GameObject.AddComponent<UIButtonVibration>();
         AddShopBadge(shop);
         UpgradeButtonsLayout.Build(lobby.Transform);

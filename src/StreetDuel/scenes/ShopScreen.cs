@@ -35,7 +35,7 @@ public static class ShopScreen
         var root = canvas.Transform;
 
         var topLeft = new Vector2(0f, 1f);
-        var title = UiBuilder.Text(root, "Title", TextId.ShopTitle, topLeft, new Vector2(60f, -55f), new Vector2(320f, 130f), 84f, UiPalette.Text, TextAlignment.Left, bold: true);
+        var title = UiBuilder.Text(root, "Title", TextId.ShopTitle, topLeft, new Vector2(60f, -55f), new Vector2(320f, 130f), 64f, UiPalette.Text, TextAlignment.Left, bold: true);
         title.OutlineWidth = 5f;
         title.OutlineColor = UiPalette.Shadow;
 

@@ -63,8 +63,9 @@ public sealed class AdsStatusOverlay : Component
         var ping = UiBuilder.Node(panel, format + " Ping", topLeft, new Vector2(28f, y - 8f), new Vector2(40f, 40f)).GameObject.AddComponent<Image>();
         ping.Sprite = ProceduralSprites.Circle(40f);
         ping.RaycastTarget = false;
-        UiBuilder.Text(panel, format + " Format", caption, topLeft, new Vector2(88f, y), new Vector2(230f, 56f), 36f, UiPalette.MutedText, TextAlignment.Left);
-        var text = UiBuilder.Text(panel, format + " Unit", string.Empty, topLeft, new Vector2(320f, y), new Vector2(420f, 56f), 36f, UiPalette.Text, TextAlignment.Left, bold: true);
+        UiBuilder.Text(panel, format + " Format", caption, topLeft, new Vector2(88f, y), new Vector2(290f, 56f), 36f, UiPalette.MutedText, TextAlignment.Left);
+        var text = UiBuilder.Text(panel, format + " Unit", string.Empty, topLeft, new Vector2(380f, y), new Vector2(360f, 56f), 36f, UiPalette.Text, TextAlignment.Left, bold: true);
+        text.AddComponent<VerbatimText>();
         return (text, ping);
     }
 }

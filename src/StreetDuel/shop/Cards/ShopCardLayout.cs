@@ -80,7 +80,7 @@ public static class ShopCardLayout
     {
         var overlay = UiBuilder.Fill(parent, name);
         Icon(overlay.Transform, "Glyph", glyph, color, new Vector2(0f, 30f), 120f);
-        var label = UiBuilder.Text(overlay.Transform, "Caption", caption, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(260f, 60f), 40f, color, TextAlignment.Center, bold: true);
+        var label = UiBuilder.Text(overlay.Transform, "Caption", caption, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(280f, 60f), 40f, color, TextAlignment.Center, bold: true);
         label.OutlineWidth = 3f;
         label.OutlineColor = UiPalette.Shadow;
         return overlay.GameObject;

@@ -48,7 +48,7 @@ internal static class EndScreenLayout
 
     public static Label Title(RectTransform card, TextId text, Color color)
     {
-        var title = UiBuilder.Text(card.Transform, "Title", text, Top, new Vector2(0f, -60f), new Vector2(860f, 180f), 136f, color, bold: true);
+        var title = UiBuilder.Text(card.Transform, "Title", text, Top, new Vector2(0f, -60f), new Vector2(860f, 180f), 128f, color, bold: true);
         title.OutlineWidth = 7f;
         title.OutlineColor = UiPalette.Shadow;
         return title;

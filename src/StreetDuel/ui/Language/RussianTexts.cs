@@ -60,12 +60,12 @@ internal static class RussianTexts
         [TextId.LoseResume] = "ВСТАТЬ",
         [TextId.LoseRestart] = "ЗАНОВО",
 
-        [TextId.NewStickTitle] = "НОВОЕ ОРУЖИЕ!",
-        [TextId.NewStickBody] = "Новое оружие для твоего бойца. Посмотри короткую рекламу — и оно твоё.",
+        [TextId.NewStickTitle] = "НОВИНКА!",
+        [TextId.NewStickBody] = "Новое оружие для бойца. Посмотри рекламу — и оно твоё.",
         [TextId.NewStickUnlock] = "ЗАБРАТЬ",
 
         [TextId.RateTitle] = "НРАВИТСЯ STREET DUEL?",
-        [TextId.RateBody] = "Нажми на звезду, чтобы оценить игру.",
+        [TextId.RateBody] = "Оцени игру звёздами.",
         [TextId.RateNextLevel] = "СЛЕДУЮЩИЙ УРОВЕНЬ",
         [TextId.RateThanks] = "СПАСИБО!",
         [TextId.RatePromise] = "Мы читаем каждую оценку и делаем игру лучше.",

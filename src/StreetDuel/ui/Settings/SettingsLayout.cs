@@ -66,6 +66,7 @@ public static class SettingsLayout
         settings.vibrationValue = Value(panel, VibrationButtonName, Row(1));
 
         (settings.languageButton, settings.languageValue) = Pill(panel, LanguageButtonName, TextId.SettingsLanguage, Row(2));
+        settings.languageValue.AddComponent<VerbatimText>();
         (settings.reducedMotionButton, settings.reducedMotionValue) = Pill(panel, ReducedMotionButtonName, TextId.SettingsReducedMotion, Row(3));
         (settings.zonePatternsButton, settings.zonePatternsValue) = Pill(panel, ZonePatternsButtonName, TextId.SettingsZonePatterns, Row(4));
         (settings.largeTextButton, settings.largeTextValue) = Pill(panel, LargeTextButtonName, TextId.SettingsLargeText, Row(5));

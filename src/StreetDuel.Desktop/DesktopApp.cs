@@ -1,3 +1,4 @@
+using StreetDuel.Automation;
 using StreetDuel.Desktop.CommandLine;
 using StreetDuel.Desktop.Platform;
 using StreetDuel.Engine.Core;
@@ -105,11 +106,9 @@ internal static class DesktopApp
             ResourcesDirectory = options.ResourcesDirectory ?? Path.Combine(AppContext.BaseDirectory, "Resources"),
             Seed = options.Seed,
             Headless = options.Headless,
-            Autoplay = options.Autoplay,
-            Levels = options.Levels,
-            SoakReportPath = options.SoakReportPath,
             AdFailRate = options.AdFailRate,
             SystemLanguage = SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
+            BeforeFirstScene = AutomationSetup.For(options.Autoplay, options.Levels, options.Seed, options.SoakReportPath),
         });
 
         if (options.Headless)

@@ -6,13 +6,11 @@ using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Levels;
-using StreetDuel.Run.Autoplay;
-using StreetDuel.Run.Soak;
 using StreetDuel.Scenes;
-using StreetDuel.Services.Analytics;
 using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Language;
 using StreetDuel.Core.Options;
+using StreetDuel.Services.Telemetry;
 
 namespace StreetDuel;
 
@@ -43,19 +41,7 @@ public static class GameApp
         LevelTemplates.Register(world.Templates);
         GameScenes.Register(world, loaded.Settings);
         AdsSetup.Install(world, loaded.Settings, options.AdFailRate);
-        if (options.Autoplay != AutoplayMode.None)
-        {
-            var player = new GameObject("Autoplayer").AddComponent<Autoplayer>();
-            player.mode = options.Autoplay;
-            player.levelLimit = options.Levels;
-            player.seed = options.Seed;
-            if (options.SoakReportPath is { } report)
-            {
-                player.AddComponent<SoakMonitor>().reportPath = report;
-            }
-            GameObject.DontDestroyOnLoad(player.GameObject);
-        }
-
+        options.BeforeFirstScene?.Invoke(world);
         world.Scenes.LoadScene(GameData.LauncherSceneName);
     }
 }

@@ -1,7 +1,8 @@
+using StreetDuel.Automation;
+using StreetDuel.Automation.Autoplay;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
-using StreetDuel.Run.Autoplay;
 using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Tests.Support;
@@ -30,7 +31,7 @@ public static class GameProcess
         var world = Runtime.SimulateFreshProcess(seed);
         world.RethrowHookExceptions = true;
         world.Preferences = save ?? PreferenceStore.InMemory();
-        GameApp.Install(world, new GameOptions { DataDirectory = DataDirectory, ResourcesDirectory = ResourcesDirectory, Seed = seed, Headless = true, Autoplay = autoplay, AdFailRate = adFailRate, SystemLanguage = systemLanguage });
+        GameApp.Install(world, new GameOptions { DataDirectory = DataDirectory, ResourcesDirectory = ResourcesDirectory, Seed = seed, Headless = true, AdFailRate = adFailRate, SystemLanguage = systemLanguage, BeforeFirstScene = AutomationSetup.For(autoplay, null, seed, null) });
 
         // The music joins the lobby once it is synthesized; tests of the lobby expect it from the first
         // frame, so they start with every clip built (once per test process: the library is shared).

@@ -50,11 +50,6 @@ public sealed class LocalizedLabel : Component
         Label.Text = Argument is null ? Texts.Get(Key) : Texts.Format(Key, Argument);
     }
 
-    protected override void OnDestroy()
-    {
-        if (listening)
-        {
-            Texts.Changed.RemoveListener(Refresh);
-        }
-    }
+    // No removal on destroy: the event skips and later drops listeners whose owner is gone, and taking
+    // one out here would copy the whole list, in the middle of a duel when a caption ends its show.
 }

@@ -1,5 +1,5 @@
 using StreetDuel.Services.Notifications;
-using StreetDuel.Services.Notifications.Desktop;
+using StreetDuel.Services.Notifications.Reminders;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Language;
 

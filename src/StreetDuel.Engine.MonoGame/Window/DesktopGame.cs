@@ -161,7 +161,7 @@ internal sealed class DesktopGame : Game
     private void ApplyTitle()
     {
         var title = World.Platform.WindowTitle;
-        if (!ReferenceEquals(title, appliedTitle))
+        if (title is not null && !ReferenceEquals(title, appliedTitle))
         {
             appliedTitle = title;
             Window.Title = title;

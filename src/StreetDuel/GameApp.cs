@@ -5,12 +5,14 @@ using StreetDuel.Core.Data;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Fight.Characters;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
 using StreetDuel.Scenes;
 using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Language;
 using StreetDuel.Core.Options;
 using StreetDuel.Services.Telemetry;
+using StreetDuel.Shop.CoinBurst;
 
 namespace StreetDuel;
 
@@ -37,6 +39,8 @@ public static class GameApp
         Analytics.Provider = new JsonLinesAnalytics(options.DataDirectory);
         ArtLibrary.RegisterAll(world.Templates);
         EffectTemplates.Register(world.Templates);
+        DialTemplates.Register(world.Templates);
+        CoinBurstTemplate.Register(world.Templates);
         FighterTemplates.Register(world.Templates);
         LevelTemplates.Register(world.Templates);
         GameScenes.Register(world, loaded.Settings);

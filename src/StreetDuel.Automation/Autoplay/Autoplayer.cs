@@ -4,6 +4,7 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Events;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
 using StreetDuel.Services.Ads.Provider;
 

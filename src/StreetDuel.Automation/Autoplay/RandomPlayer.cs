@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
 using StreetDuel.Services.Ads.Provider;
 

@@ -1,12 +1,13 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Ui.Pause;
 
 namespace StreetDuel.Automation.Autoplay;
 
 /// <summary>
 /// Finds the buttons a player could press now: active, interactable and on the screen. It walks the
-/// live objects by index in one pass, rather than collecting every button of the world into a new list
-/// each time it is asked.
+/// world's buttons by index, which the interface keeps in the order their objects were made, rather than
+/// every live object or a new list of them each time it is asked.
 /// </summary>
 internal sealed class ScreenControlFinder
 {
@@ -16,15 +17,16 @@ internal sealed class ScreenControlFinder
     /// <param name="skip">Names to pass over this time, or none.</param>
     public static Button? FindNamed(EngineWorld world, IReadOnlyList<string> names, Func<string, bool>? skip = null)
     {
-        var objects = world.LiveObjects;
+        var buttons = world.Ui.Buttons;
         Button? best = null;
         var bestRank = names.Count;
-        for (var i = 0; i < objects.Count; i++)
+        for (var i = 0; i < buttons.Count; i++)
         {
-            var candidate = objects[i];
+            var button = buttons[i];
+            var candidate = button.GameObject;
             var rank = RankOf(candidate.Name, names, bestRank);
             if (rank < 0 || !candidate.ActiveInHierarchy || (skip is not null && skip(candidate.Name))
-                || candidate.GetComponent<Button>() is not { } button || !button.IsInteractable || button.GetComponent<RectTransform>() is null)
+                || candidate.GetComponent<Button>() != button || !button.IsInteractable || button.GetComponent<RectTransform>() is null)
             {
                 continue;
             }
@@ -40,11 +42,11 @@ internal sealed class ScreenControlFinder
     public IReadOnlyList<Button> Pressable(EngineWorld world)
     {
         pressable.Clear();
-        var objects = world.LiveObjects;
-        for (var i = 0; i < objects.Count; i++)
+        var buttons = world.Ui.Buttons;
+        for (var i = 0; i < buttons.Count; i++)
         {
-            var candidate = objects[i];
-            if (candidate.ActiveInHierarchy && candidate.GetComponent<Button>() is { } button && IsPressable(world, button))
+            var button = buttons[i];
+            if (button.GameObject.ActiveInHierarchy && button.GameObject.GetComponent<Button>() == button && IsPressable(world, button))
             {
                 pressable.Add(button);
             }
@@ -56,10 +58,13 @@ internal sealed class ScreenControlFinder
     /// <summary>Where a tap on the button lands, in window pixels.</summary>
     public static System.Numerics.Vector2 CentreOf(Button button) => button.GetComponent<RectTransform>()!.ScreenRect.Center;
 
-    /// <summary>Interactable, with its centre inside the window (a view that slides in starts outside).</summary>
+    /// <summary>
+    /// Interactable, with its centre inside the window (a view that slides in starts outside). The pause
+    /// menu's Quit is never pressed: it would end the run that the automation was asked to play.
+    /// </summary>
     private static bool IsPressable(EngineWorld world, Button button)
     {
-        if (!button.IsInteractable || button.GetComponent<RectTransform>() is not { } rect)
+        if (!button.IsInteractable || button.GetComponent<RectTransform>() is not { } rect || button.GameObject.Name == PauseMenuLayout.QuitButtonName)
         {
             return false;
         }

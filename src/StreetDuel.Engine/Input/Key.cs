@@ -1,8 +1,9 @@
 namespace StreetDuel.Engine.Input;
 
 /// <summary>
-/// Keys the game reads by name, apart from those that tap: the function keys serve for debug tools; the
-/// arrows, Tab, Escape and a gamepad's D-pad and B button move the interface's focus and go back.
+/// Keys the game reads by name, apart from those that tap: the function keys serve for debug tools;
+/// Escape, P and a gamepad's Start button ask for the pause menu; the arrows, Tab, Escape and a
+/// gamepad's D-pad and B button move the interface's focus and go back.
 /// </summary>
 public enum Key
 {
@@ -19,6 +20,10 @@ public enum Key
     F11,
     F12,
     Escape,
+    P,
+
+    /// <summary>The Start (or Menu) button of a gamepad, read as a key.</summary>
+    GamePadStart,
     Up,
     Down,
     Left,

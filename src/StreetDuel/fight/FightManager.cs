@@ -8,9 +8,9 @@ using StreetDuel.Engine.Input;
 using StreetDuel.Engine.Timing;
 using StreetDuel.Engine.Tweening;
 using StreetDuel.Fight.Characters;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
 using StreetDuel.Run;
-using PendulumMeter = StreetDuel.Fight.Pendulum;
 
 namespace StreetDuel.Fight;
 
@@ -31,6 +31,12 @@ public sealed class FightManager : Component
     public readonly GameEvent OnWin = new();
     public readonly GameEvent OnLose = new();
 
+    /// <summary>Raised when a turn opens, its dial swinging; <see cref="CurrentState"/> tells which kind.</summary>
+    public readonly GameEvent OnTurnStarted = new();
+
+    /// <summary>Raised with the <see cref="TurnOutcome"/> of the tap that decided a turn, as its damage is dealt.</summary>
+    public readonly GameEvent<int> OnTurnResolved = new();
+
     public Template[] attackPendulumTemplates = [];
     public Template[] protectPendulumTemplates = [];
 
@@ -50,17 +56,24 @@ public sealed class FightManager : Component
     private Action lose = null!;
     private Action arrive = null!;
 
-    static FightManager() => ProcessStatics.Register(static () => CurrentTarget = null);
+    static FightManager() => ProcessStatics.Register(static () =>
+    {
+        CurrentTarget = null;
+        CurrentBlocker = null;
+    });
 
     /// <summary>The character the attack animation now playing will hit; none during a block.</summary>
     public static Character? CurrentTarget { get; private set; }
+
+    /// <summary>The fighter whose block the attack animation now playing will meet; none unless a block is under way.</summary>
+    public static Character? CurrentBlocker { get; private set; }
 
     /// <summary>The kind of the current turn, for the interface and automation.</summary>
     public State CurrentState => state;
 
     public bool IsInputEnabled => isInputEnabled;
 
-    public PendulumMeter? CurrentPendulum => Pendulum;
+    public Pendulum? CurrentPendulum => Pendulum;
 
     private Player Player { get; set; } = null!;
 
@@ -68,7 +81,7 @@ public sealed class FightManager : Component
 
     private Platform Platform { get; set; } = null!;
 
-    private PendulumMeter? Pendulum { get; set; }
+    private Pendulum? Pendulum { get; set; }
 
     private static GameData Data => GameManager.Instance!.Data;
 
@@ -138,7 +151,8 @@ public sealed class FightManager : Component
 
     protected override void Update()
     {
-        if (!isInputEnabled || !IsInputValid())
+        // While the game is paused the arrow stands still, and a tap (a key's, through the pause menu) is not the turn's.
+        if (!isInputEnabled || GameObject.World.Clock.IsStopped || !IsInputValid())
         {
             return;
         }
@@ -212,7 +226,7 @@ public sealed class FightManager : Component
             pools.Release(Pendulum.GameObject);
         }
 
-        Pendulum = pools.Take(GetPendulumTemplate()).GetComponent<PendulumMeter>()!;
+        Pendulum = pools.Take(GetPendulumTemplate()).GetComponent<Pendulum>()!;
         Pendulum.Transform.Position = fightPosition + Data.pendulumOffset;
     }
 
@@ -288,11 +302,14 @@ public sealed class FightManager : Component
         SetupPendulum();
         Pendulum!.Activate();
         isInputEnabled = true;
+        OnTurnStarted.Invoke();
     }
 
     private void PlayerAttack(int damage, bool isBonusAttack)
     {
         CurrentTarget = Bot;
+        CurrentBlocker = null;
+        OnTurnResolved.Invoke((int)(isBonusAttack ? TurnOutcome.BonusHit : TurnOutcome.Hit));
         Player.Animator.SetTrigger(isBonusAttack ? "BonusAttack" : "Attack");
         Bot.Animator.SetTrigger("Damage");
         Bot.ReceiveDamage(damage);
@@ -310,6 +327,8 @@ public sealed class FightManager : Component
     private void BotAttack()
     {
         CurrentTarget = Player;
+        CurrentBlocker = null;
+        OnTurnResolved.Invoke((int)TurnOutcome.Struck);
         Player.ReceiveDamage(Bot.Model.Damage);
         Player.Animator.SetTrigger("Damage");
         Bot.Animator.SetTrigger("Attack");
@@ -320,6 +339,8 @@ public sealed class FightManager : Component
     private void PlayerBlock()
     {
         CurrentTarget = null;
+        CurrentBlocker = Player;
+        OnTurnResolved.Invoke((int)TurnOutcome.Block);
         Bot.Animator.SetTrigger("Attack");
         Player.Animator.SetTrigger("Block");
         WaitForAnimation(FighterClips.Length(Data.block), turn);

@@ -8,6 +8,7 @@ using StreetDuel.Shop.NewStick;
 using StreetDuel.Shop.Upgrades;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Manager;
+using StreetDuel.Ui.Pause;
 using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.RateUs;
 using StreetDuel.Ui.Settings;
@@ -18,8 +19,9 @@ namespace StreetDuel.Scenes;
 
 /// <summary>
 /// The game scene's screens on one canvas, bottom to top: the overlay shown while playing, the lobby,
-/// the dimming background, the win and lose screens, the new-stick offer and the rating dialog. Their
-/// controls are bound to the run director here, and the UI manager switches between them.
+/// the dimming background, the win and lose screens, the new-stick offer and the rating dialog; over
+/// them, on canvases of their own, the pause menu and the settings panel. Their controls are bound to
+/// the run director here, and the UI manager switches between them.
 /// </summary>
 public static class LobbyScreen
 {
@@ -31,7 +33,7 @@ public static class LobbyScreen
         var root = canvas.Transform;
 
         var overlay = InGameOverlayLayout.Build(root);
-        var lobby = BuildLobby(root, spectator);
+        var (lobby, settings) = BuildLobby(root, spectator);
         var background = BuildBackground(root);
         var win = GameWinScreenLayout.Build(root, spectator.NextLevel);
         var lose = GameOverScreenLayout.Build(root, spectator.RestartGame);
@@ -48,21 +50,27 @@ public static class LobbyScreen
         manager.inGameUI = overlay.Root;
         manager.UIMoney = overlay.Money;
         manager.duelHint = overlay.DuelHint;
+
+        var pause = PauseMenuLayout.Build(settings);
+        pause.restartLevel = spectator.RestartGame;
+        pause.isPlaying = () => manager.IsPlaying;
+        PauseMenuLayout.BuildPauseButton(overlay.Root.Transform, pause.Open);
+        DuelCoachLayout.Build(overlay.Root.Transform, spectator.fightManager, manager);
         return manager;
     }
 
-    private static UiView BuildLobby(Transform root, GameSpectator spectator)
+    private static (UiView Lobby, UISettings Settings) BuildLobby(Transform root, GameSpectator spectator)
     {
         var lobby = UiBuilder.Fill(root, "Lobby");
         var view = lobby.GameObject.AddComponent<UiView>();
         lobby.GameObject.AddComponent<UIViewLobby>();
         CoinCounterLayout.Build(lobby.Transform, "Money");
-        SettingsLayout.Build(lobby.Transform);
+        var settings = SettingsLayout.Build(lobby.Transform);
         RowProgressBarLayout.Build(lobby.Transform);
 
         // The hints stand clear above the upgrade cards, which a narrow window puts right under them.
         var bottom = new Vector2(0.5f, 0f);
-        var clearOfCards = UpgradeButtonsLayout.Top + 20f;
+        var clearOfCards = UpgradeButtonsLayout.Top + 70f;
         var hint = UiBuilder.Text(lobby.Transform, "Tap Hint", TextId.TapToFight, bottom, new Vector2(0f, clearOfCards + 90f), new Vector2(900f, 130f), 84f, UiPalette.Text, bold: true);
         hint.OutlineWidth = 5f;
         hint.OutlineColor = UiPalette.Shadow;
@@ -75,12 +83,15 @@ public static class LobbyScreen
         var anywhere = UiBuilder.Text(lesson.Transform, "Anywhere", TextId.TapAnywhere, bottom, Vector2.Zero, new Vector2(900f, 80f), 48f, UiPalette.Gold, bold: true);
         anywhere.OutlineWidth = 3f;
         anywhere.OutlineColor = UiPalette.Shadow;
+        var controls = UiBuilder.Text(lesson.Transform, "Controls", TextId.ControlsHint, bottom, new Vector2(0f, -50f), new Vector2(900f, 50f), 36f, UiPalette.Text, bold: true);
+        controls.OutlineWidth = 2.5f;
+        controls.OutlineColor = UiPalette.Shadow;
 
         var shop = UiBuilder.Button(lobby.Transform, ShopButtonName, TextId.ShopButton, Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, spectator.OpenShop, 50f);
         shop.GameObject.AddComponent<UIButtonVibration>();
         AddShopBadge(shop);
         UpgradeButtonsLayout.Build(lobby.Transform);
-        return view;
+        return (view, settings);
     }
 
     /// <summary>The count of new sticks in a red disc on the shop button's top-right corner.</summary>

@@ -18,7 +18,8 @@ namespace StreetDuel.Desktop.Tests.Language;
 /// <summary>
 /// Walks the headless game through every screen a player meets, from the first start's consent to the
 /// shop, stopping at each for a look: the consent, the lobby and its settings, the advertisement status,
-/// a duel with its banner, the win, new-stick, lose and rating screens, both full-screen advertisements
+/// a duel with its banner, the pause menu and the hold of a window gone to the background, the win,
+/// new-stick, lose and rating screens, both full-screen advertisements
 /// before and after their countdowns, and both shop tabs.
 /// </summary>
 internal static class ScreenTour
@@ -47,7 +48,7 @@ internal static class ScreenTour
 
         Click(world, SettingsLayout.SettingsButtonName);
         look("settings");
-        Click(world, SettingsLayout.SettingsButtonName);
+        Click(world, SettingsLayout.CloseButtonName);
 
         world.Input.FeedKeyPress(Key.F3);
         Run(world, 0.2f);
@@ -58,6 +59,16 @@ internal static class ScreenTour
         world.Input.FeedVirtualPress();
         Run(world, 2f);
         look("duel");
+        world.Input.FeedKeyPress(Key.P);
+        Run(world, 0.5f);
+        look("pause menu");
+        Click(world, StreetDuel.Ui.Pause.PauseMenuLayout.ResumeButtonName);
+        world.Screen.HasFocus = false;
+        Run(world, 0.5f);
+        look("paused in the background");
+        world.Screen.HasFocus = true;
+        world.Input.FeedVirtualPress();
+        Run(world, 0.5f);
 
         var screens = UIManager.Instance!;
         screens.ShowGameWinUI(true);

@@ -55,6 +55,7 @@ internal static class GameDataReader
             coinCollectingSound = fields[nameof(GameData.coinCollectingSound)].AsKnownKey(SoundKeys.All),
             damagePowerUpSound = fields[nameof(GameData.damagePowerUpSound)].AsKnownKey(SoundKeys.All),
             healthPowerUpSound = fields[nameof(GameData.healthPowerUpSound)].AsKnownKey(SoundKeys.All),
+            blockSound = fields[nameof(GameData.blockSound)].AsKnownKey(SoundKeys.All),
             attack = fields[nameof(GameData.attack)].AsKnownKey(AnimationClipKeys.All),
             bonusAttack = fields[nameof(GameData.bonusAttack)].AsKnownKey(AnimationClipKeys.All),
             block = fields[nameof(GameData.block)].AsKnownKey(AnimationClipKeys.All),

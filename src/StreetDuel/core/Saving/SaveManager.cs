@@ -33,6 +33,14 @@ public static class SaveManager
     /// <summary>Written by the notifications, listed here so that this class names every saved key.</summary>
     public const string DailyNotificationsScheduledKey = "IsDailyNotificationsScheduled";
 
+    public const string DuelHintLearnedKey = "DuelHintLearned";
+    public const string BonusZoneShownKey = "BonusZoneShown";
+    public const string MusicVolumeKey = "MusicVolume";
+    public const string EffectsVolumeKey = "EffectsVolume";
+
+    /// <summary>The loudest a volume setting goes, in per cent.</summary>
+    public const int FullVolume = 100;
+
     public static int SavedProgressLevel
     {
         get => Store.GetInt(LevelProgressKey, 1);
@@ -146,6 +154,34 @@ public static class SaveManager
         }
     }
 
+    /// <summary>The player has landed a hit and made a block, so the duel's timing hint no longer shows.</summary>
+    public static bool IsDuelHintLearned
+    {
+        get => GetBool(DuelHintLearnedKey, false);
+        set => SetBool(DuelHintLearnedKey, value);
+    }
+
+    /// <summary>A dial's bonus zone has been pointed out once.</summary>
+    public static bool IsBonusZoneShown
+    {
+        get => GetBool(BonusZoneShownKey, false);
+        set => SetBool(BonusZoneShownKey, value);
+    }
+
+    /// <summary>The music's volume, 0 to 100 per cent; a stored value out of range reads as its nearest bound.</summary>
+    public static int MusicVolume
+    {
+        get => GetPercent(MusicVolumeKey);
+        set => Store.SetInt(MusicVolumeKey, Math.Clamp(value, 0, FullVolume));
+    }
+
+    /// <summary>The effects' volume, 0 to 100 per cent.</summary>
+    public static int EffectsVolume
+    {
+        get => GetPercent(EffectsVolumeKey);
+        set => Store.SetInt(EffectsVolumeKey, Math.Clamp(value, 0, FullVolume));
+    }
+
     /// <summary>The lock keys store 1 once an item is unlocked, so a missing key reads as locked.</summary>
     public static bool IsStickLocked(int id) => Store.GetInt(ItemKey(StickLockedKeyFormat, id), 0) == 0;
 
@@ -165,6 +201,8 @@ public static class SaveManager
 
     /// <summary>Only a stored 1 reads as true; any other number reads as false.</summary>
     private static bool GetBool(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;
+
+    private static int GetPercent(string key) => Math.Clamp(Store.GetInt(key, FullVolume), 0, FullVolume);
 
     private static void SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using StreetDuel.Art.Effects;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Animation;
@@ -60,6 +61,10 @@ public abstract class Character : Component
     protected int currentHP;
 
     private Ragdoll? skinRagdoll;
+
+    private Transform? heldStick;
+
+    private Vector3 blockPoint;
 
     /// <summary>The most health texts a fighter keeps made; numbers past them are made when shown.</summary>
     private const int MaxHealthTexts = 4096;
@@ -201,7 +206,11 @@ public abstract class Character : Component
         var stick = templates.Get(model.template).Instantiate(StickParent);
         var body = stick.AddComponent<Rigidbody>();
         body.IsKinematic = true;
-        StickCollider.Fit(stick);
+        var box = StickCollider.Fit(stick);
+
+        // Where a blocked blow meets the stick: halfway between its middle and its far end.
+        heldStick = stick.Transform;
+        blockPoint = box.Center + new Vector3(0f, box.Size.Y * 0.25f, 0f);
 
         // Jointed to the forearm, so that a falling fighter does not drop it.
         skinRagdoll?.AttachHeld(stick.Transform);
@@ -232,6 +241,25 @@ public abstract class Character : Component
         pools.Release(effect, DamageFXLifetime);
     }
 
+    /// <summary>
+    /// Shows a blocked blow: sparks where it met this fighter's stick, left in the world and parked for
+    /// reuse when their time is up, and "BLOCKED" over the HP bar.
+    /// </summary>
+    public void ReceiveBlockFX()
+    {
+        var world = GameObject.World;
+        if (world.Templates.Contains(EffectTemplates.BlockSpark))
+        {
+            var sparks = world.Pools.Take(world.Templates.Get(EffectTemplates.BlockSpark));
+            sparks.Transform.Position = heldStick is { GameObject.IsDestroyed: false } stick
+                ? Vector3.Transform(blockPoint, stick.LocalToWorldMatrix)
+                : damageFXTransform.Position;
+            world.Pools.Release(sparks, DamageFXLifetime);
+        }
+
+        HPBar?.ShowBlocked();
+    }
+
     /// <summary>On: the animator lets go and the ragdoll's bodies fall. Off: the animator drives the body again.</summary>
     public void DoRagdoll(bool isRagdoll)
     {
@@ -258,6 +286,30 @@ public abstract class Character : Component
     }
 
     public virtual void Die() => DoRagdoll(true);
+
+    /// <summary>The skin's ragdoll, if the fighter has one.</summary>
+    protected Ragdoll? SkinRagdoll => skinRagdoll;
+
+    /// <summary>Leaves a fallen body as it lies and out of the physics, the animator still off.</summary>
+    protected void FreezeRagdoll()
+    {
+        skinRagdoll?.Freeze();
+        foreach (var collider in ragdollColliders)
+        {
+            if (!collider.IsDestroyed)
+            {
+                collider.Enabled = false;
+            }
+        }
+
+        foreach (var body in ragdollRigidbodies)
+        {
+            if (!body.IsDestroyed)
+            {
+                body.IsKinematic = true;
+            }
+        }
+    }
 
     protected abstract void CalculateDamage(GameData data);
 

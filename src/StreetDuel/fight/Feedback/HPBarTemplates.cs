@@ -25,7 +25,7 @@ public static class HPBarTemplates
     public static readonly Vector3 BarPoint = new(0f, 2.1f, 0f);
 
     /// <summary>The bar's size, in canvas units, at the duel camera's distance.</summary>
-    public static readonly Vector2 BarSize = new(236f, 36f);
+    public static readonly Vector2 BarSize = new(280f, 52f);
 
     /// <summary>About the duel camera's distance from the fighters: there the bar has its own size.</summary>
     private const float ReferenceDistance = 7f;
@@ -67,12 +67,13 @@ public static class HPBarTemplates
         fill.FillMethod = ImageFillMethod.Horizontal;
 
         var number = Stretched(body.GameObject, "Number").GameObject.AddComponent<Label>();
-        number.FontSize = 26f;
+        // Big enough to read at the smallest window, 540x960, where a canvas unit is half a pixel.
+        number.FontSize = 40f;
         number.Bold = true;
         number.WordWrap = false;
         number.RichText = false;
         number.Color = UiPalette.Text;
-        number.OutlineWidth = 2.5f;
+        number.OutlineWidth = 3.5f;
         number.OutlineColor = UiPalette.Shadow;
         number.RaycastTarget = false;
 

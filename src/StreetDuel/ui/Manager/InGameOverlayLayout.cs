@@ -25,7 +25,7 @@ public static class InGameOverlayLayout
 
     private static UiView BuildDuelHint(Transform root)
     {
-        var hint = UiBuilder.Node(root, "Duel Hint", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(1000f, 230f));
+        var hint = UiBuilder.Node(root, "Duel Hint", new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(1000f, 230f));
         UiBuilder.Panel(hint, UiPalette.Shadow, 70f).RaycastTarget = false;
         TapGestureLayout.Build(hint.Transform, "Tap Gesture", new Vector2(0f, 0.5f), new Vector2(25f, 22f), 0.72f);
         var text = UiBuilder.Text(hint.Transform, "Text", TextId.DuelHint, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(740f, 200f), 54f, UiPalette.Text, bold: true);

@@ -1,29 +1,36 @@
+using System.Globalization;
+using StreetDuel.Core.Options;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Sound;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Language;
-using StreetDuel.Core.Options;
 using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Ui.Settings;
 
 /// <summary>
-/// The lobby's settings: a control that opens and closes a small panel with the sound and vibration
-/// switches and the player's options (language, less motion, zone patterns, large text). The values
-/// live in the save, not here; each change is saved and takes effect at once, and the panel starts
-/// closed with every load of its scene.
+/// The game's settings: a panel over every screen with the sound and vibration switches, the music
+/// and effects volumes and the player's options (language, less motion, zone patterns, large text),
+/// opened by the lobby's gear or the pause menu. The settings live in the save, not
+/// here; each change is saved and takes effect at once, the sound switch muting both volumes without
+/// losing them. The panel starts closed with every load of its scene.
 /// </summary>
 public sealed class UISettings : Component
 {
     public Button settingsButton = null!;
     public Button soundButton = null!;
     public Button vibrationButton = null!;
+    public Button closeButton = null!;
+    public Slider musicSlider = null!;
+    public Slider effectsSlider = null!;
+    public Label musicValue = null!;
+    public Label effectsValue = null!;
+    public Label vibrationValue = null!;
     public Button languageButton = null!;
     public Button reducedMotionButton = null!;
     public Button zonePatternsButton = null!;
     public Button largeTextButton = null!;
-    public Label vibrationValue = null!;
     public Label languageValue = null!;
     public Label reducedMotionValue = null!;
     public Label zonePatternsValue = null!;
@@ -33,11 +40,33 @@ public sealed class UISettings : Component
     public UIVariableImage vibrationImage = null!;
     public bool isSettingsOpened;
 
+    /// <summary>A volume as the panel shows it, "80 %", in every language.</summary>
+    public const string PercentFormat = "{0} %";
+
+    private static readonly string[] PercentTexts = new string[SaveManager.FullVolume + 1];
+
+    private Action<float> musicChanged = null!;
+    private Action<float> effectsChanged = null!;
+
+    public bool IsOpen => isSettingsOpened;
+
     /// <summary>Opens the panel when it is closed and closes it when it is open.</summary>
     public void ShowSettings()
     {
         isSettingsOpened = !isSettingsOpened;
         settingsContent.SetActive(isSettingsOpened);
+        if (isSettingsOpened)
+        {
+            ShowVolumes();
+        }
+    }
+
+    public void CloseSettings()
+    {
+        if (isSettingsOpened)
+        {
+            ShowSettings();
+        }
     }
 
     public void ChangeSound()
@@ -74,10 +103,27 @@ public sealed class UISettings : Component
         ShowOptions();
     }
 
+    /// <summary>Sets the music's volume, in per cent, saved and heard at once.</summary>
+    public void ChangeMusicVolume(int percent)
+    {
+        SaveManager.MusicVolume = percent;
+        SoundManager.Instance?.ApplyVolumes();
+        ShowVolumes();
+    }
+
+    public void ChangeEffectsVolume(int percent)
+    {
+        SaveManager.EffectsVolume = percent;
+        SoundManager.Instance?.ApplyVolumes();
+        ShowVolumes();
+    }
+
     protected override void Awake()
     {
         soundImage = soundButton.GetComponent<UIVariableImage>()!;
         vibrationImage = vibrationButton.GetComponent<UIVariableImage>()!;
+        musicChanged = value => ChangeMusicVolume(ToPercent(value));
+        effectsChanged = value => ChangeEffectsVolume(ToPercent(value));
     }
 
     protected override void Start()
@@ -85,6 +131,9 @@ public sealed class UISettings : Component
         settingsButton.OnClick.AddListener(ShowSettings);
         soundButton.OnClick.AddListener(ChangeSound);
         vibrationButton.OnClick.AddListener(ChangeVibration);
+        closeButton.OnClick.AddListener(CloseSettings);
+        musicSlider.OnValueChanged.AddListener(musicChanged);
+        effectsSlider.OnValueChanged.AddListener(effectsChanged);
         languageButton.OnClick.AddListener(ChangeLanguage);
         reducedMotionButton.OnClick.AddListener(ChangeReducedMotion);
         zonePatternsButton.OnClick.AddListener(ChangeZonePatterns);
@@ -96,6 +145,7 @@ public sealed class UISettings : Component
         ShowSettings();
         soundImage.Change(SaveManager.IsAudioAvaliable);
         ShowVibration();
+        ShowVolumes();
         ShowLanguage();
         ShowOptions();
     }
@@ -105,6 +155,9 @@ public sealed class UISettings : Component
         settingsButton.OnClick.RemoveListener(ShowSettings);
         soundButton.OnClick.RemoveListener(ChangeSound);
         vibrationButton.OnClick.RemoveListener(ChangeVibration);
+        closeButton.OnClick.RemoveListener(CloseSettings);
+        musicSlider.OnValueChanged.RemoveListener(musicChanged);
+        effectsSlider.OnValueChanged.RemoveListener(effectsChanged);
         languageButton.OnClick.RemoveListener(ChangeLanguage);
         reducedMotionButton.OnClick.RemoveListener(ChangeReducedMotion);
         zonePatternsButton.OnClick.RemoveListener(ChangeZonePatterns);
@@ -133,4 +186,19 @@ public sealed class UISettings : Component
         zonePatternsValue.Show(PlayerOptions.ZonePatterns ? TextId.OptionOn : TextId.OptionOff);
         largeTextValue.Show(PlayerOptions.LargeText ? TextId.OptionOn : TextId.OptionOff);
     }
+
+    private void ShowVolumes()
+    {
+        var music = SaveManager.MusicVolume;
+        var effects = SaveManager.EffectsVolume;
+        musicSlider.SetValueWithoutNotify(music / (float)SaveManager.FullVolume);
+        effectsSlider.SetValueWithoutNotify(effects / (float)SaveManager.FullVolume);
+        musicValue.Text = PercentText(music);
+        effectsValue.Text = PercentText(effects);
+    }
+
+    private static int ToPercent(float value) => (int)MathF.Round(value * SaveManager.FullVolume, MidpointRounding.AwayFromZero);
+
+    private static string PercentText(int percent) =>
+        PercentTexts[percent] ??= string.Format(CultureInfo.InvariantCulture, PercentFormat, percent);
 }

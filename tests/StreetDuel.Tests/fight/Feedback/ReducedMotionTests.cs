@@ -2,6 +2,7 @@ using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Platform;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Fight;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Fight.Feedback;
 using StreetDuel.Services.Haptics;

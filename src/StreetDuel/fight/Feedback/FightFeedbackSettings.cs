@@ -1,3 +1,4 @@
+using StreetDuel.CameraWork;
 using StreetDuel.Core.Options;
 using StreetDuel.Engine.Core;
 
@@ -10,13 +11,8 @@ namespace StreetDuel.Fight.Feedback;
 public static class FightFeedbackSettings
 {
     private static bool hitStop = true;
-    private static bool cameraPunch = true;
 
-    static FightFeedbackSettings() => ProcessStatics.Register(static () =>
-    {
-        hitStop = true;
-        cameraPunch = true;
-    });
+    static FightFeedbackSettings() => ProcessStatics.Register(static () => hitStop = true);
 
     /// <summary>Whether a landed hit freezes the game for a few hundredths of a second.</summary>
     public static bool IsHitStopEnabled
@@ -25,10 +21,10 @@ public static class FightFeedbackSettings
         set => hitStop = value;
     }
 
-    /// <summary>Whether a landed hit kicks the main camera.</summary>
+    /// <summary>Whether a landed hit kicks the main camera (the camera's own switch).</summary>
     public static bool IsCameraPunchEnabled
     {
-        get => cameraPunch && !PlayerOptions.ReducedMotion;
-        set => cameraPunch = value;
+        get => CameraPunch.IsEnabled && !PlayerOptions.ReducedMotion;
+        set => CameraPunch.IsEnabled = value;
     }
 }

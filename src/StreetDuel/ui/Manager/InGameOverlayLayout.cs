@@ -5,6 +5,7 @@ using StreetDuel.Shop.Wallet;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.Language;
+using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Ui.Manager;
 

@@ -5,7 +5,7 @@ using StreetDuel.Fight;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Fight.Feedback;
-using StreetDuel.Services.Haptics;
+using StreetDuel.CameraWork;
 using StreetDuel.Tests.Fight.Duel;
 using StreetDuel.Tests.Support;
 

@@ -9,6 +9,7 @@ using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.MonoGame.Text;
 using StreetDuel.Engine.MonoGame.Window;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Desktop;
 
@@ -182,6 +183,7 @@ internal static class DesktopApp
             Seed = options.Seed,
             Headless = options.Headless,
             AdFailRate = options.AdFailRate,
+            SystemLanguage = SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
             BeforeFirstScene = AutomationSetup.For(options.Autoplay, options.Levels, options.Seed, options.SoakReportPath),
         });
 

@@ -36,6 +36,7 @@ internal sealed class DesktopGame : Game
     private UiRenderer? ui;
     private int appliedFrameRate = int.MinValue;
     private bool firstFramePresented;
+    private string? appliedTitle;
 
     public DesktopGame(FrameLoop loop, WindowSettings settings, FontLibrary fonts, Func<bool> waitUntilReady)
     {
@@ -92,6 +93,7 @@ internal sealed class DesktopGame : Game
     {
         ApplyIconOnceMade();
         ApplyFramePacing();
+        ApplyTitle();
         screenSaver.Apply(World.Platform.SleepTimeout);
         UpdateScreen();
 
@@ -178,6 +180,17 @@ internal sealed class DesktopGame : Game
         else
         {
             Log.Warning($"The window keeps its default icon: {made.Exception?.GetBaseException().Message}");
+        }
+    }
+
+    // The game names the window in the player's language, and names it again when the language changes.
+    private void ApplyTitle()
+    {
+        var title = World.Platform.WindowTitle;
+        if (title is not null && !ReferenceEquals(title, appliedTitle))
+        {
+            appliedTitle = title;
+            Window.Title = title;
         }
     }
 

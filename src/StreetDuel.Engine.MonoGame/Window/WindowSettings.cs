@@ -11,7 +11,7 @@ public sealed record WindowSettings
 
     public bool FullScreen { get; init; }
 
-    public string Title { get; init; } = "StreetDuel";
+    public string Title { get; init; } = "Street Duel";
 
     /// <summary>
     /// The picture in the title bar and the task bar, which may still be in the making when the window

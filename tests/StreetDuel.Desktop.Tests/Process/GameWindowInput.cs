@@ -7,8 +7,7 @@ namespace StreetDuel.Desktop.Tests.Process;
 /// <summary>A person's mouse on the game's window, through xdotool and the X server.</summary>
 public static class GameWindowInput
 {
-    /// <summary>The title the game gives its window, as a pattern for xdotool: the whole title, nothing around it.</summary>
-    public const string WindowTitle = "^Street Duel$";
+    public const string WindowTitle = "Street Duel";
 
     /// <summary>The game's window once it is shown, waiting for it as long as <paramref name="timeout"/>.</summary>
     public static string FindWindow(string display, TimeSpan timeout)

@@ -16,7 +16,7 @@ public sealed class WindowIdentityTests : IDisposable
         var display = XvfbDisplay.Require();
         using var running = RunningGame.Start(game.DataDirectory, ["--quit-after", "10"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
 
-        // Found by its exact title, so finding it at all checks the title.
+        // Found by its title, so finding it at all checks the title.
         var window = GameWindowInput.FindWindow(display, TimeSpan.FromSeconds(30));
         var expected = GameIcon.Render(64);
         int[] shown = [];

@@ -1,5 +1,6 @@
 using System.Globalization;
 using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Storage;
 
 namespace StreetDuel.Core.Saving;
@@ -21,6 +22,11 @@ public static class SaveManager
     public const string IsAudioAvaliableKey = "IsAudioAvaliable";
     public const string IsVibrationAvaliableKey = "IsVibrationAvaliable";
     public const string PrivacyPolicyAcceptedKey = "PrivacyPolicyAccepted";
+    public const string LanguageKey = "Language";
+    public const string ReducedMotionKey = "ReducedMotion";
+    public const string ZonePatternsKey = "ZonePatterns";
+    public const string LargeTextKey = "LargeText";
+    public const string VibrationStrengthKey = "VibrationStrength";
     public const string StickLockedKeyFormat = "IsStickLocked_{0}";
     public const string StickOpenedKeyFormat = "IsStickOpened_{0}";
     public const string SkinLockedKeyFormat = "IsSkinLocked_{0}";
@@ -38,37 +44,37 @@ public static class SaveManager
 
     public static int SavedProgressLevel
     {
-        get => Store.GetInt(LevelProgressKey, 1);
+        get => Sound(LevelProgressKey, 1, 1, MaxLevel);
         set => Store.SetInt(LevelProgressKey, value);
     }
 
     public static int SavedEnvironmentID
     {
-        get => Store.GetInt(EnvironmentIdKey, 1);
+        get => Sound(EnvironmentIdKey, 1, 1, int.MaxValue);
         set => Store.SetInt(EnvironmentIdKey, value);
     }
 
     public static int SavedDamageLevel
     {
-        get => Store.GetInt(DamageLevelKey, 0);
+        get => Sound(DamageLevelKey, 0, 0, MaxUpgradeLevel);
         set => Store.SetInt(DamageLevelKey, value);
     }
 
     public static int SavedHPLevel
     {
-        get => Store.GetInt(HPLevelKey, 0);
+        get => Sound(HPLevelKey, 0, 0, MaxUpgradeLevel);
         set => Store.SetInt(HPLevelKey, value);
     }
 
     public static int SavedStickID
     {
-        get => Store.GetInt(StickIdKey, 1);
+        get => Sound(StickIdKey, 1, 1, int.MaxValue);
         set => Store.SetInt(StickIdKey, value);
     }
 
     public static int SavedSkinID
     {
-        get => Store.GetInt(SkinIdKey, 1);
+        get => Sound(SkinIdKey, 1, 1, int.MaxValue);
         set => Store.SetInt(SkinIdKey, value);
     }
 
@@ -106,6 +112,47 @@ public static class SaveManager
     {
         get => GetBool(DailyNotificationsScheduledKey, false);
         set => SetBool(DailyNotificationsScheduledKey, value);
+    }
+
+    /// <summary>The language the player chose in the settings; 0 (never chosen) follows the system's.</summary>
+    public static int SavedLanguage
+    {
+        get => Store.GetInt(LanguageKey, 0);
+        set => Store.SetInt(LanguageKey, value);
+    }
+
+    public static bool IsReducedMotion
+    {
+        get => GetBool(ReducedMotionKey, false);
+        set => SetBool(ReducedMotionKey, value);
+    }
+
+    public static bool IsZonePatterns
+    {
+        get => GetBool(ZonePatternsKey, false);
+        set => SetBool(ZonePatternsKey, value);
+    }
+
+    public static bool IsLargeText
+    {
+        get => GetBool(LargeTextKey, false);
+        set => SetBool(LargeTextKey, value);
+    }
+
+    /// <summary>
+    /// Rumble: 0 off, 1 low, 2 full. The vibration switch stays what says whether there is any rumble:
+    /// off reads as 0 whatever strength was chosen, and a save from before there were strengths reads as
+    /// off or full. Writing a strength writes the switch too, off for 0 and on otherwise.
+    /// </summary>
+    public static int VibrationStrength
+    {
+        get => !IsVibrationAvaliable ? 0 : (Store.GetInt(VibrationStrengthKey, 2) == 1 ? 1 : 2);
+        set
+        {
+            var strength = Math.Clamp(value, 0, 2);
+            Store.SetInt(VibrationStrengthKey, strength);
+            IsVibrationAvaliable = strength > 0;
+        }
     }
 
     /// <summary>The player has landed a hit and made a block, so the duel's timing hint no longer shows.</summary>
@@ -151,7 +198,48 @@ public static class SaveManager
 
     public static string ItemKey(string format, int id) => string.Format(CultureInfo.InvariantCulture, format, id);
 
+    /// <summary>The highest level number kept: the next level must still be a number.</summary>
+    public const int MaxLevel = int.MaxValue - 1;
+
+    /// <summary>
+    /// An upgrade level past which health and damage would stop growing anyway: the formulas saturate at the
+    /// integer limit long before, and the next upgrade must still be a number.
+    /// </summary>
+    public const int MaxUpgradeLevel = int.MaxValue - 1;
+
+    private static readonly HashSet<string> ReportedKeys = new(StringComparer.Ordinal);
+    private static PreferenceStore? reportedFor;
+
     private static PreferenceStore Store => Runtime.World.Preferences;
+
+    /// <summary>
+    /// A stored value is trusted only within its sound range; anything else (a hand-edited save, say) is read
+    /// as the nearest sound value, with one log line per key and run, so no start crashes on it every time.
+    /// </summary>
+    private static int Sound(string key, int defaultValue, int min, int max)
+    {
+        var stored = Store.GetInt(key, defaultValue);
+        var sound = Math.Clamp(stored, min, max);
+        if (sound != stored)
+        {
+            lock (ReportedKeys)
+            {
+                // Once per key for each save the game opens.
+                if (!ReferenceEquals(reportedFor, Store))
+                {
+                    reportedFor = Store;
+                    ReportedKeys.Clear();
+                }
+
+                if (ReportedKeys.Add(key))
+                {
+                    Log.Warning($"The save holds {stored} under \"{key}\", outside {min}..{max}; it is read as {sound}.");
+                }
+            }
+        }
+
+        return sound;
+    }
 
     /// <summary>Only a stored 1 reads as true; any other number reads as false.</summary>
     private static bool GetBool(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;

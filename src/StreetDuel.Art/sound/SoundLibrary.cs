@@ -16,6 +16,7 @@ public sealed class SoundLibrary
     private static readonly (string Key, Func<string, AudioClip> Build)[] Builders =
     [
         (SoundKeys.Music, name => MusicTrack.Build(name, SongPlan.Lobby)),
+        (SoundKeys.MusicOpening, name => MusicTrack.Build(name, SongPlan.Lobby.Opening())),
         (SoundKeys.Hit1, name => HitSound.Build(name, HitSound.Jab)),
         (SoundKeys.Hit2, name => HitSound.Build(name, HitSound.Body)),
         (SoundKeys.Hit3, name => HitSound.Build(name, HitSound.Heavy)),
@@ -104,10 +105,10 @@ public sealed class SoundLibrary
     }
 
     /// <summary>
-    /// Builds every clip on the thread pool, each beside the others, so no later <see cref="Get"/> has to
-    /// wait and a click in the lobby never waits for the song. The duel's song, the second long build, only
-    /// starts once the others are done, so that it never competes with them while the game comes up.
-    /// Calling it again joins the same builds.
+    /// Builds every clip on the thread pool, so no later <see cref="Get"/> has to wait and a click in the
+    /// lobby never waits for the song. The long builds come in turn after the short ones, so that none
+    /// competes with what the game needs first: the effects and the lobby song's short opening beside
+    /// each other, then the lobby's whole song, then the duel's. Calling it again joins the same builds.
     /// </summary>
     public Task WarmUpAsync(CancellationToken cancellationToken = default)
     {
@@ -116,14 +117,26 @@ public sealed class SoundLibrary
             return Task.FromCanceled(cancellationToken);
         }
 
-        Task first = Task.WhenAll(keys.Where(key => !DeferredKeys.Contains(key)).Select(GetAsync));
-        Task later = first.ContinueWith(
-            _ => Task.WhenAll(keys.Where(DeferredKeys.Contains).Select(GetAsync)),
-            CancellationToken.None,
-            TaskContinuationOptions.None,
-            TaskScheduler.Default).Unwrap();
-        return Task.WhenAll(first, later).WaitAsync(cancellationToken);
+        Task done = Task.CompletedTask;
+        var all = new List<Task>();
+        foreach (var wave in keys.GroupBy(Wave).OrderBy(group => group.Key))
+        {
+            var waveKeys = wave.ToArray();
+            done = done.ContinueWith(
+                _ => Task.WhenAll(waveKeys.Select(GetAsync)),
+                CancellationToken.None,
+                TaskContinuationOptions.None,
+                TaskScheduler.Default).Unwrap();
+            all.Add(done);
+        }
+
+        return Task.WhenAll(all).WaitAsync(cancellationToken);
     }
 
-    private static readonly HashSet<string> DeferredKeys = new(StringComparer.Ordinal) { SoundKeys.DuelMusic };
+    private static int Wave(string key) => key switch
+    {
+        SoundKeys.Music => 1,
+        SoundKeys.DuelMusic => 2,
+        _ => 0,
+    };
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetDuel.Core.Options;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Mathematics;
 using StreetDuel.Engine.Rendering;
@@ -10,7 +11,7 @@ namespace StreetDuel.CameraWork;
 /// in on it, holds, and comes back, all on top of the follower (the camera's own place and turn are
 /// never touched, so the follower carries on beneath and nothing jumps when the moment ends). Used for
 /// a boss's entrance and for the knockout that ends a level. It runs on unscaled time: a slow motion
-/// under it does not stretch it. Less motion plays it as a gentle zoom alone.
+/// under it does not stretch it. With reduced motion it is a gentle zoom alone, the view kept still.
 /// </summary>
 public sealed class CameraMoment : Component
 {
@@ -29,9 +30,6 @@ public sealed class CameraMoment : Component
     /// <summary>How far into the moment it is, 0 to 1 of the look's weight; 0 when none plays.</summary>
     public float Weight { get; private set; }
 
-    /// <summary>Whether moments should leave the view still but for a small zoom; set by the player's options.</summary>
-    public static Func<bool> PrefersLessMotion { get; set; } = static () => false;
-
     /// <summary>The moment of the main camera, added now if it has none.</summary>
     public static CameraMoment? OfMain() => Camera.Main is { } main ? main.GetComponent<CameraMoment>() ?? main.AddComponent<CameraMoment>() : null;
 
@@ -45,7 +43,7 @@ public sealed class CameraMoment : Component
         camera ??= GetComponent<Camera>();
         subject = target;
         lookOffset = offset;
-        turns = !PrefersLessMotion();
+        turns = !PlayerOptions.ReducedMotion;
         zoomDegrees = turns ? zoom : zoom * 0.35f;
         inSeconds = MathF.Max(easeIn, 1e-3f);
         holdSeconds = hold;

@@ -8,7 +8,7 @@ public sealed class SoundLibraryTests
     private static readonly string[] ConfiguredKeys =
     [
         "Music", "Hit1", "Hit2", "Hit3", "Win", "StartLevel", "CoinSpilling", "CoinCollecting",
-        "DamagePowerUp", "HealthPowerUp", "UiClick", "Block",
+        "DamagePowerUp", "HealthPowerUp", "UiClick", "Block", "DuelMusic", "BossHit", "Lose", "MusicOpening",
     ];
 
     [Fact]
@@ -117,7 +117,8 @@ public sealed class SoundLibraryTests
     public async Task WarmUpAsync_BuildsTheEffectsWhileTheMusicIsStillBeingBuilt()
     {
         using var musicMayFinish = new ManualResetEventSlim();
-        using var effectsBuilt = new CountdownEvent(SoundLibrary.GameBuilders.Count - 1);
+        // The duel's song is built after the lobby's; every other clip must not wait for it.
+        using var effectsBuilt = new CountdownEvent(SoundLibrary.GameBuilders.Count - 2);
         var builders = new List<(string Key, Func<string, AudioClip> Build)>();
         foreach (var (key, build) in SoundLibrary.GameBuilders)
         {
@@ -127,6 +128,7 @@ public sealed class SoundLibraryTests
                     musicMayFinish.Wait();
                     return new AudioClip("Music", 44100, 2, new short[2]);
                 })
+                : key == "DuelMusic" ? (key, build)
                 : (key, name =>
                 {
                     var clip = build(name);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetDuel.CameraWork;
+using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Tests.Support;
@@ -33,7 +34,7 @@ public sealed class CameraMomentTests
     [InlineData(true)]
     public void At_its_height_the_view_is_on_the_subject_zoomed_and_afterwards_exactly_as_the_follower_left_it(bool lessMotion)
     {
-        CameraMoment.PrefersLessMotion = () => lessMotion;
+        SaveManager.IsReducedMotion = lessMotion;
         try
         {
             var restRotation = camera.Transform.Rotation;
@@ -64,7 +65,7 @@ public sealed class CameraMomentTests
         }
         finally
         {
-            CameraMoment.PrefersLessMotion = static () => false;
+            SaveManager.IsReducedMotion = false;
         }
     }
 }

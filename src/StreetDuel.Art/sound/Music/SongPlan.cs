@@ -99,6 +99,9 @@ internal sealed class SongPlan
         return count;
     }
 
+    /// <summary>The song's first section alone, as a loop of its own: quick to build, it plays while the whole song is still being made.</summary>
+    public SongPlan Opening() => new(Name + "-opening", Groove.BeatsPerMinute, LoudnessDecibels, [Sections[0]]);
+
     public Chord ChordAt(int bar) => ChordProgression.ForBar(SectionAt(bar).Progression, BarInSection(bar));
 
     private int SectionIndex(int bar)

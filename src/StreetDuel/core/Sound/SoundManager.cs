@@ -17,13 +17,24 @@ public sealed class SoundManager : Singleton<SoundManager>
 {
     public AudioSource musicSource = null!;
     public AudioSource duelMusicSource = null!;
+
+    /// <summary>The lobby song's short opening, looping while the whole song is still being built.</summary>
+    public AudioSource openingSource = null!;
     public AudioSource soundSource = null!;
 
     private readonly MusicMix mix = new();
 
+    // A quick handover: the opening and the song's first bars are the same notes, so a short overlap hides the seam.
+    private const float HandoverSeconds = 0.08f;
+
     // The songs are still being synthesized; each starts on the first frame after it is ready.
     private Task<AudioClip>? pendingMusic;
     private Task<AudioClip>? pendingDuelMusic;
+    private Task<AudioClip>? pendingOpening;
+
+    // While the opening stands in: when it started (unscaled time), and how far the handover to the song has gone.
+    private float openingStartedAt;
+    private float handover = -1f;
 
     private bool muted;
 
@@ -35,6 +46,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         musicSource = MusicSource();
         duelMusicSource = MusicSource();
+        openingSource = MusicSource();
 
         soundSource = AddComponent<AudioSource>();
         soundSource.PlayOnAwake = false;
@@ -45,7 +57,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         var device = GameObject.World.Audio;
         foreach (var key in GameResources.Sounds.Keys)
         {
-            if (key != data.music && key != data.duelMusic)
+            if (key != data.music && key != data.duelMusic && key != Art.Sound.SoundKeys.OpeningOf(data.music))
             {
                 device.Prepare(GameResources.Sound(key));
             }
@@ -56,7 +68,13 @@ public sealed class SoundManager : Singleton<SoundManager>
         // On a busy machine a song can take seconds to build; waiting here would freeze the window
         // between the launcher and the lobby, so the lobby comes up and the music joins it when ready.
         // The duel's song is asked for only once the lobby's is there, so the two never compete.
+        // The song's short opening is made first and loops until the whole song can take over from it.
         pendingMusic = GameResources.Sounds.GetAsync(data.music);
+        if (!pendingMusic.IsCompleted && Art.Sound.SoundKeys.OpeningOf(data.music) is { } opening)
+        {
+            pendingOpening = GameResources.Sounds.GetAsync(opening);
+        }
+
         StartMusicIfReady();
     }
 
@@ -108,20 +126,53 @@ public sealed class SoundManager : Singleton<SoundManager>
 
         // Until the duel's song is there, the lobby's carries on through the duel.
         var duelReady = duelMusicSource.Clip is not null;
-        musicSource.Volume = volume * (duelReady ? mix.LobbyGain : mix.Duck);
+        var lobby = volume * (duelReady ? mix.LobbyGain : mix.Duck);
+        var opening = OpeningShare;
+        openingSource.Volume = lobby * opening;
+        musicSource.Volume = lobby * (1f - opening);
         duelMusicSource.Volume = duelReady ? volume * mix.DuelGain : 0f;
     }
 
+    /// <summary>How much of the lobby's music is the opening's: 1 while it stands in, 0 once the song has it.</summary>
+    private float OpeningShare => !openingSource.IsPlaying ? 0f : handover < 0f ? 1f : 1f - Math.Clamp(handover / HandoverSeconds, 0f, 1f);
+
     private void StartMusicIfReady()
     {
-        if (pendingMusic is { IsCompleted: true } ready)
+        var now = GameObject.World.Clock.UnscaledTime;
+        if (pendingOpening is { IsCompleted: true } openingReady)
+        {
+            pendingOpening = null;
+            if (pendingMusic is not null)
+            {
+                openingSource.Clip = openingReady.GetAwaiter().GetResult();
+                openingSource.Play();
+                openingStartedAt = now;
+                ApplyMusicVolumes();
+            }
+        }
+
+        if (pendingMusic is { IsCompleted: true } ready && IsOpeningAtItsEnd(now))
         {
             pendingMusic = null;
+            pendingOpening = null;
 
             // A build that failed fails here, on the main thread, as it would have where the clip was asked for.
             musicSource.Clip = ready.GetAwaiter().GetResult();
+            handover = openingSource.IsPlaying ? 0f : -1f;
+            ApplyMusicVolumes();
             musicSource.Play();
             pendingDuelMusic = GameResources.Sounds.GetAsync(GameManager.Instance!.Data.duelMusic);
+        }
+
+        if (handover >= 0f)
+        {
+            handover += GameObject.World.Clock.UnscaledDeltaTime;
+            if (handover >= HandoverSeconds)
+            {
+                handover = -1f;
+                openingSource.Stop();
+                openingSource.Clip = null;
+            }
         }
 
         if (pendingDuelMusic is { IsCompleted: true } duel)
@@ -131,6 +182,18 @@ public sealed class SoundManager : Singleton<SoundManager>
             ApplyMusicVolumes();
             duelMusicSource.Play();
         }
+    }
+
+    // The song takes over where the opening loops back to its start, which is where the song itself begins.
+    private bool IsOpeningAtItsEnd(float now)
+    {
+        if (!openingSource.IsPlaying || openingSource.Clip is not { Length: > 0f } clip)
+        {
+            return true;
+        }
+
+        var into = (now - openingStartedAt) % clip.Length;
+        return into >= clip.Length - (GameObject.World.Clock.UnscaledDeltaTime * 1.5f);
     }
 
     public void PlayVibration()

@@ -1,4 +1,5 @@
 using StreetDuel.Art.Animations;
+using StreetDuel.CameraWork;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Sound;

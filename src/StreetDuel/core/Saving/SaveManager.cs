@@ -1,5 +1,6 @@
 using System.Globalization;
 using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Storage;
 
 namespace StreetDuel.Core.Saving;
@@ -38,37 +39,37 @@ public static class SaveManager
 
     public static int SavedProgressLevel
     {
-        get => Store.GetInt(LevelProgressKey, 1);
+        get => Sound(LevelProgressKey, 1, 1, MaxLevel);
         set => Store.SetInt(LevelProgressKey, value);
     }
 
     public static int SavedEnvironmentID
     {
-        get => Store.GetInt(EnvironmentIdKey, 1);
+        get => Sound(EnvironmentIdKey, 1, 1, int.MaxValue);
         set => Store.SetInt(EnvironmentIdKey, value);
     }
 
     public static int SavedDamageLevel
     {
-        get => Store.GetInt(DamageLevelKey, 0);
+        get => Sound(DamageLevelKey, 0, 0, MaxUpgradeLevel);
         set => Store.SetInt(DamageLevelKey, value);
     }
 
     public static int SavedHPLevel
     {
-        get => Store.GetInt(HPLevelKey, 0);
+        get => Sound(HPLevelKey, 0, 0, MaxUpgradeLevel);
         set => Store.SetInt(HPLevelKey, value);
     }
 
     public static int SavedStickID
     {
-        get => Store.GetInt(StickIdKey, 1);
+        get => Sound(StickIdKey, 1, 1, int.MaxValue);
         set => Store.SetInt(StickIdKey, value);
     }
 
     public static int SavedSkinID
     {
-        get => Store.GetInt(SkinIdKey, 1);
+        get => Sound(SkinIdKey, 1, 1, int.MaxValue);
         set => Store.SetInt(SkinIdKey, value);
     }
 
@@ -151,7 +152,48 @@ public static class SaveManager
 
     public static string ItemKey(string format, int id) => string.Format(CultureInfo.InvariantCulture, format, id);
 
+    /// <summary>The highest level number kept: the next level must still be a number.</summary>
+    public const int MaxLevel = int.MaxValue - 1;
+
+    /// <summary>
+    /// An upgrade level past which health and damage would stop growing anyway: the formulas saturate at the
+    /// integer limit long before, and the next upgrade must still be a number.
+    /// </summary>
+    public const int MaxUpgradeLevel = int.MaxValue - 1;
+
+    private static readonly HashSet<string> ReportedKeys = new(StringComparer.Ordinal);
+    private static PreferenceStore? reportedFor;
+
     private static PreferenceStore Store => Runtime.World.Preferences;
+
+    /// <summary>
+    /// A stored value is trusted only within its sound range; anything else (a hand-edited save, say) is read
+    /// as the nearest sound value, with one log line per key and run, so no start crashes on it every time.
+    /// </summary>
+    private static int Sound(string key, int defaultValue, int min, int max)
+    {
+        var stored = Store.GetInt(key, defaultValue);
+        var sound = Math.Clamp(stored, min, max);
+        if (sound != stored)
+        {
+            lock (ReportedKeys)
+            {
+                // Once per key for each save the game opens.
+                if (!ReferenceEquals(reportedFor, Store))
+                {
+                    reportedFor = Store;
+                    ReportedKeys.Clear();
+                }
+
+                if (ReportedKeys.Add(key))
+                {
+                    Log.Warning($"The save holds {stored} under \"{key}\", outside {min}..{max}; it is read as {sound}.");
+                }
+            }
+        }
+
+        return sound;
+    }
 
     /// <summary>Only a stored 1 reads as true; any other number reads as false.</summary>
     private static bool GetBool(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;

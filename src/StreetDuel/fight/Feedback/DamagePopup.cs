@@ -43,6 +43,7 @@ public sealed class DamagePopup : Component
     public void Launch(bool isBonus)
     {
         IsBonus = isBonus;
+        ShowNumber(true);
         Style(isBonus ? BonusHitFontSize : HitFontSize, isBonus ? BonusHitColor : HitColor, isBonus ? 6f : 4f);
         rise = isBonus ? 150f : 120f;
         overshoot = isBonus ? 1.5f : 1.25f;
@@ -53,18 +54,30 @@ public sealed class DamagePopup : Component
     public void LaunchBlocked()
     {
         IsBonus = false;
+        ShowNumber(false);
         Style(BlockedFontSize, BlockedColor, 5f);
         rise = 120f;
         overshoot = 1.35f;
         Begin();
     }
 
+    /// <summary>A pool's pop-up shows either a damage number or a word, whichever it was taken for.</summary>
+    private void ShowNumber(bool number)
+    {
+        GetComponent<NumberLabel>()!.Enabled = number;
+        GetComponent<Label>()!.Enabled = !number;
+    }
+
     private void Style(float fontSize, Color color, float outline)
     {
-        var label = GetComponent<Label>()!;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.OutlineWidth = outline;
+        var number = GetComponent<NumberLabel>()!;
+        number.FontSize = fontSize;
+        number.Color = color;
+        number.OutlineWidth = outline;
+        var word = GetComponent<Label>()!;
+        word.FontSize = fontSize;
+        word.Color = color;
+        word.OutlineWidth = outline;
     }
 
     private void Begin()

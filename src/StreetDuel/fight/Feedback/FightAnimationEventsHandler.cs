@@ -1,5 +1,6 @@
 using StreetDuel.Art.Animations;
 using StreetDuel.Art.Effects;
+using StreetDuel.CameraWork;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Sound;
 using StreetDuel.Engine.Animation;

@@ -1,3 +1,4 @@
+using StreetDuel.CameraWork;
 using StreetDuel.Engine.Core;
 
 namespace StreetDuel.Fight.Feedback;
@@ -11,12 +12,15 @@ public static class FightFeedbackSettings
     static FightFeedbackSettings() => ProcessStatics.Register(static () =>
     {
         IsHitStopEnabled = true;
-        IsCameraPunchEnabled = true;
     });
 
     /// <summary>Whether a landed hit freezes the game for a few hundredths of a second.</summary>
     public static bool IsHitStopEnabled { get; set; } = true;
 
-    /// <summary>Whether a landed hit kicks the main camera.</summary>
-    public static bool IsCameraPunchEnabled { get; set; } = true;
+    /// <summary>Whether a landed hit kicks the main camera (the camera's own switch).</summary>
+    public static bool IsCameraPunchEnabled
+    {
+        get => CameraPunch.IsEnabled;
+        set => CameraPunch.IsEnabled = value;
+    }
 }

@@ -66,12 +66,10 @@ public static class HPBarTemplates
         var fill = Graphic(body.GameObject, "Fill", Inset, fillColor, pill);
         fill.FillMethod = ImageFillMethod.Horizontal;
 
-        var number = Stretched(body.GameObject, "Number").GameObject.AddComponent<Label>();
+        var number = Stretched(body.GameObject, "Number").GameObject.AddComponent<NumberLabel>();
         // Big enough to read at the smallest window, 540x960, where a canvas unit is half a pixel.
         number.FontSize = 40f;
         number.Bold = true;
-        number.WordWrap = false;
-        number.RichText = false;
         number.Color = UiPalette.Text;
         number.OutlineWidth = 3.5f;
         number.OutlineColor = UiPalette.Shadow;
@@ -93,14 +91,24 @@ public static class HPBarTemplates
     {
         var root = new GameObject(world, "Damage Popup");
         RectTransform.Of(root).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(320f, 110f), pivot: new Vector2(0.5f, 0.5f));
-        var label = root.AddComponent<Label>();
-        label.FontSize = DamagePopup.HitFontSize;
-        label.Bold = true;
-        label.WordWrap = false;
-        label.Color = DamagePopup.HitColor;
-        label.OutlineWidth = 4f;
-        label.OutlineColor = UiPalette.Shadow;
-        label.RaycastTarget = false;
+        var number = root.AddComponent<NumberLabel>();
+        number.Prefix = '-';
+        number.FontSize = DamagePopup.HitFontSize;
+        number.Bold = true;
+        number.Color = DamagePopup.HitColor;
+        number.OutlineWidth = 4f;
+        number.OutlineColor = UiPalette.Shadow;
+
+        // A blow that is blocked pops up a word instead of a number, from the same pool.
+        var word = root.AddComponent<Label>();
+        word.FontSize = DamagePopup.HitFontSize;
+        word.Bold = true;
+        word.WordWrap = false;
+        word.Color = DamagePopup.HitColor;
+        word.OutlineWidth = 4f;
+        word.OutlineColor = UiPalette.Shadow;
+        word.RaycastTarget = false;
+        word.Enabled = false;
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         root.AddComponent<DamagePopup>();
         return root;

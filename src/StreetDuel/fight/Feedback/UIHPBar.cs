@@ -75,7 +75,7 @@ public sealed class UIHPBar : Component
     {
         var pools = GameObject.World.Pools;
         var popup = pools.Take(receivedDamageFXTemplate, Transform);
-        popup.GetComponent<Label>()!.Text = DamageTexts.For(damage);
+        popup.GetComponent<NumberLabel>()!.Value = damage;
         popup.GetComponent<DamagePopup>()?.Launch(BonusHits.IsBonusHitOn(Character!));
         pools.Release(popup, ReceivedDamageFXLifetime);
     }

@@ -1,3 +1,4 @@
+using StreetDuel.CameraWork;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 

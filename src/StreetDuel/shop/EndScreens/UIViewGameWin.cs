@@ -116,7 +116,7 @@ public sealed class UIViewGameWin : Component
     {
         var level = GameManager.Instance!.CurrentLevel!;
         levelMoneyText.Text = ValueFormatter.ToFormatNumber(level.TotalMoney * rewardMultiplayer);
-        Money.ChangeMoney(level.TotalMoney * (rewardMultiplayer - 1));
+        Money.ChangeMoney((long)level.TotalMoney * (rewardMultiplayer - 1));
         postRewardedButton.GameObject.SetActive(true);
         rewardedButton.GameObject.SetActive(false);
 

@@ -4,6 +4,7 @@ using StreetDuel.Engine.Ui;
 using StreetDuel.Shop.Wallet;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.ProgressBars;
+using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Ui.Manager;
 

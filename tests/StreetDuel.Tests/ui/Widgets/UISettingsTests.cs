@@ -6,6 +6,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Platform;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Lobby;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Settings;
 using StreetDuel.Ui.Widgets;

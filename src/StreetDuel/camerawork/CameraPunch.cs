@@ -1,7 +1,7 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 
-namespace StreetDuel.Fight.Feedback;
+namespace StreetDuel.CameraWork;
 
 /// <summary>
 /// A landed hit's kick of the camera: the view snaps a few degrees closer and springs back, on real
@@ -26,12 +26,17 @@ public sealed class CameraPunch : Component
     private float degrees;
     private float elapsed;
 
+    static CameraPunch() => ProcessStatics.Register(static () => IsEnabled = true);
+
+    /// <summary>Whether a punch kicks the camera at all; on by default, until the process ends, never saved.</summary>
+    public static bool IsEnabled { get; set; } = true;
+
     public bool IsPunching => kicked is not null;
 
     /// <summary>Kicks the main camera by <paramref name="degrees"/> of field of view, when camera punches are on.</summary>
     public static void Play(float degrees)
     {
-        if (!FightFeedbackSettings.IsCameraPunchEnabled || Camera.Main is not { } camera)
+        if (!IsEnabled || Camera.Main is not { } camera)
         {
             return;
         }

@@ -3,24 +3,18 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Run;
 using StreetDuel.Shop.Cards;
-using StreetDuel.Shop.EndScreens;
-using StreetDuel.Shop.NewStick;
 using StreetDuel.Shop.Upgrades;
 using StreetDuel.Ui.Building;
-using StreetDuel.Ui.Manager;
-using StreetDuel.Ui.Pause;
 using StreetDuel.Ui.ProgressBars;
-using StreetDuel.Ui.RateUs;
 using StreetDuel.Ui.Settings;
 using StreetDuel.Ui.Widgets;
 
-namespace StreetDuel.Scenes;
+namespace StreetDuel.Lobby;
 
 /// <summary>
-/// The game scene's screens on one canvas, bottom to top: the overlay shown while playing, the lobby,
-/// the dimming background, the win and lose screens, the new-stick offer and the rating dialog; over
-/// them, on canvases of their own, the pause menu and the settings panel. Their controls are bound to
-/// the run director here, and the UI manager switches between them.
+/// The screen a level waits on: the coins, the settings, the row's progress, the hint to tap the
+/// street (with a lesson on the first level), the shop button with its count of new sticks and the
+/// upgrade cards. The UI manager watches for the tap that starts the level.
 /// </summary>
 public static class LobbyScreen
 {
@@ -31,39 +25,11 @@ public static class LobbyScreen
     public const string ControlsHint = "Space / click / A";
     public const string ShopButtonName = "Shop Button";
 
-    public static UIManager Build(GameSpectator spectator)
-    {
-        var canvas = UiBuilder.Canvas("Game Canvas");
-        var root = canvas.Transform;
-
-        var overlay = InGameOverlayLayout.Build(root);
-        var (lobby, settings) = BuildLobby(root, spectator);
-        var background = BuildBackground(root);
-        var win = GameWinScreenLayout.Build(root, spectator.NextLevel);
-        var lose = GameOverScreenLayout.Build(root, spectator.RestartGame);
-        lose.OnRewarded.AddListener(spectator.ResumeGame);
-        win.newStickUI = NewStickScreenLayout.Build(root);
-        var rateUs = RateUsDialogLayout.Build(root);
-
-        var manager = canvas.GameObject.AddComponent<UIManager>();
-        manager.lobbyUI = lobby;
-        manager.gameOverUI = lose;
-        manager.gameWinUI = win;
-        manager.rateUsUI = rateUs;
-        manager.background = background;
-        manager.inGameUI = overlay.Root;
-        manager.UIMoney = overlay.Money;
-        manager.duelHint = overlay.DuelHint;
-
-        var pause = PauseMenuLayout.Build(settings);
-        pause.restartLevel = spectator.RestartGame;
-        pause.isPlaying = () => manager.IsPlaying;
-        PauseMenuLayout.BuildPauseButton(overlay.Root.Transform, pause.Open);
-        DuelCoachLayout.Build(overlay.Root.Transform, spectator.fightManager, manager);
-        return manager;
-    }
-
-    private static (UiView Lobby, UISettings Settings) BuildLobby(Transform root, GameSpectator spectator)
+    /// <summary>
+    /// The lobby's view under <paramref name="root"/>, and its settings panel, which the pause menu
+    /// opens too; its shop button opens the shop through the run director.
+    /// </summary>
+    public static (UiView Lobby, UISettings Settings) Build(Transform root, GameSpectator spectator)
     {
         var lobby = UiBuilder.Fill(root, "Lobby");
         var view = lobby.GameObject.AddComponent<UiView>();
@@ -112,14 +78,5 @@ public static class LobbyScreen
         var button = shop.GameObject.AddComponent<UIButtonShop>();
         button.counter = badge.GameObject;
         button.counterText = count;
-    }
-
-    /// <summary>The dark veil behind the end screens; it also keeps taps from reaching the street.</summary>
-    private static Image BuildBackground(Transform root)
-    {
-        var veil = UiBuilder.Fill(root, "Background").GameObject.AddComponent<Image>();
-        veil.Color = UiPalette.Night with { A = 0.72f };
-        veil.GameObject.SetActive(false);
-        return veil;
     }
 }

@@ -6,6 +6,7 @@ using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.MonoGame.Text;
 using StreetDuel.Engine.MonoGame.Window;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Desktop;
 
@@ -161,6 +162,7 @@ internal static class DesktopApp
             Seed = options.Seed,
             Headless = options.Headless,
             AdFailRate = options.AdFailRate,
+            SystemLanguage = SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
             BeforeFirstScene = AutomationSetup.For(options.Autoplay, options.Levels, options.Seed, options.SoakReportPath),
         });
 

@@ -1,8 +1,9 @@
 namespace StreetDuel.Engine.Input;
 
 /// <summary>
-/// Keys the game reads by name, apart from those that tap: the function keys serve for debug tools, and
-/// Escape, P and a gamepad's Start button ask for the pause menu.
+/// Keys the game reads by name, apart from those that tap: the function keys serve for debug tools;
+/// Escape, P and a gamepad's Start button ask for the pause menu; the arrows, Tab, Escape and a
+/// gamepad's D-pad and B button move the interface's focus and go back.
 /// </summary>
 public enum Key
 {
@@ -23,4 +24,15 @@ public enum Key
 
     /// <summary>The Start (or Menu) button of a gamepad, read as a key.</summary>
     GamePadStart,
+    Up,
+    Down,
+    Left,
+    Right,
+    Tab,
+
+    /// <summary>Tab with Shift held: the focus goes back through the controls.</summary>
+    BackTab,
+
+    /// <summary>The B (back) button of a gamepad, read as a key.</summary>
+    GamePadB,
 }

@@ -1,5 +1,6 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
+using StreetDuel.Core.Options;
 
 namespace StreetDuel.CameraWork;
 
@@ -33,10 +34,10 @@ public sealed class CameraPunch : Component
 
     public bool IsPunching => kicked is not null;
 
-    /// <summary>Kicks the main camera by <paramref name="degrees"/> of field of view, when camera punches are on.</summary>
+    /// <summary>Kicks the main camera by <paramref name="degrees"/> of field of view, when camera punches are on and the player has not asked for less motion.</summary>
     public static void Play(float degrees)
     {
-        if (!IsEnabled || Camera.Main is not { } camera)
+        if (!IsEnabled || PlayerOptions.ReducedMotion || Camera.Main is not { } camera)
         {
             return;
         }

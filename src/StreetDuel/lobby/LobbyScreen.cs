@@ -8,6 +8,7 @@ using StreetDuel.Ui.Building;
 using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.Settings;
 using StreetDuel.Ui.Widgets;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Lobby;
 
@@ -18,11 +19,6 @@ namespace StreetDuel.Lobby;
 /// </summary>
 public static class LobbyScreen
 {
-    public const string TapHint = "TAP TO FIGHT";
-    public const string FirstLevelTapHint = "ANYWHERE ON THE STREET";
-
-    /// <summary>What taps on a desktop, under the first level's lesson.</summary>
-    public const string ControlsHint = "Space / click / A";
     public const string ShopButtonName = "Shop Button";
 
     /// <summary>
@@ -41,7 +37,7 @@ public static class LobbyScreen
         // The hints stand clear above the upgrade cards, which a narrow window puts right under them.
         var bottom = new Vector2(0.5f, 0f);
         var clearOfCards = UpgradeButtonsLayout.Top + 70f;
-        var hint = UiBuilder.Text(lobby.Transform, "Tap Hint", TapHint, bottom, new Vector2(0f, clearOfCards + 90f), new Vector2(900f, 130f), 84f, UiPalette.Text, bold: true);
+        var hint = UiBuilder.Text(lobby.Transform, "Tap Hint", TextId.TapToFight, bottom, new Vector2(0f, clearOfCards + 90f), new Vector2(900f, 130f), 84f, UiPalette.Text, bold: true);
         hint.OutlineWidth = 5f;
         hint.OutlineColor = UiPalette.Shadow;
         hint.GameObject.AddComponent<PulsingScale>();
@@ -50,14 +46,14 @@ public static class LobbyScreen
         var lesson = UiBuilder.Node(lobby.Transform, "First Level Hint", bottom, new Vector2(0f, clearOfCards), new Vector2(900f, 540f));
         lesson.GameObject.AddComponent<FirstLevelOnly>();
         TapGestureLayout.Build(lesson.Transform, "Tap Gesture", new Vector2(0.5f, 1f), new Vector2(0f, -10f));
-        var anywhere = UiBuilder.Text(lesson.Transform, "Anywhere", FirstLevelTapHint, bottom, Vector2.Zero, new Vector2(900f, 80f), 48f, UiPalette.Gold, bold: true);
+        var anywhere = UiBuilder.Text(lesson.Transform, "Anywhere", TextId.TapAnywhere, bottom, Vector2.Zero, new Vector2(900f, 80f), 48f, UiPalette.Gold, bold: true);
         anywhere.OutlineWidth = 3f;
         anywhere.OutlineColor = UiPalette.Shadow;
-        var controls = UiBuilder.Text(lesson.Transform, "Controls", ControlsHint, bottom, new Vector2(0f, -50f), new Vector2(900f, 50f), 36f, UiPalette.Text, bold: true);
+        var controls = UiBuilder.Text(lesson.Transform, "Controls", TextId.ControlsHint, bottom, new Vector2(0f, -50f), new Vector2(900f, 50f), 36f, UiPalette.Text, bold: true);
         controls.OutlineWidth = 2.5f;
         controls.OutlineColor = UiPalette.Shadow;
 
-        var shop = UiBuilder.Button(lobby.Transform, ShopButtonName, "SHOP", Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, spectator.OpenShop, 54f);
+        var shop = UiBuilder.Button(lobby.Transform, ShopButtonName, TextId.ShopButton, Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, spectator.OpenShop, 50f);
         shop.GameObject.AddComponent<UIButtonVibration>();
         AddShopBadge(shop);
         UpgradeButtonsLayout.Build(lobby.Transform);

@@ -6,6 +6,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Fight;
 using StreetDuel.Fight.Feedback;
 using StreetDuel.Ui.Manager;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Run;
 
@@ -68,7 +69,7 @@ public sealed class DuelCoach : Component
         {
             var zone = dial.anglesToBonus[0];
             var multiplier = GameManager.Instance!.Data.bonusAttackMultiplier;
-            bonusTag.Show(string.Format(CultureInfo.InvariantCulture, DuelTexts.BonusZoneFormat, multiplier), dial.Transform, (zone.min + zone.max) * 0.5f);
+            bonusTag.Show(multiplier.ToString("0.##", CultureInfo.InvariantCulture), dial.Transform, (zone.min + zone.max) * 0.5f);
             SaveManager.IsBonusZoneShown = true;
         }
     }

@@ -8,6 +8,7 @@ using StreetDuel.Fight.Feedback;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Manager;
 using StreetDuel.Ui.Widgets;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Run;
 
@@ -27,8 +28,8 @@ public static class DuelCoachLayout
         var caption = captionRoot.GameObject.AddComponent<TurnCaption>();
         caption.follower = captionRoot.GameObject.GetComponent<WorldFollower>()!;
         caption.group = group;
-        caption.attackWord = Word(words.Transform, DuelTexts.Attack, DialPalette.AttackBezel);
-        caption.blockWord = Word(words.Transform, DuelTexts.Block, DialPalette.ProtectBezel);
+        caption.attackWord = Word(words.Transform, "Attack", TextId.TurnAttack, DialPalette.AttackBezel);
+        caption.blockWord = Word(words.Transform, "Block", TextId.TurnBlock, DialPalette.ProtectBezel);
 
         var tagRoot = UiBuilder.Node(overlay, BonusTagName, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 100f));
         var follower = tagRoot.GameObject.AddComponent<WorldFollower>();
@@ -51,9 +52,9 @@ public static class DuelCoachLayout
         return coach;
     }
 
-    private static RectTransform Word(Transform parent, string text, Color color)
+    private static RectTransform Word(Transform parent, string name, TextId text, Color color)
     {
-        var label = UiBuilder.Text(parent, text, text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 130f), 104f, color, bold: true);
+        var label = UiBuilder.Text(parent, name, text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 130f), 104f, color, bold: true);
         label.WordWrap = false;
         label.OutlineWidth = 7f;
         label.OutlineColor = UiPalette.Shadow;

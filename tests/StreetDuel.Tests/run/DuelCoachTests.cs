@@ -102,7 +102,7 @@ public sealed class DuelCoachTests
         Assert.Contains(device.Voices, v => v.Clip.Name == "Block");
         Assert.Equal(parked - 1, run.World.Pools.ParkedCount(sparks));
         var bar = run.Level.Player.HPBar!;
-        Assert.Contains(bar.GameObject.GetComponentsInChildren<Label>(), l => l.Text == DuelTexts.Blocked && l.GameObject.ActiveInHierarchy);
+        Assert.Contains(bar.GameObject.GetComponentsInChildren<Label>(), l => l.Text == StreetDuel.Ui.Language.Texts.Get(StreetDuel.Ui.Language.TextId.Blocked) && l.GameObject.ActiveInHierarchy);
     }
 
     private static LevelRun FirstLevel() => LevelRun.Start(level: 1);

@@ -98,7 +98,7 @@ public sealed class ShopSceneTests
 
         Assert.NotEmpty(drawnPreviews);
         Assert.All(drawnPreviews, item => Assert.Equal(list, item.Clip));
-        Assert.Contains(drawList.Items.ToArray(), item => item.Text == "X");
+        Assert.Contains(drawList.Items.ToArray(), item => item.Text == "\u2715");
     }
 
     [Fact]

@@ -22,6 +22,11 @@ public static class SaveManager
     public const string IsAudioAvaliableKey = "IsAudioAvaliable";
     public const string IsVibrationAvaliableKey = "IsVibrationAvaliable";
     public const string PrivacyPolicyAcceptedKey = "PrivacyPolicyAccepted";
+    public const string LanguageKey = "Language";
+    public const string ReducedMotionKey = "ReducedMotion";
+    public const string ZonePatternsKey = "ZonePatterns";
+    public const string LargeTextKey = "LargeText";
+    public const string VibrationStrengthKey = "VibrationStrength";
     public const string StickLockedKeyFormat = "IsStickLocked_{0}";
     public const string StickOpenedKeyFormat = "IsStickOpened_{0}";
     public const string SkinLockedKeyFormat = "IsSkinLocked_{0}";
@@ -107,6 +112,47 @@ public static class SaveManager
     {
         get => GetBool(DailyNotificationsScheduledKey, false);
         set => SetBool(DailyNotificationsScheduledKey, value);
+    }
+
+    /// <summary>The language the player chose in the settings; 0 (never chosen) follows the system's.</summary>
+    public static int SavedLanguage
+    {
+        get => Store.GetInt(LanguageKey, 0);
+        set => Store.SetInt(LanguageKey, value);
+    }
+
+    public static bool IsReducedMotion
+    {
+        get => GetBool(ReducedMotionKey, false);
+        set => SetBool(ReducedMotionKey, value);
+    }
+
+    public static bool IsZonePatterns
+    {
+        get => GetBool(ZonePatternsKey, false);
+        set => SetBool(ZonePatternsKey, value);
+    }
+
+    public static bool IsLargeText
+    {
+        get => GetBool(LargeTextKey, false);
+        set => SetBool(LargeTextKey, value);
+    }
+
+    /// <summary>
+    /// Rumble: 0 off, 1 low, 2 full. The vibration switch stays what says whether there is any rumble:
+    /// off reads as 0 whatever strength was chosen, and a save from before there were strengths reads as
+    /// off or full. Writing a strength writes the switch too, off for 0 and on otherwise.
+    /// </summary>
+    public static int VibrationStrength
+    {
+        get => !IsVibrationAvaliable ? 0 : (Store.GetInt(VibrationStrengthKey, 2) == 1 ? 1 : 2);
+        set
+        {
+            var strength = Math.Clamp(value, 0, 2);
+            Store.SetInt(VibrationStrengthKey, strength);
+            IsVibrationAvaliable = strength > 0;
+        }
     }
 
     /// <summary>The player has landed a hit and made a block, so the duel's timing hint no longer shows.</summary>

@@ -1,5 +1,6 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
+using StreetDuel.Core.Options;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Audio;
 using StreetDuel.Services.Haptics;
@@ -84,7 +85,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         if (SaveManager.IsVibrationAvaliable)
         {
-            HeavyImpact.Play(GameObject.World);
+            HeavyImpact.Play(GameObject.World, PlayerOptions.VibrationAmount);
         }
     }
 }

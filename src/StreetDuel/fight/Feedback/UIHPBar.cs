@@ -1,6 +1,7 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight.Characters;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Fight.Feedback;
 
@@ -66,7 +67,7 @@ public sealed class UIHPBar : Component
     {
         var pools = GameObject.World.Pools;
         var popup = pools.Take(receivedDamageFXTemplate, Transform);
-        popup.GetComponent<Label>()!.Text = DuelTexts.Blocked;
+        popup.GetComponent<Label>()!.Text = Texts.Get(TextId.Blocked);
         popup.GetComponent<DamagePopup>()?.LaunchBlocked();
         pools.Release(popup, ReceivedDamageFXLifetime);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Ui.Manager;
 
@@ -19,14 +20,14 @@ public sealed class BonusZoneTag : Component
     public bool IsShowing => text.GameObject.ActiveSelf;
 
     /// <summary>
-    /// Shows <paramref name="caption"/> over the zone at <paramref name="degrees"/> of the dial whose
+    /// Shows the tag with <paramref name="multiplier"/> over the zone at <paramref name="degrees"/> of the dial whose
     /// pivot is <paramref name="dial"/>. The dial's face looks along +X, the arrow at rest points up and
     /// a positive angle turns it toward +Z.
     /// </summary>
-    public void Show(string caption, Transform dial, float degrees)
+    public void Show(string multiplier, Transform dial, float degrees)
     {
         var radians = degrees * MathF.PI / 180f;
-        text.Text = caption;
+        text.Show(TextId.BonusZone, multiplier);
         follower.Target = dial;
         follower.Offset = new Vector3(0f, Radius * MathF.Cos(radians), Radius * MathF.Sin(radians));
         text.GameObject.SetActive(true);

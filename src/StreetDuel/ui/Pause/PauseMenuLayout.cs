@@ -5,6 +5,7 @@ using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Settings;
 using StreetDuel.Ui.Widgets;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Ui.Pause;
 
@@ -37,14 +38,14 @@ public static class PauseMenuLayout
         menuRoot.GameObject.AddComponent<Image>().Color = UiPalette.Night with { A = 0.75f };
         var card = UiBuilder.Node(menuRoot.Transform, "Card", Center, Vector2.Zero, new Vector2(820f, 1040f));
         UiBuilder.Panel(card, UiPalette.Panel with { A = 1f }, 44f);
-        var title = UiBuilder.Text(card.Transform, "Title", PauseTexts.Title, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(760f, 110f), 80f, UiPalette.Text, bold: true);
+        var title = UiBuilder.Text(card.Transform, "Title", TextId.PauseTitle, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(760f, 110f), 80f, UiPalette.Text, bold: true);
         title.OutlineWidth = 4f;
         title.OutlineColor = UiPalette.Shadow;
 
-        var resume = MenuButton(card.Transform, ResumeButtonName, PauseTexts.Resume, UiPalette.Accent);
-        var restart = MenuButton(card.Transform, RestartButtonName, PauseTexts.Restart, UiPalette.PanelEdge);
-        var openSettings = MenuButton(card.Transform, SettingsButtonName, PauseTexts.Settings, UiPalette.PanelEdge);
-        var quit = MenuButton(card.Transform, QuitButtonName, PauseTexts.Quit, UiPalette.Alert);
+        var resume = MenuButton(card.Transform, ResumeButtonName, TextId.PauseResume, UiPalette.Accent);
+        var restart = MenuButton(card.Transform, RestartButtonName, TextId.PauseRestart, UiPalette.PanelEdge);
+        var openSettings = MenuButton(card.Transform, SettingsButtonName, TextId.PauseSettings, UiPalette.PanelEdge);
+        var quit = MenuButton(card.Transform, QuitButtonName, TextId.PauseQuit, UiPalette.Alert);
         var menu = menuRoot.GameObject.AddComponent<UiView>();
         menuRoot.GameObject.SetActive(false);
 
@@ -52,7 +53,7 @@ public static class PauseMenuLayout
         hold.GameObject.AddComponent<Image>().Color = UiPalette.Night with { A = 0.6f };
         var tapToGoOn = hold.GameObject.AddComponent<Button>();
         tapToGoOn.PressedScale = 1f;
-        var words = UiBuilder.Text(hold.Transform, "Text", PauseTexts.TapToGoOn, Center, Vector2.Zero, new Vector2(980f, 200f), 76f, UiPalette.Text, bold: true);
+        var words = UiBuilder.Text(hold.Transform, "Text", TextId.PauseTapToGoOn, Center, Vector2.Zero, new Vector2(980f, 200f), 76f, UiPalette.Text, bold: true);
         words.OutlineWidth = 5f;
         words.OutlineColor = UiPalette.Shadow;
         words.GameObject.AddComponent<PulsingScale>();
@@ -91,7 +92,7 @@ public static class PauseMenuLayout
     }
 
     /// <summary>A button hung from the card's top edge; the menu stacks the shown ones when it opens.</summary>
-    private static Button MenuButton(Transform card, string name, string caption, Color color)
+    private static Button MenuButton(Transform card, string name, TextId caption, Color color)
     {
         var button = UiBuilder.Button(card, name, caption, new Vector2(0.5f, 1f), Vector2.Zero, ButtonSize, color, static () => { }, 60f);
         button.GameObject.AddComponent<UIButtonVibration>();

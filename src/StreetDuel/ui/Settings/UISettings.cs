@@ -1,15 +1,18 @@
 using System.Globalization;
+using StreetDuel.Core.Options;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Sound;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Ui.Language;
 using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Ui.Settings;
 
 /// <summary>
-/// The game's settings: a panel over every screen with the sound and vibration switches and the music
-/// and effects volumes, opened by the lobby's gear or the pause menu. The settings live in the save, not
+/// The game's settings: a panel over every screen with the sound and vibration switches, the music
+/// and effects volumes and the player's options (language, less motion, zone patterns, large text),
+/// opened by the lobby's gear or the pause menu. The settings live in the save, not
 /// here; each change is saved and takes effect at once, the sound switch muting both volumes without
 /// losing them. The panel starts closed with every load of its scene.
 /// </summary>
@@ -23,10 +26,22 @@ public sealed class UISettings : Component
     public Slider effectsSlider = null!;
     public Label musicValue = null!;
     public Label effectsValue = null!;
+    public Label vibrationValue = null!;
+    public Button languageButton = null!;
+    public Button reducedMotionButton = null!;
+    public Button zonePatternsButton = null!;
+    public Button largeTextButton = null!;
+    public Label languageValue = null!;
+    public Label reducedMotionValue = null!;
+    public Label zonePatternsValue = null!;
+    public Label largeTextValue = null!;
     public GameObject settingsContent = null!;
     public UIVariableImage soundImage = null!;
     public UIVariableImage vibrationImage = null!;
     public bool isSettingsOpened;
+
+    /// <summary>A volume as the panel shows it, "80 %", in every language.</summary>
+    public const string PercentFormat = "{0} %";
 
     private static readonly string[] PercentTexts = new string[SaveManager.FullVolume + 1];
 
@@ -61,10 +76,31 @@ public sealed class UISettings : Component
         soundImage.Change(SaveManager.IsAudioAvaliable);
     }
 
+    /// <summary>Steps the rumble from full to off to low and back to full: the first press turns it off, as a switch would.</summary>
     public void ChangeVibration()
     {
-        SaveManager.IsVibrationAvaliable = !SaveManager.IsVibrationAvaliable;
-        vibrationImage.Change(SaveManager.IsVibrationAvaliable);
+        PlayerOptions.Vibration = PlayerOptions.NextVibration();
+        ShowVibration();
+    }
+
+    public void ChangeLanguage() => LanguageSetting.Choose(LanguageSetting.Next());
+
+    public void ChangeReducedMotion()
+    {
+        PlayerOptions.ReducedMotion = !PlayerOptions.ReducedMotion;
+        ShowOptions();
+    }
+
+    public void ChangeZonePatterns()
+    {
+        PlayerOptions.ZonePatterns = !PlayerOptions.ZonePatterns;
+        ShowOptions();
+    }
+
+    public void ChangeLargeText()
+    {
+        PlayerOptions.LargeText = !PlayerOptions.LargeText;
+        ShowOptions();
     }
 
     /// <summary>Sets the music's volume, in per cent, saved and heard at once.</summary>
@@ -98,13 +134,20 @@ public sealed class UISettings : Component
         closeButton.OnClick.AddListener(CloseSettings);
         musicSlider.OnValueChanged.AddListener(musicChanged);
         effectsSlider.OnValueChanged.AddListener(effectsChanged);
+        languageButton.OnClick.AddListener(ChangeLanguage);
+        reducedMotionButton.OnClick.AddListener(ChangeReducedMotion);
+        zonePatternsButton.OnClick.AddListener(ChangeZonePatterns);
+        largeTextButton.OnClick.AddListener(ChangeLargeText);
+        Texts.Changed.AddListener(ShowLanguage, this);
 
         // Flipped from open, so that it starts closed.
         isSettingsOpened = true;
         ShowSettings();
         soundImage.Change(SaveManager.IsAudioAvaliable);
-        vibrationImage.Change(SaveManager.IsVibrationAvaliable);
+        ShowVibration();
         ShowVolumes();
+        ShowLanguage();
+        ShowOptions();
     }
 
     protected override void OnDisable()
@@ -115,6 +158,33 @@ public sealed class UISettings : Component
         closeButton.OnClick.RemoveListener(CloseSettings);
         musicSlider.OnValueChanged.RemoveListener(musicChanged);
         effectsSlider.OnValueChanged.RemoveListener(effectsChanged);
+        languageButton.OnClick.RemoveListener(ChangeLanguage);
+        reducedMotionButton.OnClick.RemoveListener(ChangeReducedMotion);
+        zonePatternsButton.OnClick.RemoveListener(ChangeZonePatterns);
+        largeTextButton.OnClick.RemoveListener(ChangeLargeText);
+        Texts.Changed.RemoveListener(ShowLanguage);
+    }
+
+    private void ShowVibration()
+    {
+        var strength = PlayerOptions.Vibration;
+        vibrationImage.Change(strength != VibrationStrength.Off);
+        vibrationValue.Show(strength switch
+        {
+            VibrationStrength.Off => TextId.VibrationOff,
+            VibrationStrength.Low => TextId.VibrationLow,
+            _ => TextId.VibrationFull,
+        });
+    }
+
+    // Each language is named in itself, so a player lost in the other one still finds their own.
+    private void ShowLanguage() => languageValue.ShowPlain(Texts.NativeName(Texts.Language));
+
+    private void ShowOptions()
+    {
+        reducedMotionValue.Show(PlayerOptions.ReducedMotion ? TextId.OptionOn : TextId.OptionOff);
+        zonePatternsValue.Show(PlayerOptions.ZonePatterns ? TextId.OptionOn : TextId.OptionOff);
+        largeTextValue.Show(PlayerOptions.LargeText ? TextId.OptionOn : TextId.OptionOff);
     }
 
     private void ShowVolumes()
@@ -130,5 +200,5 @@ public sealed class UISettings : Component
     private static int ToPercent(float value) => (int)MathF.Round(value * SaveManager.FullVolume, MidpointRounding.AwayFromZero);
 
     private static string PercentText(int percent) =>
-        PercentTexts[percent] ??= string.Format(CultureInfo.InvariantCulture, SettingsTexts.PercentFormat, percent);
+        PercentTexts[percent] ??= string.Format(CultureInfo.InvariantCulture, PercentFormat, percent);
 }

@@ -131,7 +131,7 @@ public sealed class UIManagerTests
 
         var lesson = stage.World.LiveObjects.Single(o => o.Name == "First Level Hint");
         Assert.Equal(shown, lesson.ActiveSelf);
-        Assert.Contains(stage.World.FindObjectsOfType<Label>(), l => l.Text == LobbyScreen.TapHint);
+        Assert.Contains(stage.World.FindObjectsOfType<Label>(), l => l.Text == StreetDuel.Ui.Language.Texts.Get(StreetDuel.Ui.Language.TextId.TapToFight));
     }
 
     private static void Play(GameScreenStage stage, string input)

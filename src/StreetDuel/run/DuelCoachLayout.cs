@@ -39,7 +39,11 @@ public static class DuelCoachLayout
         text.OutlineColor = UiPalette.Shadow;
         text.GameObject.AddComponent<PulsingScale>().amplitude = 0.1f;
         text.GameObject.SetActive(false);
+        var tagGroup = text.GameObject.AddComponent<CanvasGroup>();
+        tagGroup.BlocksRaycasts = false;
         var tag = tagRoot.GameObject.AddComponent<BonusZoneTag>();
+        tag.group = tagGroup;
+        tag.caption = caption;
         tag.follower = follower;
         tag.text = text;
 

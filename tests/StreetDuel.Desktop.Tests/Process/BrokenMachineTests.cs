@@ -179,6 +179,20 @@ public sealed partial class BrokenMachineTests : IDisposable
         Assert.DoesNotContain("PASS", run.StandardOutput, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void ASoakReportThatCannotBeWrittenAtTheEnd_PrintsFail_NotPass()
+    {
+        // The path itself can be written, so the run starts; its temporary file cannot.
+        var report = Path.Combine(game.DataDirectory, "soak.json");
+        Directory.CreateDirectory(report + ".tmp");
+
+        var run = game.Run(["--headless", "--autoplay", "--levels", "2", "--soak-report", report]);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Contains($"soak FAIL: the report could not be written to '{report}'", run.StandardOutput, StringComparison.Ordinal);
+        Assert.DoesNotContain("PASS", run.StandardOutput, StringComparison.Ordinal);
+    }
+
     private static UnixFileMode Mode(string octal) => (UnixFileMode)Convert.ToInt32(octal, 8);
 
     private static int Count(string text, string part) => Regex.Matches(text, Regex.Escape(part)).Count;

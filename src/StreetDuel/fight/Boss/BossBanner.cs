@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Fight.Boss;
 
@@ -10,8 +11,6 @@ namespace StreetDuel.Fight.Boss;
 /// </summary>
 public sealed class BossBanner : Component
 {
-    public const string Word = "BOSS";
-
     public const float Lifetime = 2.2f;
 
     private const float SlideSeconds = 0.18f;
@@ -26,11 +25,12 @@ public sealed class BossBanner : Component
 
     public bool IsShowing => age < Lifetime;
 
+    /// <summary>The name shown, in the language of the moment.</summary>
     public string ShownName => nameLabel.Text;
 
-    public void Show(string bossName)
+    public void Show(TextId bossName)
     {
-        nameLabel.Text = bossName;
+        nameLabel.Show(bossName);
         age = 0f;
         strip.GameObject.SetActive(true);
         Pose();

@@ -3,6 +3,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Fight.Boss;
 
@@ -15,10 +16,10 @@ public static class BossBannerLayout
     {
         var strip = UiBuilder.Node(parent, "Boss Banner", new Vector2(0.5f, 0.5f), new Vector2(0f, 330f), new Vector2(1180f, 300f));
         UiBuilder.Panel(strip, StripColor, 0f).RaycastTarget = false;
-        var word = UiBuilder.Text(strip.Transform, "Word", BossBanner.Word, new Vector2(0.5f, 0.5f), new Vector2(0f, 48f), new Vector2(1000f, 160f), 150f, UiPalette.Text, bold: true);
+        var word = UiBuilder.Text(strip.Transform, "Word", TextId.BossBanner, new Vector2(0.5f, 0.5f), new Vector2(0f, 48f), new Vector2(1000f, 160f), 150f, UiPalette.Text, bold: true);
         word.OutlineWidth = 5f;
         word.OutlineColor = UiPalette.Shadow;
-        var name = UiBuilder.Text(strip.Transform, "Name", string.Empty, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(1000f, 90f), 66f, UiPalette.Gold, bold: true);
+        var name = UiBuilder.Text(strip.Transform, "Name", TextId.BossWrecker, new Vector2(0.5f, 0.5f), new Vector2(0f, -80f), new Vector2(1000f, 90f), 66f, UiPalette.Gold, bold: true);
         name.OutlineWidth = 3f;
         name.OutlineColor = UiPalette.Shadow;
 

@@ -36,12 +36,12 @@ public sealed class BossEntrance : Component
     private void Enter()
     {
         var level = GameManager.Instance!.CurrentLevel;
-        if (level is not { Type: LevelType.Boss } || level.Platforms.Count == 0 || level.Platforms[0].Bot is not { Look: { } look } boss)
+        if (level is not { Type: LevelType.Boss } || level.Platforms.Count == 0 || level.Platforms[0].Bot is not { Look.Name: { } name } boss)
         {
             return;
         }
 
-        banner.Show(look.Name);
+        banner.Show(name);
         var face = new Vector3(0f, FaceHeight * boss.Transform.LocalScale.Y, 0f);
         CameraMoment.OfMain()?.Play(boss.Transform, face, ZoomDegrees, EaseInSeconds, HoldSeconds, EaseOutSeconds);
     }

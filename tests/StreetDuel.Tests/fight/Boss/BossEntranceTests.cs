@@ -7,6 +7,7 @@ using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Fight.Boss;
 using StreetDuel.Tests.Support;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Tests.Fight.Boss;
 
@@ -41,7 +42,7 @@ public sealed class BossEntranceTests
         if (boss)
         {
             var look = GameManager.Instance.CurrentLevel!.Platforms[0].Bot.Look!;
-            Assert.Equal(look.Name, banner.ShownName);
+            Assert.Equal(Texts.Get(look.Name!.Value), banner.ShownName);
             Assert.True(Camera.Main!.ZoomDegrees > 0f);
         }
 

@@ -1,4 +1,5 @@
 using StreetDuel.Core.Data;
+using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
 using StreetDuel.Desktop.Platform;
 using StreetDuel.Engine.Audio;
@@ -46,6 +47,11 @@ internal sealed class GameStartup : IDisposable
             startup.OpenNotifications(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, DesktopApp.NotificationsFileName), options.Headless);
             GameApp.Install(world, options);
             loop.Step(0f);
+            if (!options.Headless)
+            {
+                startup.WarmUpFirstLevel(loop);
+            }
+
             startup.notifications!.Delivery?.Start();
             Log.Info($"Game ready {ProcessStartClock.Describe()}");
         }));
@@ -73,6 +79,19 @@ internal sealed class GameStartup : IDisposable
             notifications?.Dispose();
             notificationDisplay?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Starts the first level's first-use work beside the launcher's frames, once the window has shown
+    /// its first; it reads the save now, while the world is still this worker's, and touches the world no
+    /// more after that. A headless run has no wait to fill: its launcher's second passes at once.
+    /// </summary>
+    private void WarmUpFirstLevel(FrameLoop loop)
+    {
+        var source = GameResources.Source;
+        var (templates, skins) = FirstLevelWarmUp.OfSavedLevel(
+            source.LoadGameData(), source.LoadSticks(), SaveManager.SavedEnvironmentID, SaveManager.SavedSkinID, SaveManager.SavedStickID);
+        _ = FirstLevelWarmUp.Start(templates, skins, () => loop.FramesRun > 2);
     }
 
     /// <summary>Reminders are kept in every run; only a run with a window shows them on the desktop.</summary>

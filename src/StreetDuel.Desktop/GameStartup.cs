@@ -26,6 +26,9 @@ internal sealed class GameStartup : IDisposable
     private DesktopNotifications? notifications;
     private FreedesktopNotificationDisplay? notificationDisplay;
 
+    /// <summary>The folder in the data folder where the synthesized sounds are kept between runs.</summary>
+    public const string SoundCacheFolderName = "sounds";
+
     private GameStartup(Func<GameStartup, Task> start) => work = start(this);
 
     /// <summary>The broken data file that stopped the start, once <see cref="Wait"/> has returned false.</summary>
@@ -34,11 +37,13 @@ internal sealed class GameStartup : IDisposable
     public static GameStartup Begin(FrameLoop loop, string preferencesPath, GameOptions options) =>
         new(startup => Task.Run(() =>
         {
-            // The song takes the longest of anything before the lobby; it starts before the rest.
-            _ = GameResources.Sounds.WarmUpAsync();
             var world = loop.World;
             if (!options.Headless)
             {
+                // Made once and read back at every later start; the song takes the longest of anything
+                // before the lobby, so it starts before the rest. A headless run plays and makes no sound.
+                GameResources.KeepSoundsIn(new AudioClipFileCache(Path.Combine(options.DataDirectory, SoundCacheFolderName)));
+                _ = GameResources.Sounds.WarmUpAsync();
                 startup.audio = MonoGameAudioDevice.OpenOrSilent(() => world.Clock.UnscaledTime);
                 world.Audio = startup.audio;
             }

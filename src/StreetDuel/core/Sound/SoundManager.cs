@@ -44,7 +44,7 @@ public sealed class SoundManager : Singleton<SoundManager>
 
         // On a busy machine the song can take seconds to build; waiting here would freeze the window
         // between the launcher and the lobby, so the lobby comes up and the music joins it when ready.
-        pendingMusic = GameResources.Sounds.GetAsync(song);
+        pendingMusic = GameResources.SoundAsync(song);
         StartMusicIfReady();
     }
 

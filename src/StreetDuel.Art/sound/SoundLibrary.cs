@@ -30,6 +30,7 @@ public sealed class SoundLibrary
         (SoundKeys.DamagePowerUp, DamagePowerUpSound.Build),
         (SoundKeys.HealthPowerUp, HealthPowerUpSound.Build),
         (SoundKeys.UiClick, UiClickSound.Build),
+        (SoundKeys.Block, BlockClang.Build),
     ];
 
     // What every clip is made from besides its key: the synthesis code and every number in it (the

@@ -17,7 +17,8 @@ public enum WindowCommand
 /// Turns the desktop's devices into the game's input: the mouse (position, left button, wheel), the
 /// touch screen, and Space, Enter or a gamepad's A button as a tap on the open screen. Keys and buttons
 /// tap on the frame they go down, not while held. The function keys reach the game as named key presses
-/// (F3 opens the advertisement status overlay). F11 and Alt+Enter toggle full screen instead. A press
+/// (F3 opens the advertisement status overlay), and so do Escape, P and a gamepad's Start button (the
+/// pause menu). F11 and Alt+Enter toggle full screen instead. A press
 /// that went down and up again between two frames still taps, from the latched window events.
 /// </summary>
 public sealed class DesktopInput
@@ -83,12 +84,18 @@ public sealed class DesktopInput
             FeedFunctionKeys(input, keys);
         }
 
+        FeedNamedKey(input, Key.Escape, presses.EscapeKey || (windowHasFocus && WentDown(keys, Keys.Escape)));
+        FeedNamedKey(input, Key.P, presses.PKey || (windowHasFocus && WentDown(keys, Keys.P)));
+
         var pad = now.GamePad;
         var padWentDown = pad.IsConnected && pad.Buttons.A == ButtonState.Pressed && previousPad.Buttons.A != ButtonState.Pressed;
         if (presses.PadA || (windowHasFocus && padWentDown))
         {
             input.FeedVirtualPress();
         }
+
+        var startWentDown = pad.IsConnected && pad.Buttons.Start == ButtonState.Pressed && previousPad.Buttons.Start != ButtonState.Pressed;
+        FeedNamedKey(input, Key.GamePadStart, presses.PadStart || (windowHasFocus && startWentDown));
 
         previousKeys = keys;
         previousPad = pad;
@@ -104,6 +111,14 @@ public sealed class DesktopInput
             {
                 input.FeedKeyPress(Key.F1 + i);
             }
+        }
+    }
+
+    private static void FeedNamedKey(InputState input, Key key, bool pressed)
+    {
+        if (pressed)
+        {
+            input.FeedKeyPress(key);
         }
     }
 

@@ -6,7 +6,7 @@ namespace StreetDuel.Engine.MonoGame.Input;
 /// The presses that went down since the last frame, from the window system's events rather than a
 /// poll of the devices' state, so a click or key tap shorter than a frame is not lost between polls.
 /// </summary>
-internal readonly record struct LatchedPresses(bool Mouse, Vector2 MouseAt, bool TapKey, bool FullScreenKey, bool PadA)
+internal readonly record struct LatchedPresses(bool Mouse, Vector2 MouseAt, bool TapKey, bool FullScreenKey, bool PadA, bool EscapeKey = false, bool PKey = false, bool PadStart = false)
 {
     public static readonly LatchedPresses None = default;
 }

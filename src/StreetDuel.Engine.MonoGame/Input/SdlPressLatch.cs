@@ -16,11 +16,14 @@ internal static unsafe class SdlPressLatch
     private const uint ControllerButtonDown = 0x650;
     private const byte LeftButton = 1;
     private const byte ControllerButtonA = 0;
+    private const byte ControllerButtonStart = 6;
     private const uint TouchMouseId = 0xFFFFFFFF;
     private const int KeySpace = 32;
     private const int KeyReturn = 13;
     private const int KeyPadEnter = 0x40000058;
     private const int KeyF11 = 0x40000044;
+    private const int KeyEscape = 27;
+    private const int KeyP = 'p';
     private const ushort AltModifiers = 0x0300;
 
     private static bool installed;
@@ -29,6 +32,9 @@ internal static unsafe class SdlPressLatch
     private static bool tapKey;
     private static bool fullScreenKey;
     private static bool padA;
+    private static bool escapeKey;
+    private static bool pKey;
+    private static bool padStart;
 
     /// <summary>Starts watching; false where SDL's watch cannot be reached, and then only polling sees input.</summary>
     public static bool Install()
@@ -63,8 +69,8 @@ internal static unsafe class SdlPressLatch
     /// <summary>The presses since the last call, which clears them.</summary>
     public static LatchedPresses Take()
     {
-        var presses = new LatchedPresses(mouse, mouseAt, tapKey, fullScreenKey, padA);
-        mouse = tapKey = fullScreenKey = padA = false;
+        var presses = new LatchedPresses(mouse, mouseAt, tapKey, fullScreenKey, padA, escapeKey, pKey, padStart);
+        mouse = tapKey = fullScreenKey = padA = escapeKey = pKey = padStart = false;
         return presses;
     }
 
@@ -85,6 +91,14 @@ internal static unsafe class SdlPressLatch
                 {
                     tapKey = true;
                 }
+                else if (key == KeyEscape)
+                {
+                    escapeKey = true;
+                }
+                else if (key == KeyP)
+                {
+                    pKey = true;
+                }
 
                 break;
             case MouseButtonDown when sdlEvent[16] == LeftButton && *(uint*)(sdlEvent + 12) != TouchMouseId:
@@ -93,6 +107,9 @@ internal static unsafe class SdlPressLatch
                 break;
             case ControllerButtonDown when sdlEvent[12] == ControllerButtonA:
                 padA = true;
+                break;
+            case ControllerButtonDown when sdlEvent[12] == ControllerButtonStart:
+                padStart = true;
                 break;
         }
 

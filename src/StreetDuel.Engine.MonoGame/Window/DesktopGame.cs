@@ -34,6 +34,7 @@ internal sealed class DesktopGame : Game
     private UiRenderer? ui;
     private int appliedFrameRate = int.MinValue;
     private bool firstFramePresented;
+    private string? appliedTitle;
 
     public DesktopGame(FrameLoop loop, WindowSettings settings, FontLibrary fonts, Func<bool> waitUntilReady)
     {
@@ -88,6 +89,7 @@ internal sealed class DesktopGame : Game
     protected override void Update(GameTime gameTime)
     {
         ApplyFramePacing();
+        ApplyTitle();
         screenSaver.Apply(World.Platform.SleepTimeout);
         UpdateScreen();
 
@@ -153,6 +155,17 @@ internal sealed class DesktopGame : Game
         scene?.Dispose();
         ui?.Dispose();
         base.UnloadContent();
+    }
+
+    // The game names the window in the player's language, and names it again when the language changes.
+    private void ApplyTitle()
+    {
+        var title = World.Platform.WindowTitle;
+        if (title is not null && !ReferenceEquals(title, appliedTitle))
+        {
+            appliedTitle = title;
+            Window.Title = title;
+        }
     }
 
     private void ApplyFramePacing()

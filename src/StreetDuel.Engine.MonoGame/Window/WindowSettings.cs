@@ -9,5 +9,5 @@ public sealed record WindowSettings
 
     public bool FullScreen { get; init; }
 
-    public string Title { get; init; } = "StreetDuel";
+    public string Title { get; init; } = "Street Duel";
 }

@@ -29,6 +29,18 @@ public sealed class UiSystem
     /// <summary>Measures label text; the backend sets its font's measurer here.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
 
+    /// <summary>
+    /// How much larger than written the interface's text is drawn, for players who want bigger text; a
+    /// label grows only as far as its rect has room for, so no layout breaks (see <see cref="Label"/>).
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = MathF.Max(1f, value);
+    }
+
+    private float textScale = 1f;
+
     public EventSystem Events { get; }
 
     /// <summary>Raised for every button click before the button's own listeners, for the click sound.</summary>

@@ -8,20 +8,13 @@ using StreetDuel.Services.Consent;
 using StreetDuel.Services.Telemetry;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Widgets;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Scenes;
 
 /// <summary>The first scene: the title over the night sky and, on a first start, the privacy consent.</summary>
 public static class LauncherScene
 {
-    public const string ConsentText =
-        "Street Duel is free to play. To keep it that way we show advertisements and count a few anonymous " +
-        "events, such as levels played, to make the game better. Nothing we collect tells us who you are. " +
-        "Please read our <link><color=#2EC4B6>privacy policy</color></link> and accept it to start playing.";
-
-    public const string DataConsentText =
-        "May we use what we learn from your play to choose the advertisements you see? The game plays the same either way.";
-
     public static void Build(GameSettings settings)
     {
         var canvas = UiBuilder.Canvas("Launcher Canvas");
@@ -33,9 +26,9 @@ public static class LauncherScene
         LauncherSky.Build(root);
 
         var top = new Vector2(0.5f, 1f);
-        UiBuilder.Text(root, "Title", "STREET DUEL", top, new Vector2(0f, -260f), new Vector2(1040f, 180f), 124f, UiPalette.Accent, bold: true)
+        UiBuilder.Text(root, "Title", TextId.GameTitle, top, new Vector2(0f, -260f), new Vector2(1040f, 180f), 124f, UiPalette.Accent, bold: true)
             .OutlineWidth = 6f;
-        UiBuilder.Text(root, "Tagline", "One tap. One hit. One winner.", top, new Vector2(0f, -440f), new Vector2(1000f, 90f), 52f, UiPalette.MutedText);
+        UiBuilder.Text(root, "Tagline", TextId.Tagline, top, new Vector2(0f, -440f), new Vector2(1000f, 140f), 52f, UiPalette.MutedText, TextAlignment.Top);
 
         new GameObject("Analytics").AddComponent<AnalyticsInit>();
         var launcher = new GameObject("Launcher").AddComponent<Launcher>();
@@ -54,13 +47,13 @@ public static class LauncherScene
         var top = new Vector2(0.5f, 1f);
         var card = UiBuilder.Node(holder.Transform, "Card", top, new Vector2(0f, -40f), new Vector2(920f, 470f));
         UiBuilder.Panel(card, Engine.Rendering.Color.FromHex(0x2A2148));
-        UiBuilder.Text(card.Transform, "Heading", "Your data", top, new Vector2(0f, -30f), new Vector2(820f, 80f), 58f, UiPalette.Text, bold: true);
-        UiBuilder.Text(card.Transform, "Body", DataConsentText, top, new Vector2(0f, -115f), new Vector2(820f, 150f), 38f, UiPalette.MutedText, TextAlignment.Top);
+        UiBuilder.Text(card.Transform, "Heading", TextId.DataConsentHeading, top, new Vector2(0f, -30f), new Vector2(820f, 80f), 58f, UiPalette.Text, bold: true);
+        UiBuilder.Text(card.Transform, "Body", TextId.DataConsentBody, top, new Vector2(0f, -115f), new Vector2(820f, 150f), 38f, UiPalette.MutedText, TextAlignment.Top);
 
         var bottom = new Vector2(0.5f, 0f);
         var popup = holder.GameObject.AddComponent<UserConsentPopup>();
-        popup.acceptBtn = UiBuilder.Button(card.Transform, DataAcceptName, "Allow", bottom, new Vector2(-215f, 40f), new Vector2(390f, 110f), UiPalette.Teal, static () => { }, 46f);
-        popup.rejectBtn = UiBuilder.Button(card.Transform, DataRejectName, "No, thanks", bottom, new Vector2(215f, 40f), new Vector2(390f, 110f), UiPalette.PanelEdge, static () => { }, 46f);
+        popup.acceptBtn = UiBuilder.Button(card.Transform, DataAcceptName, TextId.DataConsentAllow, bottom, new Vector2(-215f, 40f), new Vector2(390f, 110f), UiPalette.Teal, static () => { }, 46f);
+        popup.rejectBtn = UiBuilder.Button(card.Transform, DataRejectName, TextId.DataConsentReject, bottom, new Vector2(215f, 40f), new Vector2(390f, 110f), UiPalette.PanelEdge, static () => { }, 46f);
         popup.content = card.GameObject;
         card.GameObject.SetActive(!SaveManager.IsPrivacyPolicyAccepted);
         return popup;
@@ -79,14 +72,14 @@ public static class LauncherScene
         var panel = UiBuilder.Node(shade.Transform, "Panel", center, new Vector2(0f, -120f), new Vector2(920f, 1120f));
         UiBuilder.Panel(panel, UiPalette.Panel);
         var top = new Vector2(0.5f, 1f);
-        UiBuilder.Text(panel.Transform, "Heading", "Before you play", top, new Vector2(0f, -70f), new Vector2(820f, 110f), 76f, UiPalette.Text, bold: true);
-        var body = UiBuilder.Text(panel.Transform, "Body", ConsentText, top, new Vector2(0f, -210f), new Vector2(800f, 520f), 44f, UiPalette.MutedText, TextAlignment.Top);
+        UiBuilder.Text(panel.Transform, "Heading", TextId.ConsentHeading, top, new Vector2(0f, -70f), new Vector2(820f, 110f), 76f, UiPalette.Text, bold: true);
+        var body = UiBuilder.Text(panel.Transform, "Body", TextId.ConsentBody, top, new Vector2(0f, -210f), new Vector2(800f, 520f), 44f, UiPalette.MutedText, TextAlignment.Top);
         body.RaycastTarget = true;
         body.GameObject.AddComponent<UIHyperlinkText>().URL = policyUrl;
 
         var bottom = new Vector2(0.5f, 0f);
-        UiBuilder.Button(panel.Transform, "Open Policy", "Privacy Policy", bottom, new Vector2(0f, 240f), new Vector2(720f, 120f), UiPalette.PanelEdge, launcher.OpenPrivacyPolicy, 50f);
-        UiBuilder.Button(panel.Transform, "Accept", "Accept & Play", bottom, new Vector2(0f, 70f), new Vector2(720f, 140f), UiPalette.Accent, () =>
+        UiBuilder.Button(panel.Transform, "Open Policy", TextId.ConsentOpenPolicy, bottom, new Vector2(0f, 240f), new Vector2(720f, 120f), UiPalette.PanelEdge, launcher.OpenPrivacyPolicy, 50f);
+        UiBuilder.Button(panel.Transform, "Accept", TextId.ConsentAccept, bottom, new Vector2(0f, 70f), new Vector2(720f, 140f), UiPalette.Accent, () =>
         {
             launcher.AcceptPrivacyPolicy();
             launcher.StartGame();

@@ -127,6 +127,6 @@ public sealed class ConsentByClickTests
         world.RunUntil(() => world.Scenes.ActiveScene.Name == GameData.GameSceneName, 1.2f);
         world.Tick(GameProcess.FrameSeconds);
         Assert.Equal(GameState.Lobby, GameManager.Instance!.State);
-        Assert.Contains(world.FindObjectsOfType<StreetDuel.Engine.Ui.Label>(), l => l.Text == StreetDuel.Scenes.LobbyScreen.TapHint);
+        Assert.Contains(world.FindObjectsOfType<StreetDuel.Engine.Ui.Label>(), l => l.Text == StreetDuel.Ui.Language.Texts.Get(StreetDuel.Ui.Language.TextId.TapToFight));
     }
 }

@@ -5,6 +5,7 @@ using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Lobby;
 using StreetDuel.Scenes;
 using StreetDuel.Shop;
 using StreetDuel.Shop.Cards;
@@ -97,7 +98,7 @@ public sealed class ShopSceneTests
 
         Assert.NotEmpty(drawnPreviews);
         Assert.All(drawnPreviews, item => Assert.Equal(list, item.Clip));
-        Assert.Contains(drawList.Items.ToArray(), item => item.Text == "X");
+        Assert.Contains(drawList.Items.ToArray(), item => item.Text == "\u2715");
     }
 
     [Fact]

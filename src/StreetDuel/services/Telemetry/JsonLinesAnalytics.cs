@@ -222,8 +222,12 @@ public sealed class JsonLinesAnalytics : IAnalyticsSdk, IDisposable, IThreadPool
         }
     }
 
-    private FileStream OpenForAppend() =>
-        new(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+    private FileStream OpenForAppend()
+    {
+        // A long-lived installation must not fill the disk: past a few megabytes the file starts afresh.
+        FileRotation.RotateIfLarger(FilePath);
+        return new(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+    }
 
     private readonly record struct PendingEvent(string Name, DateTimeOffset Time, AnalyticsParameter[] Parameters);
 

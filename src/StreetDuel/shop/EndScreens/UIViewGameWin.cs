@@ -5,6 +5,7 @@ using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Ads;
 using StreetDuel.Shop.NewStick;
 using StreetDuel.Shop.Wallet;
+using StreetDuel.Ui.Language;
 using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Shop.EndScreens;
@@ -22,8 +23,6 @@ namespace StreetDuel.Shop.EndScreens;
 /// </remarks>
 public sealed class UIViewGameWin : Component
 {
-    public const string RewardCaptionFormat = "ПОЛУЧИТЬ x{0}";
-
     private UiView? view;
     private Sequence? delaySequence;
 
@@ -69,7 +68,7 @@ public sealed class UIViewGameWin : Component
         return $"{(int)percent}%";
     }
 
-    public static string LevelNumberCaption(int level) => $"LEVEL {level} CLEARED";
+    public static string LevelNumberCaption(int level) => Texts.Format(TextId.WinLevelCleared, level);
 
     public void Show(bool show)
     {
@@ -79,7 +78,7 @@ public sealed class UIViewGameWin : Component
             return;
         }
 
-        rewardedButtonText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, RewardCaptionFormat, rewardMultiplayer);
+        rewardedButtonText.Show(TextId.WinReward, rewardMultiplayer);
         postRewardedButton.GameObject.SetActive(false);
         View.Show();
         RestartDelay();
@@ -87,7 +86,7 @@ public sealed class UIViewGameWin : Component
         levelMoneyText.Text = ValueFormatter.ToFormatNumber(level.TotalMoney);
         if (levelNumberText is not null)
         {
-            levelNumberText.Text = LevelNumberCaption(level.Index);
+            levelNumberText.Show(TextId.WinLevelCleared, level.Index);
         }
 
         var ratio = FillStickProgress();
@@ -116,7 +115,7 @@ public sealed class UIViewGameWin : Component
     {
         var level = GameManager.Instance!.CurrentLevel!;
         levelMoneyText.Text = ValueFormatter.ToFormatNumber(level.TotalMoney * rewardMultiplayer);
-        Money.ChangeMoney(level.TotalMoney * (rewardMultiplayer - 1));
+        Money.ChangeMoney((long)level.TotalMoney * (rewardMultiplayer - 1));
         postRewardedButton.GameObject.SetActive(true);
         rewardedButton.GameObject.SetActive(false);
 

@@ -3,6 +3,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Shop.EndScreens;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Shop.NewStick;
 
@@ -24,8 +25,8 @@ public static class NewStickScreenLayout
         UiBuilder.Panel(screen, UiPalette.Night with { A = 0.8f }, 0f);
         EndScreenLayout.Glow(screen, new Vector2(0f, 300f), UiPalette.Teal with { A = 0.4f });
         var card = EndScreenLayout.Card(screen, new Vector2(0f, 10f), new Vector2(900f, 1240f), UiPalette.Teal);
-        EndScreenLayout.Title(card, "NEW STICK!", UiPalette.Teal);
-        EndScreenLayout.Subtitle(card, "A new weapon for your fighter. Watch a short ad and it is yours.", -220f, 130f);
+        EndScreenLayout.Title(card, TextId.NewStickTitle, UiPalette.Teal);
+        EndScreenLayout.Subtitle(card, TextId.NewStickBody, -220f, 130f);
 
         var frame = UiBuilder.Node(card.Transform, "Stick Frame", EndScreenLayout.Top, new Vector2(0f, -380f), new Vector2(520f, 440f));
         UiBuilder.Panel(frame, UiPalette.Shadow, 48f).RaycastTarget = false;
@@ -40,10 +41,10 @@ public static class NewStickScreenLayout
         var offer = screen.GameObject.AddComponent<UIViewNewStick>();
         Action close = () => offer.View.Hide();
         offer.stickImage = picture;
-        offer.rewardedButton = EndScreenLayout.ScreenButton(card, RewardedButtonName, "UNLOCK", new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Teal, 70f);
-        offer.postRewardedButton = UiBuilder.Button(card.Transform, ContinueButtonName, "CONTINUE", EndScreenLayout.Bottom, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Accent, close, 70f);
+        offer.rewardedButton = EndScreenLayout.ScreenButton(card, RewardedButtonName, TextId.NewStickUnlock, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Teal, 70f);
+        offer.postRewardedButton = UiBuilder.Button(card.Transform, ContinueButtonName, TextId.Continue, EndScreenLayout.Bottom, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Accent, close, 70f);
         offer.postRewardedButton.GameObject.SetActive(false);
-        offer.delayButton = EndScreenLayout.DelayedButton(card, ContinueButtonName, "NO, THANKS", new Vector2(0f, 60f), new Vector2(520f, 120f), UiPalette.PanelEdge, close, 50f);
+        offer.delayButton = EndScreenLayout.DelayedButton(card, ContinueButtonName, TextId.NoThanks, new Vector2(0f, 60f), new Vector2(520f, 120f), UiPalette.PanelEdge, close, 50f);
         return offer;
     }
 }

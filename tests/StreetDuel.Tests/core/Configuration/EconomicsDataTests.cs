@@ -100,4 +100,25 @@ public class EconomicsDataTests
     {
         Assert.Equal(expected, Economics().GetBotHP(level));
     }
+
+    [Theory]
+    [InlineData(10, 2)]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void Health_and_the_players_damage_saturate_and_never_fall_to_zero_so_every_duel_can_end(int startDamage, int damagePerLevel)
+    {
+        var economics = Economics(startDamage, damagePerLevel);
+
+        foreach (var level in (int[])[0, 1, 2, 1 << 24, int.MaxValue - 1])
+        {
+            Assert.InRange(economics.GetPlayerDamage(level), 1, int.MaxValue);
+            Assert.InRange(economics.GetPlayerHP(level), 1, int.MaxValue);
+            Assert.InRange(economics.GetBotHP(level), 1, int.MaxValue);
+            Assert.InRange(economics.GetBotDamage(level), 0, int.MaxValue);
+        }
+
+        Assert.Equal(int.MaxValue, Economics().GetBotHP(int.MaxValue - 1));
+        Assert.Equal(int.MaxValue, Economics().GetPlayerHP(int.MaxValue - 1));
+    }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
+using StreetDuel.CameraWork;
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Input;
-using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Tests.Support;
 using static StreetDuel.Fight.FightManager;
 
@@ -171,7 +172,7 @@ public sealed class FightManagerTests
 
         Assert.InRange(stage.World.Clock.Time - tappedAt, (attack * 0.5f) - 0.02f, (attack * 0.5f) + 0.04f);
         stage.World.Tick(GameProcess.FrameSeconds);
-        Assert.Equal(StreetDuel.Run.PlayerCamera.State.Move, stage.Player.PlayerCamera!.state);
+        Assert.Equal(StreetDuel.CameraWork.PlayerCamera.State.Move, stage.Player.PlayerCamera!.state);
         Assert.Equal(GameManager.Instance.Data.playerCameraOffset, stage.Player.PlayerCamera.Offset);
 
         // The duel's target stays for the next duel, which moves it to its own platform.
@@ -215,7 +216,7 @@ public sealed class FightManagerTests
             Assert.Equal(middle.X, target.Transform.Position.X, 4);
             Assert.Equal(middle.Y, target.Transform.Position.Y, 4);
             Assert.Equal(middle.Z, target.Transform.Position.Z, 4);
-            Assert.Equal(StreetDuel.Run.PlayerCamera.State.Fight, stage.Player.PlayerCamera!.state);
+            Assert.Equal(StreetDuel.CameraWork.PlayerCamera.State.Fight, stage.Player.PlayerCamera!.state);
             Assert.Equal(State.Attack, stage.Fight.CurrentState);
         }
     }

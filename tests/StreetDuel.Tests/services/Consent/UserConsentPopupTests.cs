@@ -103,7 +103,7 @@ public sealed class UserConsentPopupTests : IDisposable
         var world = GameProcess.Start();
         world.Run(0.5f);
 
-        var body = world.FindObjectsOfType<Label>().Single(l => l.Text == LauncherScene.ConsentText);
+        var body = world.FindObjectsOfType<Label>().Single(l => l.Text == StreetDuel.Ui.Language.Texts.Get(StreetDuel.Ui.Language.TextId.ConsentBody));
         var link = FindLinkPoint(body);
         Click(world, link);
 

@@ -217,6 +217,22 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
         Assert.NotEqual(AnalyticsDependencyStatus.Available, await analytics.CheckAndFixDependenciesAsync());
     }
 
+    [Fact]
+    public void A_file_grown_past_the_limit_is_kept_as_the_one_old_file_and_a_new_one_starts()
+    {
+        var full = new string('x', (int)FileRotation.DefaultMaxBytes) + "\n";
+        File.WriteAllText(folder.File(JsonLinesAnalytics.FileName), full);
+        File.WriteAllText(folder.File(JsonLinesAnalytics.FileName + ".1"), "older still\n");
+        var analytics = new JsonLinesAnalytics(folder.Path, clock);
+
+        analytics.LogEvent("level_won", []);
+        Assert.True(analytics.Flush(Patience));
+
+        Assert.Equal("level_won", NameOf(Assert.Single(File.ReadAllLines(analytics.FilePath))));
+        Assert.Equal(full, File.ReadAllText(analytics.FilePath + ".1"));
+        Assert.Equal(2, Directory.GetFiles(folder.Path, JsonLinesAnalytics.FileName + "*").Length);
+    }
+
     private static string NameOf(string line)
     {
         using var parsed = JsonDocument.Parse(line);

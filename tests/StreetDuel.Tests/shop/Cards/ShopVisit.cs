@@ -4,6 +4,7 @@ using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Lobby;
 using StreetDuel.Scenes;
 using StreetDuel.Shop;
 using StreetDuel.Shop.Cards;

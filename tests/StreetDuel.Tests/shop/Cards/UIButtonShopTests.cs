@@ -1,6 +1,7 @@
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
+using StreetDuel.Lobby;
 using StreetDuel.Scenes;
 using StreetDuel.Shop.Cards;
 using StreetDuel.Tests.Support;

@@ -1,6 +1,7 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Lobby;
 using StreetDuel.Scenes;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Manager;
@@ -130,7 +131,7 @@ public sealed class UIManagerTests
 
         var lesson = stage.World.LiveObjects.Single(o => o.Name == "First Level Hint");
         Assert.Equal(shown, lesson.ActiveSelf);
-        Assert.Contains(stage.World.FindObjectsOfType<Label>(), l => l.Text == LobbyScreen.TapHint);
+        Assert.Contains(stage.World.FindObjectsOfType<Label>(), l => l.Text == StreetDuel.Ui.Language.Texts.Get(StreetDuel.Ui.Language.TextId.TapToFight));
     }
 
     private static void Play(GameScreenStage stage, string input)

@@ -141,6 +141,8 @@ public sealed class NotificationStore
         }
     }
 
+    private bool writeFailing;
+
     private void Save()
     {
         if (path is null)
@@ -151,11 +153,17 @@ public sealed class NotificationStore
         try
         {
             AtomicFile.Write(path, NotificationStoreFormat.Write(content));
+            writeFailing = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // The game goes on with the reminders in memory; they are written again with the next change.
-            Log.Error($"Notification store '{path}' could not be written ({exception.Message}); the reminders are kept for this run only.");
+            // The game goes on with the reminders in memory; they are written again with the next change. One line
+            // per run of failures: scheduling the week's reminders would otherwise repeat it a dozen times.
+            if (!writeFailing)
+            {
+                writeFailing = true;
+                Log.Error($"Notification store '{path}' could not be written ({exception.Message}); the reminders are kept for this run only.");
+            }
         }
     }
 

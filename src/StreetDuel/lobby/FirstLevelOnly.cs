@@ -1,7 +1,7 @@
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 
-namespace StreetDuel.Ui.Manager;
+namespace StreetDuel.Lobby;
 
 /// <summary>Keeps its object only on the very first level, for lessons a returning player no longer needs.</summary>
 public sealed class FirstLevelOnly : Component

@@ -4,7 +4,7 @@ using StreetDuel.Engine.Ui;
 using StreetDuel.Shop.Wallet;
 using StreetDuel.Ui.Building;
 
-namespace StreetDuel.Ui.Manager;
+namespace StreetDuel.Ui.Widgets;
 
 /// <summary>The coin counter at the top of the game screens: a coin and the amount on a dark pill.</summary>
 public static class CoinCounterLayout

@@ -1,7 +1,8 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
+using StreetDuel.Core.Options;
 
-namespace StreetDuel.Fight.Feedback;
+namespace StreetDuel.CameraWork;
 
 /// <summary>
 /// A landed hit's kick of the camera: the view snaps a few degrees closer and springs back, on real
@@ -26,12 +27,17 @@ public sealed class CameraPunch : Component
     private float degrees;
     private float elapsed;
 
+    static CameraPunch() => ProcessStatics.Register(static () => IsEnabled = true);
+
+    /// <summary>Whether a punch kicks the camera at all; on by default, until the process ends, never saved.</summary>
+    public static bool IsEnabled { get; set; } = true;
+
     public bool IsPunching => kicked is not null;
 
-    /// <summary>Kicks the main camera by <paramref name="degrees"/> of field of view, when camera punches are on.</summary>
+    /// <summary>Kicks the main camera by <paramref name="degrees"/> of field of view, when camera punches are on and the player has not asked for less motion.</summary>
     public static void Play(float degrees)
     {
-        if (!FightFeedbackSettings.IsCameraPunchEnabled || Camera.Main is not { } camera)
+        if (!IsEnabled || PlayerOptions.ReducedMotion || Camera.Main is not { } camera)
         {
             return;
         }

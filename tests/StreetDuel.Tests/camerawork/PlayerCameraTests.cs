@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetDuel.CameraWork;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
@@ -7,7 +8,7 @@ using StreetDuel.Engine.Storage;
 using StreetDuel.Run;
 using StreetDuel.Tests.Support;
 
-namespace StreetDuel.Tests.Run;
+namespace StreetDuel.Tests.CameraWork;
 
 [Collection(WorldCollection.Name)]
 public sealed class PlayerCameraTests

@@ -1,9 +1,10 @@
+using StreetDuel.CameraWork;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Fight.Feedback;
 using StreetDuel.Tests.Support;
 
-namespace StreetDuel.Tests.Fight.Feedback;
+namespace StreetDuel.Tests.CameraWork;
 
 [Collection(WorldCollection.Name)]
 public sealed class CameraPunchTests

@@ -2,7 +2,7 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 
-namespace StreetDuel.Ui.Manager;
+namespace StreetDuel.Ui.Widgets;
 
 /// <summary>
 /// A hand that taps over and over: the finger dips, and a ring spreads from the fingertip and fades. It

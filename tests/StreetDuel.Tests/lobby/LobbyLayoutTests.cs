@@ -1,9 +1,10 @@
 using StreetDuel.Engine.Ui;
-using StreetDuel.Scenes;
+using StreetDuel.Lobby;
 using StreetDuel.Shop.Upgrades;
 using StreetDuel.Tests.Support;
+using StreetDuel.Tests.Ui.Manager;
 
-namespace StreetDuel.Tests.Ui.Manager;
+namespace StreetDuel.Tests.Lobby;
 
 [Collection(WorldCollection.Name)]
 public sealed class LobbyLayoutTests

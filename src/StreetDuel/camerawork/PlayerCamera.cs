@@ -3,7 +3,7 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Mathematics;
 
-namespace StreetDuel.Run;
+namespace StreetDuel.CameraWork;
 
 /// <summary>
 /// The main camera's follower. It eases towards its target at an offset every frame and keeps the point

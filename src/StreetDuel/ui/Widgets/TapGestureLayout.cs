@@ -4,7 +4,7 @@ using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
 
-namespace StreetDuel.Ui.Manager;
+namespace StreetDuel.Ui.Widgets;
 
 /// <summary>The tapping hand, drawn from rounded shapes: a raised finger, a fist, a thumb, each with a dark rim.</summary>
 public static class TapGestureLayout

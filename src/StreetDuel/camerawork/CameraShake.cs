@@ -2,7 +2,7 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 
-namespace StreetDuel.Services.Haptics;
+namespace StreetDuel.CameraWork;
 
 /// <summary>
 /// Shakes its camera for a moment. The offset is drawn on top of the camera's pose, so whatever moves

@@ -3,6 +3,7 @@ using StreetDuel.Core.Saving;
 using StreetDuel.Core.Options;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Audio;
+using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Services.Haptics;
 
 namespace StreetDuel.Core.Sound;
@@ -79,6 +80,9 @@ public sealed class SoundManager : Singleton<SoundManager>
         // A build that failed fails here, on the main thread, as it would have where the clip was asked for.
         musicSource.Clip = ready.GetAwaiter().GetResult();
         musicSource.Play();
+
+        // The song's synthesis, the last of the start's large work, has left its buffers behind.
+        HeapCompaction.CompactIfGrown("the music's start");
     }
 
     public void PlayVibration()

@@ -117,7 +117,7 @@ public sealed class UiSystem
 
     /// <summary>
     /// The interface's share of a frame: pointer events first, then the interface animations. Runs once
-    /// per frame however often it is called, so the frame loop and the fallback pump can both call it.
+    /// per frame however often it is called, so the tick and the pump of the frame the interface is made in can both call it.
     /// </summary>
     internal void RunFrame()
     {

@@ -72,7 +72,7 @@ public class BrokenFileTests
 
     [Theory]
     [MemberData(nameof(CaseNames))]
-    public void BrokenFile_StopsLoading_WithAMessageNamingTheFileAndTheField(string name)
+    public void Broken_file_stops_loading_with_a_message_naming_the_file_and_the_field(string name)
     {
         BrokenFile broken = Cases.Single(c => c.Name == name);
         using var copy = new ResourcesCopy();
@@ -87,7 +87,7 @@ public class BrokenFileTests
     }
 
     [Fact]
-    public void Message_ReadsAsOneLineNamingFileFieldExpectationAndValue()
+    public void Message_reads_as_one_line_naming_file_field_expectation_and_value()
     {
         using var copy = new ResourcesCopy();
         string file = Edit(copy, copy.FileOf("Skins", 2), o => o["coinsPrice"] = -5);

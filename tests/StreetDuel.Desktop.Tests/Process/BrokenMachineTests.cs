@@ -164,7 +164,7 @@ public sealed partial class BrokenMachineTests : IDisposable
 
         Assert.True(run.ExitCode == 2, run.Describe());
         Assert.Contains($"{option} cannot write '{path}'", run.StandardError, StringComparison.Ordinal);
-        Assert.DoesNotContain("StreetDuel starting", run.StandardError, StringComparison.Ordinal);
+        Assert.DoesNotContain($"Street Duel {BuildVersion.Current} starting", run.StandardError, StringComparison.Ordinal);
         Assert.DoesNotContain("PASS", run.StandardOutput, StringComparison.Ordinal);
     }
 

@@ -12,7 +12,6 @@ using StreetDuel.Fight.Characters;
 using StreetDuel.Fight.Feedback;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
-using StreetDuel.Run;
 
 namespace StreetDuel.Fight;
 

@@ -134,7 +134,8 @@ public sealed class SoundLibraryTests
                     var clip = build(name);
                     effectsBuilt.Signal();
                     return clip;
-                }));
+                }
+            ));
         }
 
         var library = new SoundLibrary(builders);

@@ -1,8 +1,9 @@
 using StreetDuel.Core.Flow;
-using StreetDuel.Core.Saving;
 using StreetDuel.Core.Options;
+using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Audio;
+using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Services.Haptics;
 
 namespace StreetDuel.Core.Sound;
@@ -69,10 +70,10 @@ public sealed class SoundManager : Singleton<SoundManager>
         // between the launcher and the lobby, so the lobby comes up and the music joins it when ready.
         // The duel's song is asked for only once the lobby's is there, so the two never compete.
         // The song's short opening is made first and loops until the whole song can take over from it.
-        pendingMusic = GameResources.Sounds.GetAsync(data.music);
+        pendingMusic = GameResources.SoundAsync(data.music);
         if (!pendingMusic.IsCompleted && Art.Sound.SoundKeys.OpeningOf(data.music) is { } opening)
         {
-            pendingOpening = GameResources.Sounds.GetAsync(opening);
+            pendingOpening = GameResources.SoundAsync(opening);
         }
 
         StartMusicIfReady();
@@ -161,7 +162,10 @@ public sealed class SoundManager : Singleton<SoundManager>
             handover = openingSource.IsPlaying ? 0f : -1f;
             ApplyMusicVolumes();
             musicSource.Play();
-            pendingDuelMusic = GameResources.Sounds.GetAsync(GameManager.Instance!.Data.duelMusic);
+
+            // The song's synthesis, the largest of the start's work, has left its buffers behind.
+            HeapCompaction.CompactIfGrown("the music's start");
+            pendingDuelMusic = GameResources.SoundAsync(GameManager.Instance!.Data.duelMusic);
         }
 
         if (handover >= 0f)
@@ -181,6 +185,7 @@ public sealed class SoundManager : Singleton<SoundManager>
             duelMusicSource.Clip = duel.GetAwaiter().GetResult();
             ApplyMusicVolumes();
             duelMusicSource.Play();
+            HeapCompaction.CompactIfGrown("the duel music's start");
         }
     }
 

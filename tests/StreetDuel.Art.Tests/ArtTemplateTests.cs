@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetDuel.Art.Levels;
+using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 
 namespace StreetDuel.Art.Tests;

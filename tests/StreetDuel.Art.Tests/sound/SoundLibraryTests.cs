@@ -122,23 +122,28 @@ public sealed class SoundLibraryTests
         var builders = new List<(string Key, Func<string, AudioClip> Build)>();
         foreach (var (key, build) in SoundLibrary.GameBuilders)
         {
-            builders.Add(key == "Music"
-                ? (key, _ =>
-                {
-                    musicMayFinish.Wait();
-                    return new AudioClip("Music", 44100, 2, new short[2]);
-                })
-                : key == "DuelMusic" ? (key, build)
-                : (key, name =>
-                {
-                    var clip = build(name);
-                    effectsBuilt.Signal();
-                    return clip;
-                }
-            ));
+            Func<string, AudioClip> made = key switch
+            {
+                "Music" => BlockedMusic,
+                "DuelMusic" => build,
+                _ => name => Counted(build(name)),
+            };
+            builders.Add((key, made));
         }
 
         var library = new SoundLibrary(builders);
+
+        AudioClip BlockedMusic(string name)
+        {
+            musicMayFinish.Wait();
+            return new AudioClip(name, 44100, 2, new short[2]);
+        }
+
+        AudioClip Counted(AudioClip clip)
+        {
+            effectsBuilt.Signal();
+            return clip;
+        }
 
         var warmUp = library.WarmUpAsync();
         try

@@ -45,6 +45,9 @@ internal static class DesktopOptionsParser
             static (o, v) => o with { FrameStatsPath = NonEmpty("--frame-stats", v) }),
         new("--ad-fail-rate", "R", "share of advertisement loads that fail, 0 to 1 (default: the data files' adFailureRate)",
             static (o, v) => o with { AdFailRate = Share("--ad-fail-rate", v) }),
+        new("--render-icons", "DIR", "write the game's icon into DIR (PNG files of 16 to 512 pixels, a Windows .ico and a macOS .icns) and exit; the packages are made with it",
+            static (o, v) => o with { RenderIconsDirectory = NonEmpty("--render-icons", v) }),
+        new("--version", null, "print the game's version and exit", static (o, _) => o with { ShowVersion = true }),
         new("--help", null, "show this help and exit", static (o, _) => o with { ShowHelp = true }),
     ];
 
@@ -93,7 +96,7 @@ internal static class DesktopOptionsParser
                 options = option.Apply(options, value);
             }
 
-            if (!options.ShowHelp)
+            if (!options.ShowHelp && !options.ShowVersion && options.RenderIconsDirectory is null)
             {
                 CheckCombinations(options, seen);
             }

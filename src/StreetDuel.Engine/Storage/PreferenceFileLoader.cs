@@ -26,7 +26,7 @@ internal static class PreferenceFileLoader
         var untouchable = new List<string>();
         switch (main.Kind)
         {
-            case FileState.Bad when SetAside(paths.Main, out var keptAs):
+            case FileState.Bad when SetAside(paths.Main, main.FromLaterGame, out var keptAs):
                 Log.Error($"Preferences file '{paths.Main}' {main.Problem}; {keptAs}; {fallback}.");
                 break;
             case FileState.Bad:
@@ -40,7 +40,7 @@ internal static class PreferenceFileLoader
         AddIfUntouchable(untouchable, paths.Main, main);
         switch (backup.Kind)
         {
-            case FileState.Bad when SetAside(paths.Backup, out var keptAs):
+            case FileState.Bad when SetAside(paths.Backup, backup.FromLaterGame, out var keptAs):
                 Log.Error($"Preferences backup '{paths.Backup}' {backup.Problem}; {keptAs}.");
                 break;
             case FileState.Bad:
@@ -115,17 +115,17 @@ internal static class PreferenceFileLoader
         }
 
         var notWritable = FileSystemEntry.MayWrite(path) ? null : "may be read but not written by this user";
-        return PreferenceFileFormat.TryParse(content, out var values, out var problem)
+        return PreferenceFileFormat.TryParse(content, out var values, out var problem, out var fromLaterGame)
             ? new Inspection(FileState.Sound, values, string.Empty, notWritable)
-            : new Inspection(FileState.Bad, NoValues(), problem, notWritable);
+            : new Inspection(FileState.Bad, NoValues(), problem, notWritable) { FromLaterGame = fromLaterGame };
     }
 
     private static Dictionary<string, int> NoValues() => new(StringComparer.Ordinal);
 
     /// <summary>A rename within the folder: the bad bytes are kept exactly as they were.</summary>
-    private static bool SetAside(string badFile, out string outcome)
+    private static bool SetAside(string badFile, bool fromLaterGame, out string outcome)
     {
-        var keptAs = PreferenceFilePaths.QuarantinePathFor(badFile, DateTime.UtcNow);
+        var keptAs = PreferenceFilePaths.QuarantinePathFor(badFile, DateTime.UtcNow, fromLaterGame ? "newer" : "corrupt");
         try
         {
             File.Move(badFile, keptAs);
@@ -153,6 +153,9 @@ internal static class PreferenceFileLoader
     /// <param name="Untouchable">Why the game must leave this name alone for the whole run, or null.</param>
     private readonly record struct Inspection(FileState Kind, Dictionary<string, int> Values, string Problem, string? Untouchable = null)
     {
+        /// <summary>Refused because a later version of the game wrote it: kept under a name that says so.</summary>
+        public bool FromLaterGame { get; init; }
+
         public static Inspection Missing() => new(FileState.Missing, NoValues(), string.Empty);
 
         public static Inspection Bad(string problem) => new(FileState.Bad, NoValues(), problem);

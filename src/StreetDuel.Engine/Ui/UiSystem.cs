@@ -120,8 +120,9 @@ public sealed class UiSystem
     public bool IsOverControl(Vector2 screenPoint) => Raycast(screenPoint) is not null;
 
     /// <summary>
-    /// The interface's share of a frame: the keyboard's focus, pointer events, then the interface animations. Runs once
-    /// per frame however often it is called, so the frame loop and the fallback pump can both call it.
+    /// The interface's share of a frame: the keyboard's focus, pointer events, then the interface
+    /// animations. Runs once per frame however often it is called, so the tick and the pump of the frame
+    /// the interface is made in can both call it.
     /// </summary>
     internal void RunFrame()
     {

@@ -54,7 +54,7 @@ public static class DuelCoachLayout
 
     private static RectTransform Word(Transform parent, string name, TextId text, Color color)
     {
-        var label = UiBuilder.Text(parent, name, text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 150f), 120f, color, bold: true);
+        var label = UiBuilder.Text(parent, name, text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 130f), 104f, color, bold: true);
         label.WordWrap = false;
         label.OutlineWidth = 7f;
         label.OutlineColor = UiPalette.Shadow;

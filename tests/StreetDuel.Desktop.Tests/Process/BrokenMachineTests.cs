@@ -137,6 +137,17 @@ public sealed partial class BrokenMachineTests : IDisposable
         Assert.True(Stored("Money") >= won.Sum(level => Number(level.Groups[2])), run.Describe());
     }
 
+    [Fact]
+    public void ATimeZoneThatCannotBeRead_FallsBackToUtc_ForTheStoredReminders()
+    {
+        var run = game.Run(["--headless", "--autoplay", "--levels", "1"], new Dictionary<string, string?> { ["TZ"] = "Nowhere/Atlantis", ["DISPLAY"] = null });
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        var times = Regex.Matches(File.ReadAllText(Path.Combine(game.DataDirectory, "notifications.json")), "\"fireTime\": \"([^\"]+)\"");
+        Assert.NotEmpty(times);
+        Assert.All(times, time => Assert.EndsWith("+00:00", time.Groups[1].Value, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("--screenshot", "a-file/shot.png")]
     [InlineData("--screenshot", "")]
@@ -153,7 +164,7 @@ public sealed partial class BrokenMachineTests : IDisposable
 
         Assert.True(run.ExitCode == 2, run.Describe());
         Assert.Contains($"{option} cannot write '{path}'", run.StandardError, StringComparison.Ordinal);
-        Assert.DoesNotContain("StreetDuel starting", run.StandardError, StringComparison.Ordinal);
+        Assert.DoesNotContain($"Street Duel {BuildVersion.Current} starting", run.StandardError, StringComparison.Ordinal);
         Assert.DoesNotContain("PASS", run.StandardOutput, StringComparison.Ordinal);
     }
 

@@ -115,13 +115,8 @@ public sealed class ConsentByClickTests
     {
         var world = GameProcess.Start();
         world.Run(0.5f);
-        var accept = world.FindObjectsOfType<StreetDuel.Engine.Ui.Button>().Single(b => b.GameObject.Name == "Accept");
-        var point = accept.GetComponent<StreetDuel.Engine.Ui.RectTransform>()!.ScreenRect.Center;
 
-        world.Input.FeedMouse(point, primaryDown: true);
-        world.Tick(GameProcess.FrameSeconds);
-        world.Input.FeedMouse(point, primaryDown: false);
-        world.Tick(GameProcess.FrameSeconds);
+        world.Click("Accept");
 
         Assert.True(SaveManager.IsPrivacyPolicyAccepted);
         world.RunUntil(() => world.Scenes.ActiveScene.Name == GameData.GameSceneName, 1.2f);

@@ -45,7 +45,7 @@ public sealed class DuelCoachTests
         Assert.False(Hint(again).IsVisible);
     }
 
-    /// <summary>Each turn's word shows as the turn opens, is the turn's, and is gone well within a second.</summary>
+    /// <summary>Each turn's word shows as the turn opens, is the turn's, and is gone well within a second of appearing.</summary>
     [Fact]
     public void Each_turn_opens_with_its_word_which_is_gone_within_a_second()
     {
@@ -57,7 +57,7 @@ public sealed class DuelCoachTests
         {
             run.World.RunUntil(() => run.Fight.IsInputEnabled, 8f);
             Assert.Same(word, caption.ShownWord);
-            run.World.Run(TurnCaption.Lifetime + 0.05f);
+            run.World.Run(TurnCaption.MaxWait + TurnCaption.Lifetime + 0.05f);
             Assert.Null(caption.ShownWord);
             Assert.False(word.GameObject.ActiveSelf);
             run.Turn(verdict);

@@ -122,36 +122,29 @@ public sealed class FightManagerTests
 
         // Two fingers landing together.
         stage.AimAt(PendulumState.Succes);
-        world.Input.FeedTouches([(1, new Vector2(100f, 700f)), (2, new Vector2(300f, 700f))]);
-        world.Tick(GameProcess.FrameSeconds);
+        world.Fingers((1, new Vector2(100f, 700f)), (2, new Vector2(300f, 700f)));
         Assert.True(stage.Fight.IsInputEnabled);
 
         // One of them held on from the earlier frame.
-        world.Input.FeedTouches([(1, new Vector2(100f, 700f))]);
-        world.Tick(GameProcess.FrameSeconds);
+        world.Fingers((1, new Vector2(100f, 700f)));
         world.Tick(GameProcess.FrameSeconds);
         Assert.True(stage.Fight.IsInputEnabled);
-        world.Input.FeedTouches([]);
-        world.Tick(GameProcess.FrameSeconds);
+        world.Fingers();
 
         // A tap on a control of the interface.
         var control = world.FindObjectsOfType<StreetDuel.Engine.Ui.Button>().First(b => b.GameObject.ActiveInHierarchy);
         var point = control.GetComponent<StreetDuel.Engine.Ui.RectTransform>()!.ScreenRect.Center;
         Assert.True(world.Ui.IsOverControl(point));
-        world.Input.FeedTouches([(3, point)]);
-        world.Tick(GameProcess.FrameSeconds);
+        world.Fingers((3, point));
         Assert.True(stage.Fight.IsInputEnabled);
 
         // Slid off before lifting, so the control is not clicked and the scene stays.
-        world.Input.FeedTouches([(3, new Vector2(270f, 500f))]);
-        world.Tick(GameProcess.FrameSeconds);
-        world.Input.FeedTouches([]);
-        world.Tick(GameProcess.FrameSeconds);
+        world.Fingers((3, new Vector2(270f, 500f)));
+        world.Fingers();
         Assert.True(stage.Fight.IsInputEnabled);
 
         // A single new finger on open street counts.
-        world.Input.FeedTouches([(4, new Vector2(270f, 500f))]);
-        world.Tick(GameProcess.FrameSeconds);
+        world.Fingers((4, new Vector2(270f, 500f)));
         Assert.False(stage.Fight.IsInputEnabled);
         Assert.True(stage.Bot.CurrentHP < afterHit);
     }

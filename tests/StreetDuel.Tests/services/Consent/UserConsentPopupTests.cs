@@ -35,7 +35,7 @@ public sealed class UserConsentPopupTests : IDisposable
         save.Commit();
         var before = File.ReadAllText(savePath);
 
-        var answers = CaptureAnswers(() => Click(world, Find(world, button)));
+        var answers = CaptureAnswers(() => world.Click(Find(world, button)));
 
         Assert.Equal([(LogLevel.Error, line)], answers);
         Assert.False(popup.content.ActiveSelf);
@@ -67,11 +67,11 @@ public sealed class UserConsentPopupTests : IDisposable
         var world = GameProcess.Start();
         world.Run(0.5f);
 
-        Click(world, Find(world, LauncherScene.DataRejectName));
+        world.Click(Find(world, LauncherScene.DataRejectName));
         world.Run(2f);
         Assert.Equal(GameData.LauncherSceneName, world.Scenes.ActiveScene.Name);
 
-        Click(world, Find(world, "Accept"));
+        world.Click(Find(world, "Accept"));
         world.RunUntil(() => world.Scenes.ActiveScene.Name == GameData.GameSceneName, 1.2f);
     }
 
@@ -105,7 +105,7 @@ public sealed class UserConsentPopupTests : IDisposable
 
         var body = world.FindObjectsOfType<Label>().Single(l => l.Text == StreetDuel.Ui.Language.Texts.Get(StreetDuel.Ui.Language.TextId.ConsentBody));
         var link = FindLinkPoint(body);
-        Click(world, link);
+        world.ClickAt(link);
 
         Assert.Equal([GameResources.Settings.privacyPolicyURL], world.Platform.OpenedUrls);
         Assert.Equal(GameData.LauncherSceneName, world.Scenes.ActiveScene.Name);
@@ -113,17 +113,6 @@ public sealed class UserConsentPopupTests : IDisposable
 
     private static Button Find(EngineWorld world, string name) =>
         world.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == name);
-
-    private static void Click(EngineWorld world, Button button) =>
-        Click(world, button.GetComponent<RectTransform>()!.ScreenRect.Center);
-
-    private static void Click(EngineWorld world, Vector2 point)
-    {
-        world.Input.FeedMouse(point, primaryDown: true);
-        world.Tick(GameProcess.FrameSeconds);
-        world.Input.FeedMouse(point, primaryDown: false);
-        world.Tick(GameProcess.FrameSeconds);
-    }
 
     /// <summary>A point over the text's one link, found by sweeping the label's area.</summary>
     private static Vector2 FindLinkPoint(Label label)

@@ -65,7 +65,7 @@ public sealed class GameWinScreenTests
         var stage = OpenWinScreen(level: 2, levelsToUnlockStick: 4);
         var win = stage.Ui.gameWinUI;
 
-        stage.Click(GameWinScreenLayout.RewardedButtonName);
+        stage.World.Click(GameWinScreenLayout.RewardedButtonName);
         HouseAdDriver.WatchToTheEnd(stage.World);
         stage.World.Run(win.delayButton.delay + 0.5f);
 
@@ -77,12 +77,12 @@ public sealed class GameWinScreenTests
     public void The_bonus_is_shown_with_the_short_number_format()
     {
         var stage = GameScreenStage.Open(2);
-        stage.Click(stage.OpenStreet);
+        stage.World.ClickAt(stage.OpenStreet);
         GameManager.Instance!.CurrentLevel!.TotalMoney = 1500;
 
         stage.Ui.ShowGameWinUI(true);
         Assert.Equal("1.5K", stage.Ui.gameWinUI.levelMoneyText.Text);
-        stage.Click(GameWinScreenLayout.RewardedButtonName);
+        stage.World.Click(GameWinScreenLayout.RewardedButtonName);
         HouseAdDriver.WatchToTheEnd(stage.World);
 
         Assert.Equal("7.5K", stage.Ui.gameWinUI.levelMoneyText.Text);
@@ -92,7 +92,7 @@ public sealed class GameWinScreenTests
     {
         var stage = GameScreenStage.Open(level);
         GameManager.Instance!.Data.levelsToUnlockStick = levelsToUnlockStick;
-        stage.Click(stage.OpenStreet);
+        stage.World.ClickAt(stage.OpenStreet);
         stage.Ui.ShowGameWinUI(true);
         stage.SettleAnimations();
         return stage;

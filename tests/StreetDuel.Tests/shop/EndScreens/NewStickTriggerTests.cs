@@ -36,7 +36,7 @@ public sealed class NewStickTriggerTests
         }
 
         GameManager.Instance.Data.levelsToUnlockStick = 4;
-        stage.Click(stage.OpenStreet);
+        stage.World.ClickAt(stage.OpenStreet);
         stage.Ui.ShowGameWinUI(true);
 
         Assert.False(stage.Ui.gameWinUI.newStickUI!.GameObject.ActiveSelf);
@@ -55,15 +55,14 @@ public sealed class NewStickTriggerTests
         Assert.False(winContinue.IsInteractable);
         Assert.False(win.rewardedButton.IsInteractable);
 
-        Click(stage, offer.delayButton);
+        stage.World.Click(offer.delayButton);
         stage.SettleAnimations();
 
         Assert.False(offer.GameObject.ActiveSelf);
         Assert.True(winContinue.IsInteractable);
-        Click(stage, winContinue);
+        stage.World.Click(winContinue);
         stage.World.Tick(GameProcess.FrameSeconds);
         Assert.Equal(5, GameManager.Instance!.CurrentLevel!.Index);
     }
 
-    private static void Click(GameScreenStage stage, Component control) => stage.Click(control.GetComponent<RectTransform>()!.ScreenRect.Center);
 }

@@ -71,7 +71,7 @@ public sealed class NewStickOfferTests
         var offered = Offer.Stick!.id;
         Assert.True(SaveManager.IsStickOpened(offered));
         stage.World.Run(Offer.delayButton.delay + 0.1f);
-        Click(Offer.delayButton);
+        stage.World.Click(Offer.delayButton);
         stage.SettleAnimations();
 
         Assert.False(Offer.GameObject.ActiveSelf);
@@ -90,7 +90,7 @@ public sealed class NewStickOfferTests
 
         Offer.Initialize();
         var offered = Offer.Stick!.id;
-        Click(Offer.rewardedButton);
+        stage.World.Click(Offer.rewardedButton);
         HouseAdDriver.WatchToTheEnd(stage.World);
 
         Assert.False(SaveManager.IsStickLocked(offered));
@@ -104,7 +104,7 @@ public sealed class NewStickOfferTests
         stage.World.Run(Offer.delayButton.delay + 0.1f);
         Assert.False(Offer.delayButton.GameObject.ActiveSelf);
 
-        Click(Offer.postRewardedButton);
+        stage.World.Click(Offer.postRewardedButton);
         stage.SettleAnimations();
         Assert.False(Offer.GameObject.ActiveSelf);
     }
@@ -141,5 +141,4 @@ public sealed class NewStickOfferTests
         Catalogue.AddRange(sticks.Select(s => new StickModel { id = s.Id, type = s.Type, template = "Sticks/bat", preview = "StickPreviews/bat" }));
     }
 
-    private void Click(Component control) => stage.Click(control.GetComponent<RectTransform>()!.ScreenRect.Center);
 }

@@ -63,8 +63,8 @@ public sealed class LanguageTests
         var winTitle = stage.Ui.gameWinUI.GameObject.GetComponentsInChildren<Label>(includeInactive: true).Single(l => l.GameObject.Name == "Title");
         Assert.Equal("YOU WIN!", winTitle.Text);
 
-        stage.Click(SettingsLayout.SettingsButtonName);
-        stage.Click(SettingsLayout.LanguageButtonName);
+        stage.World.Click(SettingsLayout.SettingsButtonName);
+        stage.World.Click(SettingsLayout.LanguageButtonName);
 
         // The same frame: the lobby's own words, the panel's, a hidden screen's and the window's title.
         var shown = stage.World.FindObjectsOfType<Label>().Select(l => l.Text).ToList();
@@ -80,8 +80,8 @@ public sealed class LanguageTests
         Assert.Equal(GameLanguage.Russian, Texts.Language);
         Assert.Contains(restarted.World.FindObjectsOfType<Label>(), l => l.Text == "ЖМИ — И В БОЙ!");
 
-        restarted.Click(SettingsLayout.SettingsButtonName);
-        restarted.Click(SettingsLayout.LanguageButtonName);
+        restarted.World.Click(SettingsLayout.SettingsButtonName);
+        restarted.World.Click(SettingsLayout.LanguageButtonName);
         Assert.Equal(GameLanguage.English, Texts.Language);
         Assert.Contains(restarted.World.FindObjectsOfType<Label>(), l => l.Text == "TAP TO FIGHT");
         Assert.Equal(GameState.Lobby, GameManager.Instance!.State);

@@ -37,16 +37,16 @@ public sealed class UISettingsTests
         var (stage, settings) = OpenLobby(sound: 1, vibration: 1);
         var music = ((SilentAudioDevice)stage.World.Audio).Voices.Single(v => v.Loop);
 
-        stage.Click(SettingsLayout.SettingsButtonName);
+        stage.World.Click(SettingsLayout.SettingsButtonName);
         Assert.True(settings.settingsContent.ActiveInHierarchy);
 
-        stage.Click(SettingsLayout.SoundButtonName);
+        stage.World.Click(SettingsLayout.SoundButtonName);
         Assert.Equal(0, stage.World.Preferences.GetInt(SaveManager.IsAudioAvaliableKey, -1));
         Assert.Same(SettingsIcons.SoundOff, Face(settings.soundButton));
         Assert.Equal(0f, music.Volume);
 
-        stage.Click(SettingsLayout.SoundButtonName);
-        stage.Click(SettingsLayout.CloseButtonName);
+        stage.World.Click(SettingsLayout.SoundButtonName);
+        stage.World.Click(SettingsLayout.CloseButtonName);
 
         Assert.Equal(1, stage.World.Preferences.GetInt(SaveManager.IsAudioAvaliableKey, -1));
         Assert.Same(SettingsIcons.SoundOn, Face(settings.soundButton));
@@ -64,11 +64,11 @@ public sealed class UISettingsTests
         var haptics = new CountingHaptics();
         stage.World.Platform.Haptics = haptics;
 
-        stage.Click(SettingsLayout.SettingsButtonName);
+        stage.World.Click(SettingsLayout.SettingsButtonName);
         Assert.Equal(1, haptics.Impacts);
 
-        stage.Click(SettingsLayout.VibrationButtonName);
-        stage.Click(SettingsLayout.CloseButtonName);
+        stage.World.Click(SettingsLayout.VibrationButtonName);
+        stage.World.Click(SettingsLayout.CloseButtonName);
         Assert.Equal(1, haptics.Impacts);
         Assert.Same(SettingsIcons.VibrationOff, Face(settings.vibrationButton));
 
@@ -88,7 +88,7 @@ public sealed class UISettingsTests
         var (stage, settings) = OpenLobby(sound: 1, vibration: 1, save);
         var music = ((SilentAudioDevice)stage.World.Audio).Voices.Single(v => v.Loop);
 
-        stage.Click(SettingsLayout.SettingsButtonName);
+        stage.World.Click(SettingsLayout.SettingsButtonName);
         Drag(stage, settings.musicSlider, from: 1f, to: 0.25f);
         Drag(stage, settings.effectsSlider, from: 1f, to: 0.6f);
 
@@ -97,11 +97,11 @@ public sealed class UISettingsTests
         Assert.Equal("25 %", settings.musicValue.Text);
         Assert.Equal(0.6f, StreetDuel.Core.Sound.SoundManager.Instance!.soundSource.Volume, 2);
 
-        stage.Click(SettingsLayout.SoundButtonName);
+        stage.World.Click(SettingsLayout.SoundButtonName);
         Assert.Equal(0f, music.Volume);
-        stage.Click(SettingsLayout.SoundButtonName);
+        stage.World.Click(SettingsLayout.SoundButtonName);
         Assert.Equal(0.25f, music.Volume, 2);
-        stage.Click(SettingsLayout.CloseButtonName);
+        stage.World.Click(SettingsLayout.CloseButtonName);
         Assert.False(settings.settingsContent.ActiveSelf);
         Assert.Equal(0, stage.LevelStarts);
 

@@ -35,8 +35,11 @@ public static class DialArt
         bezel.Emission = bezelColour * 0.35f;
 
         ArtObjects.MeshNode(world, DialParts.Face, dial, MeshCache.Get(layout.Key + "/face", () => DialFaceMesh.Carve(layout, verdictAt)), Surface.Glow);
-        ArtObjects.MeshNode(world, DialParts.Patterns, dial, MeshCache.Get(layout.Key + "/patterns", () => DialPatternMesh.Carve(layout, verdictAt)), Surface.Glow)
-            .SetActive(false);
+        if (DialPatternMesh.HasMarks(layout, verdictAt))
+        {
+            ArtObjects.MeshNode(world, DialParts.Patterns, dial, MeshCache.Get(layout.Key + "/patterns", () => DialPatternMesh.Carve(layout, verdictAt)), Surface.Glow)
+                .SetActive(false);
+        }
         ArtObjects.MeshNode(world, DialParts.Ticks, dial, MeshCache.Get(layout.Key + "/ticks", () => DialTicksMesh.Carve(layout)), Surface.Glow);
 
         var arrow = ArtObjects.Node(world, DialParts.Arrow, dial);

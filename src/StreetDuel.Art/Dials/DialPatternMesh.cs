@@ -26,6 +26,10 @@ internal static class DialPatternMesh
     public static readonly Color Stripe = Color.FromHex(0x0E0B1C);
     public static readonly Color Mark = Color.FromHex(0xFFFFFF);
 
+    /// <summary>Whether the dial has a hit or bonus zone to mark; a dial painted all miss gets no patterns.</summary>
+    public static bool HasMarks(DialLayout layout, Func<float, DialVerdict> verdictAt) =>
+        Pieces(layout.ArcHalfWidth, layout, verdictAt, DialVerdict.Success).Any() || Pieces(layout.ArcHalfWidth, layout, verdictAt, DialVerdict.Bonus).Any();
+
     public static Mesh Carve(DialLayout layout, Func<float, DialVerdict> verdictAt)
     {
         var s = new MeshSculptor();

@@ -106,6 +106,8 @@ public sealed class DesktopInput
             FeedPadNavigation(input, pad);
         }
 
+        FeedLatchedNavigation(input, presses.Navigation);
+
         previousKeys = keys;
         previousPad = pad;
         previousWheel = mouse.ScrollWheelValue;
@@ -143,6 +145,18 @@ public sealed class DesktopInput
         FeedNamedKey(input, Key.Left, pad.DPad.Left == ButtonState.Pressed && previousPad.DPad.Left != ButtonState.Pressed);
         FeedNamedKey(input, Key.Right, pad.DPad.Right == ButtonState.Pressed && previousPad.DPad.Right != ButtonState.Pressed);
         FeedNamedKey(input, Key.GamePadB, pad.Buttons.B == ButtonState.Pressed && previousPad.Buttons.B != ButtonState.Pressed);
+    }
+
+    /// <summary>The focus keys that went down and up again between two polls, from the window's events.</summary>
+    private static void FeedLatchedNavigation(InputState input, NavigationPresses presses)
+    {
+        FeedNamedKey(input, Key.Up, presses.HasFlag(NavigationPresses.Up));
+        FeedNamedKey(input, Key.Down, presses.HasFlag(NavigationPresses.Down));
+        FeedNamedKey(input, Key.Left, presses.HasFlag(NavigationPresses.Left));
+        FeedNamedKey(input, Key.Right, presses.HasFlag(NavigationPresses.Right));
+        FeedNamedKey(input, Key.Tab, presses.HasFlag(NavigationPresses.Tab));
+        FeedNamedKey(input, Key.BackTab, presses.HasFlag(NavigationPresses.BackTab));
+        FeedNamedKey(input, Key.GamePadB, presses.HasFlag(NavigationPresses.PadB));
     }
 
     private static void FeedNamedKey(InputState input, Key key, bool pressed)

@@ -1,10 +1,8 @@
 using StreetDuel.Art.Effects;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Audio;
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight;
-using StreetDuel.Fight.Feedback;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Run;
 using StreetDuel.Tests.Support;
@@ -76,6 +74,12 @@ public sealed class DuelCoachTests
         Assert.True(tag.IsShowing);
         Assert.Equal("CRIT x1.5", tag.text.Text);
         Assert.True(SaveManager.IsBonusZoneShown);
+
+        // Over a zone on the side, or under the dial (clear of the coin counter) once the turn's word has gone.
+        var zone = run.Fight.CurrentPendulum!.anglesToBonus[0];
+        Assert.Equal(MathF.Abs((zone.min + zone.max) / 2f) >= BonusZoneTag.TopDegrees, tag.IsAtRim);
+        run.World.Run(TurnCaption.MaxWait + TurnCaption.Lifetime + 0.05f);
+        Assert.Equal(1f, tag.group.Alpha);
 
         run.Turn(PendulumState.Bonus);
         Assert.False(tag.IsShowing);

@@ -10,7 +10,6 @@ using StreetDuel.Fight.Meter;
 using StreetDuel.Lobby;
 using StreetDuel.Scenes;
 using StreetDuel.Shop.Cards;
-using StreetDuel.Shop.EndScreens;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Manager;
 using StreetDuel.Ui.Settings;

@@ -2,7 +2,6 @@ using StreetDuel.Core.Data;
 using StreetDuel.Core.Startup;
 using StreetDuel.Desktop.Platform;
 using StreetDuel.Engine.Audio;
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.MonoGame.Audio;

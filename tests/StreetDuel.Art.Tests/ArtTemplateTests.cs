@@ -1,7 +1,5 @@
 using System.Numerics;
-using StreetDuel.Art;
 using StreetDuel.Art.Levels;
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 
 namespace StreetDuel.Art.Tests;

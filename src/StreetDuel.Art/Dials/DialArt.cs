@@ -2,7 +2,6 @@ using System.Numerics;
 using StreetDuel.Art.Meshes;
 using StreetDuel.Engine.Animation;
 using StreetDuel.Engine.Core;
-using StreetDuel.Engine.Rendering;
 
 namespace StreetDuel.Art.Dials;
 

@@ -49,7 +49,10 @@ public sealed class DesktopInput
         // front (the click that brings it there); the polled state only counts while it is.
         var presses = now.Presses;
         var polledDown = windowHasFocus && mouse.LeftButton == ButtonState.Pressed;
-        var mouseAt = presses.Mouse && !polledDown ? presses.MouseAt : new Vector2(mouse.X, mouse.Y);
+        // The window's own motion events say where the pointer is even where the polled state lags behind
+        // them (a drag on some X servers reports the position of the press until it is let go).
+        var polledAt = presses.MovedTo ?? new Vector2(mouse.X, mouse.Y);
+        var mouseAt = presses.Mouse && !polledDown ? presses.MouseAt : polledAt;
         input.FeedDeviceMouse(mouseAt, polledDown || presses.Mouse);
         var wheel = mouse.ScrollWheelValue - previousWheel;
         if (wheel != 0 && windowHasFocus)

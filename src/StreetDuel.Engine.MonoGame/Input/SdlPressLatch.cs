@@ -12,6 +12,7 @@ namespace StreetDuel.Engine.MonoGame.Input;
 internal static unsafe class SdlPressLatch
 {
     private const uint KeyDown = 0x300;
+    private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
     private const uint ControllerButtonDown = 0x650;
     private const byte LeftButton = 1;
@@ -35,6 +36,8 @@ internal static unsafe class SdlPressLatch
     private static bool escapeKey;
     private static bool pKey;
     private static bool padStart;
+    private static bool moved;
+    private static Vector2 movedTo;
 
     /// <summary>Starts watching; false where SDL's watch cannot be reached, and then only polling sees input.</summary>
     public static bool Install()
@@ -69,12 +72,13 @@ internal static unsafe class SdlPressLatch
     /// <summary>The presses since the last call, which clears them.</summary>
     public static LatchedPresses Take()
     {
-        var presses = new LatchedPresses(mouse, mouseAt, tapKey, fullScreenKey, padA, escapeKey, pKey, padStart);
-        mouse = tapKey = fullScreenKey = padA = escapeKey = pKey = padStart = false;
+        var presses = new LatchedPresses(mouse, mouseAt, tapKey, fullScreenKey, padA, escapeKey, pKey, padStart, moved ? movedTo : null);
+        mouse = tapKey = fullScreenKey = padA = escapeKey = pKey = padStart = moved = false;
         return presses;
     }
 
-    // Offsets are those of SDL2's SDL_KeyboardEvent, SDL_MouseButtonEvent and SDL_ControllerButtonEvent.
+    // Offsets are those of SDL2's SDL_KeyboardEvent, SDL_MouseMotionEvent, SDL_MouseButtonEvent and
+    // SDL_ControllerButtonEvent.
     [UnmanagedCallersOnly]
     private static int Watch(IntPtr userData, byte* sdlEvent)
     {
@@ -100,6 +104,10 @@ internal static unsafe class SdlPressLatch
                     pKey = true;
                 }
 
+                break;
+            case MouseMotion when *(uint*)(sdlEvent + 12) != TouchMouseId:
+                moved = true;
+                movedTo = new Vector2(*(int*)(sdlEvent + 20), *(int*)(sdlEvent + 24));
                 break;
             case MouseButtonDown when sdlEvent[16] == LeftButton && *(uint*)(sdlEvent + 12) != TouchMouseId:
                 mouse = true;

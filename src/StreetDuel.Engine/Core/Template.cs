@@ -2,7 +2,7 @@ namespace StreetDuel.Engine.Core;
 
 /// <summary>
 /// A named builder of an object tree: the game's reusable objects. Creating from a template builds the
-/// whole tree first and then runs its creation hooks, all before <see cref="Instantiate"/> returns.
+/// whole tree first and then runs its creation hooks, all before <see cref="Instantiate(Transform?, bool)"/> returns.
 /// </summary>
 public sealed class Template
 {

@@ -16,7 +16,17 @@ internal static class PreferenceFileLoader
         // Beside a sound file the backup is only looked at, not read: the replace unlinks it, so it must be the game's to unlink.
         var backup = main.Kind == FileState.Sound && main.Untouchable is null ? Look(paths.Backup) : Inspect(paths.Backup);
 
-        if (main.Kind == FileState.Sound && main.Untouchable is null && backup.Untouchable is null && backup.Kind != FileState.Bad)
+        // A temporary file of this user's is what a killed run left, and goes at the next write; anything else
+        // there (another user's file, a link, a pipe) would stop every write of the run.
+        var temporary = FileSystemEntry.KindOf(paths.Temporary) switch
+        {
+            EntryKind.Missing => null,
+            EntryKind.RegularFile when FileSystemEntry.MayWrite(paths.Temporary) => null,
+            EntryKind.RegularFile => "may not be replaced by this user",
+            var other => $"is {FileSystemEntry.Describe(other)}",
+        };
+
+        if (main.Kind == FileState.Sound && main.Untouchable is null && backup.Untouchable is null && backup.Kind != FileState.Bad && temporary is null)
         {
             return new LoadedPreferences(main.Values, Restored: false, KeepsNothing: false);
         }
@@ -49,6 +59,11 @@ internal static class PreferenceFileLoader
         }
 
         AddIfUntouchable(untouchable, paths.Backup, backup);
+        if (temporary is not null)
+        {
+            untouchable.Add($"'{paths.Temporary}' {temporary}");
+        }
+
         var values = main.Kind == FileState.Sound ? main.Values : backup.Values;
         if (untouchable.Count == 0)
         {

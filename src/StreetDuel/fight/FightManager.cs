@@ -11,7 +11,6 @@ using StreetDuel.Engine.Tweening;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
-using StreetDuel.Run;
 
 namespace StreetDuel.Fight;
 

@@ -5,10 +5,10 @@ using StreetDuel.Run;
 using StreetDuel.Shop.Cards;
 using StreetDuel.Shop.Upgrades;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.Settings;
 using StreetDuel.Ui.Widgets;
-using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Lobby;
 

@@ -4,9 +4,7 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Fight;
-using StreetDuel.Fight.Feedback;
 using StreetDuel.Ui.Manager;
-using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Run;
 
@@ -19,7 +17,7 @@ namespace StreetDuel.Run;
 public sealed class DuelCoach : Component
 {
     /// <summary>Where the turn's word stands, in the dial's space: under the casing, clear of the arrow.</summary>
-    public static readonly Vector3 CaptionPoint = new(0f, -0.42f, 0f);
+    public static readonly Vector3 CaptionPoint = new(0f, -0.38f, 0f);
 
     public FightManager fightManager = null!;
     public UIManager uiManager = null!;

@@ -4,11 +4,10 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight;
-using StreetDuel.Fight.Feedback;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 using StreetDuel.Ui.Manager;
 using StreetDuel.Ui.Widgets;
-using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Run;
 
@@ -39,7 +38,11 @@ public static class DuelCoachLayout
         text.OutlineColor = UiPalette.Shadow;
         text.GameObject.AddComponent<PulsingScale>().amplitude = 0.1f;
         text.GameObject.SetActive(false);
+        var tagGroup = text.GameObject.AddComponent<CanvasGroup>();
+        tagGroup.BlocksRaycasts = false;
         var tag = tagRoot.GameObject.AddComponent<BonusZoneTag>();
+        tag.group = tagGroup;
+        tag.caption = caption;
         tag.follower = follower;
         tag.text = text;
 
@@ -54,7 +57,7 @@ public static class DuelCoachLayout
 
     private static RectTransform Word(Transform parent, string name, TextId text, Color color)
     {
-        var label = UiBuilder.Text(parent, name, text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 150f), 120f, color, bold: true);
+        var label = UiBuilder.Text(parent, name, text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700f, 130f), 104f, color, bold: true);
         label.WordWrap = false;
         label.OutlineWidth = 7f;
         label.OutlineColor = UiPalette.Shadow;

@@ -1,19 +1,13 @@
-using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Lobby;
 using StreetDuel.Run;
-using StreetDuel.Shop.Cards;
 using StreetDuel.Shop.EndScreens;
 using StreetDuel.Shop.NewStick;
-using StreetDuel.Shop.Upgrades;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Manager;
 using StreetDuel.Ui.Pause;
-using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.RateUs;
-using StreetDuel.Ui.Settings;
-using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Scenes;
 

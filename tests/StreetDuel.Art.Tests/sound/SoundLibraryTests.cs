@@ -126,13 +126,15 @@ public sealed class SoundLibraryTests
                 {
                     musicMayFinish.Wait();
                     return new AudioClip("Music", 44100, 2, new short[2]);
-                })
+                }
+            )
                 : (key, name =>
                 {
                     var clip = build(name);
                     effectsBuilt.Signal();
                     return clip;
-                }));
+                }
+            ));
         }
 
         var library = new SoundLibrary(builders);

@@ -124,6 +124,22 @@ public class DesktopInputTests
         Assert.Equal(command, result);
     }
 
+    /// <summary>A drag follows the window's motion events even where the polled position stays at the press.</summary>
+    [Fact]
+    public void ADrag_FollowsTheMotionEvents_WhenThePollLagsBehind()
+    {
+        var (world, input) = Fresh();
+        Frame(world, input, Snapshot(mouseX: 100, mouseY: 50));
+        Frame(world, input, Snapshot(mouseX: 100, mouseY: 50, left: true));
+
+        Frame(world, input, Snapshot(mouseX: 100, mouseY: 50, left: true, presses: new LatchedPresses(false, default, false, false, false, MovedTo: new System.Numerics.Vector2(160, 55))));
+        Assert.Equal(new System.Numerics.Vector2(160, 55), world.Input.MousePosition);
+        Assert.True(world.Input.PrimaryButtonHeld);
+
+        Frame(world, input, Snapshot(mouseX: 170, mouseY: 55));
+        Assert.Equal(new System.Numerics.Vector2(170, 55), world.Input.MousePosition);
+    }
+
     /// <summary>Escape, P and a gamepad's Start reach the game as named keys, polled or latched between two frames, and never tap.</summary>
     [Theory]
     [InlineData(Keys.Escape, false, 0, Key.Escape)]

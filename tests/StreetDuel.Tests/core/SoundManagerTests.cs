@@ -9,7 +9,6 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Platform;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Storage;
-using StreetDuel.Services.Haptics;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Core;

@@ -1,10 +1,8 @@
 using StreetDuel.Art.Effects;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Audio;
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight;
-using StreetDuel.Fight.Feedback;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Run;
 using StreetDuel.Tests.Support;
@@ -45,7 +43,7 @@ public sealed class DuelCoachTests
         Assert.False(Hint(again).IsVisible);
     }
 
-    /// <summary>Each turn's word shows as the turn opens, is the turn's, and is gone well within a second.</summary>
+    /// <summary>Each turn's word shows as the turn opens, is the turn's, and is gone well within a second of appearing.</summary>
     [Fact]
     public void Each_turn_opens_with_its_word_which_is_gone_within_a_second()
     {
@@ -57,7 +55,7 @@ public sealed class DuelCoachTests
         {
             run.World.RunUntil(() => run.Fight.IsInputEnabled, 8f);
             Assert.Same(word, caption.ShownWord);
-            run.World.Run(TurnCaption.Lifetime + 0.05f);
+            run.World.Run(TurnCaption.MaxWait + TurnCaption.Lifetime + 0.05f);
             Assert.Null(caption.ShownWord);
             Assert.False(word.GameObject.ActiveSelf);
             run.Turn(verdict);
@@ -76,6 +74,12 @@ public sealed class DuelCoachTests
         Assert.True(tag.IsShowing);
         Assert.Equal("CRIT x1.5", tag.text.Text);
         Assert.True(SaveManager.IsBonusZoneShown);
+
+        // Over a zone on the side, or under the dial (clear of the coin counter) once the turn's word has gone.
+        var zone = run.Fight.CurrentPendulum!.anglesToBonus[0];
+        Assert.Equal(MathF.Abs((zone.min + zone.max) / 2f) >= BonusZoneTag.TopDegrees, tag.IsAtRim);
+        run.World.Run(TurnCaption.MaxWait + TurnCaption.Lifetime + 0.05f);
+        Assert.Equal(1f, tag.group.Alpha);
 
         run.Turn(PendulumState.Bonus);
         Assert.False(tag.IsShowing);

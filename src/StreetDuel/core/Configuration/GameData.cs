@@ -1,5 +1,5 @@
-using StreetDuel.Art.Sound;
 using System.Numerics;
+using StreetDuel.Art.Sound;
 using StreetDuel.Engine.Tweening;
 using StreetDuel.Levels;
 using StreetDuel.Shop.Catalogue;

@@ -1,6 +1,6 @@
 using StreetDuel.Core.Flow;
-using StreetDuel.Core.Saving;
 using StreetDuel.Core.Options;
+using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Audio;
 using StreetDuel.Services.Haptics;

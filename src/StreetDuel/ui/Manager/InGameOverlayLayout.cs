@@ -3,8 +3,8 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Shop.Wallet;
 using StreetDuel.Ui.Building;
-using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.Language;
+using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Ui.Manager;

@@ -3,9 +3,9 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 using StreetDuel.Ui.Settings;
 using StreetDuel.Ui.Widgets;
-using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Ui.Pause;
 
@@ -53,10 +53,13 @@ public static class PauseMenuLayout
         hold.GameObject.AddComponent<Image>().Color = UiPalette.Night with { A = 0.6f };
         var tapToGoOn = hold.GameObject.AddComponent<Button>();
         tapToGoOn.PressedScale = 1f;
-        var words = UiBuilder.Text(hold.Transform, "Text", TextId.PauseTapToGoOn, Center, Vector2.Zero, new Vector2(980f, 200f), 76f, UiPalette.Text, bold: true);
+        var plate = UiBuilder.Node(hold.Transform, "Plate", Center, Vector2.Zero, new Vector2(940f, 470f));
+        plate.GameObject.AddComponent<PulsingScale>().amplitude = 0.03f;
+        UiBuilder.Panel(plate, UiPalette.Panel with { A = 1f }, 60f).RaycastTarget = false;
+        TapGestureLayout.Build(plate.Transform, "Tap Gesture", new Vector2(0.5f, 1f), new Vector2(0f, 40f), 0.8f);
+        var words = UiBuilder.Text(plate.Transform, "Text", TextId.PauseTapToGoOn, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 200f), 72f, UiPalette.Text, bold: true);
         words.OutlineWidth = 5f;
         words.OutlineColor = UiPalette.Shadow;
-        words.GameObject.AddComponent<PulsingScale>();
         hold.GameObject.SetActive(false);
 
         var pause = canvas.GameObject.AddComponent<UIPauseMenu>();

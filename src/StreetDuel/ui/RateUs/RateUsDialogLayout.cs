@@ -2,8 +2,8 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
-using StreetDuel.Ui.Widgets;
 using StreetDuel.Ui.Language;
+using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Ui.RateUs;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using StreetDuel.Art.Fighters;
 using StreetDuel.Core.Flow;
-using StreetDuel.Fight.Characters;
 using StreetDuel.Fight.Characters.Cast;
 using StreetDuel.Levels;
 using StreetDuel.Tests.Support;

@@ -122,6 +122,25 @@ public sealed class NotificationStoreTests : IDisposable
     }
 
     [Fact]
+    public async Task A_named_pipe_in_place_of_the_file_never_holds_up_the_start_and_is_left_alone()
+    {
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [folder.StoreFile]))
+        {
+            await mkfifo.WaitForExitAsync();
+        }
+
+        var store = await Task.Run(() =>
+        {
+            var opened = NotificationStore.Open(folder.StoreFile);
+            opened.Add(new LocalNotification("t", "x", Evening), "c");
+            return opened;
+        }).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Single(store.Pending);
+        Assert.Equal(StreetDuel.Engine.Storage.EntryKind.NamedPipe, StreetDuel.Engine.Storage.FileSystemEntry.KindOf(folder.StoreFile));
+    }
+
+    [Fact]
     public void A_damaged_file_gives_way_to_its_backup()
     {
         var store = NotificationStore.Open(folder.StoreFile);

@@ -1,7 +1,5 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
-using StreetDuel.Engine.Core;
-using StreetDuel.Engine.Ui;
 using StreetDuel.Shop.Catalogue;
 using StreetDuel.Shop.NewStick;
 using StreetDuel.Tests.Support;

@@ -2,14 +2,12 @@ using System.Numerics;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Audio;
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Platform;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Lobby;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Settings;
-using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Tests.Ui.Widgets;
 

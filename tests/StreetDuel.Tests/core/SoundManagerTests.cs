@@ -1,6 +1,7 @@
 using StreetDuel.Art.Sound;
 using StreetDuel.CameraWork;
 using StreetDuel.Core.Configuration;
+using StreetDuel.Core.Options;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Sound;
 using StreetDuel.Core.Startup;
@@ -47,6 +48,30 @@ public sealed class SoundManagerTests
         SaveManager.IsVibrationAvaliable = true;
         SoundManager.Instance.PlayVibration();
         Assert.Equal(1, haptics.Impacts);
+    }
+
+    /// <summary>The settings' strengths, full, off and low, as the rumble's share; the old switch alone reads as off or full.</summary>
+    [Theory]
+    [InlineData(null, 1, 1f)]
+    [InlineData(null, 0, -1f)]
+    [InlineData(2, 1, 1f)]
+    [InlineData(1, 1, PlayerOptions.LowVibration)]
+    [InlineData(1, 0, -1f)]
+    public void Vibration_runs_at_the_strength_chosen(int? strength, int vibrationSwitch, float expected)
+    {
+        StartInLobby(audio: 1);
+        var haptics = new RecordingHaptics();
+        Runtime.World.Platform.Haptics = haptics;
+        SaveManager.IsVibrationAvaliable = vibrationSwitch == 1;
+        if (strength is { } chosen)
+        {
+            Runtime.World.Preferences.SetInt(SaveManager.VibrationStrengthKey, chosen);
+        }
+
+        SoundManager.Instance!.PlayVibration();
+
+        Assert.Equal(expected < 0f ? 0 : 1, haptics.Impacts);
+        Assert.Equal(expected < 0f ? 0f : expected, haptics.LastStrength);
     }
 
     [Fact]
@@ -169,6 +194,14 @@ public sealed class SoundManagerTests
 
         public bool IsAvailable => true;
 
-        public void HeavyImpact() => Impacts++;
+        public float LastStrength { get; private set; }
+
+        public void HeavyImpact() => HeavyImpact(1f);
+
+        public void HeavyImpact(float strength)
+        {
+            Impacts++;
+            LastStrength = strength;
+        }
     }
 }

@@ -119,7 +119,7 @@ internal static class EnglishTexts
         [TextId.ReminderTitle] = "Defend your turf!",
         [TextId.ReminderText] = "Win the street fights!",
 
-        [TextId.ZoneLegendHit] = "HIT",
-        [TextId.ZoneLegendBonus] = "BONUS",
+        [TextId.ZoneLegendHit] = "<color=#3FE07A>\u25A8</color> HIT ZONE",
+        [TextId.ZoneLegendBonus] = "<color=#FFC83D>\u25C6</color> BONUS ZONE",
     };
 }

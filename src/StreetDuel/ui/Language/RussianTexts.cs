@@ -123,7 +123,7 @@ internal static class RussianTexts
         [TextId.ReminderTitle] = "Защити свой район!",
         [TextId.ReminderText] = "Побеждай в уличных боях!",
 
-        [TextId.ZoneLegendHit] = "УДАР",
-        [TextId.ZoneLegendBonus] = "БОНУС",
+        [TextId.ZoneLegendHit] = "<color=#3FE07A>\u25A8</color> ЗОНА УДАРА",
+        [TextId.ZoneLegendBonus] = "<color=#FFC83D>\u25C6</color> БОНУС",
     };
 }

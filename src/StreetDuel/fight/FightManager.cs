@@ -10,7 +10,6 @@ using StreetDuel.Engine.Timing;
 using StreetDuel.Engine.Tweening;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Fight.Meter;
-using StreetDuel.Levels;
 
 namespace StreetDuel.Fight;
 

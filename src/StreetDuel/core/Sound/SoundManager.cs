@@ -3,7 +3,7 @@ using StreetDuel.Core.Options;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Audio;
-using StreetDuel.Services.Haptics;
+using StreetDuel.Engine.Core;
 
 namespace StreetDuel.Core.Sound;
 
@@ -16,6 +16,14 @@ public sealed class SoundManager : Singleton<SoundManager>
 {
     public AudioSource musicSource = null!;
     public AudioSource soundSource = null!;
+
+    static SoundManager() => ProcessStatics.Register(static () => Impact = null);
+
+    /// <summary>
+    /// What a vibration does in this world, at a share of the device's full strength; the game's set-up
+    /// puts in the heavy impact of the haptics service, and none feels nothing.
+    /// </summary>
+    public static Action<EngineWorld, float>? Impact { get; set; }
 
     // The song is still being synthesized; it starts on the first frame after it is ready.
     private Task<AudioClip>? pendingMusic;
@@ -85,7 +93,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         if (SaveManager.IsVibrationAvaliable)
         {
-            HeavyImpact.Play(GameObject.World, PlayerOptions.VibrationAmount);
+            Impact?.Invoke(GameObject.World, PlayerOptions.VibrationAmount);
         }
     }
 }

@@ -20,8 +20,9 @@ public sealed class SoundManager : Singleton<SoundManager>
     static SoundManager() => ProcessStatics.Register(static () => Impact = null);
 
     /// <summary>
-    /// What a vibration does in this world, at a share of the device's full strength; the game's set-up
-    /// puts in the heavy impact of the haptics service, and none feels nothing.
+    /// What a vibration does in this world, at a share of the device's full strength: the game's set-up
+    /// puts in the heavy impact of the haptics service (the rumble, or a camera shake where there is
+    /// none); until then, and with none, the device's rumble alone.
     /// </summary>
     public static Action<EngineWorld, float>? Impact { get; set; }
 
@@ -93,7 +94,15 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         if (SaveManager.IsVibrationAvaliable)
         {
-            Impact?.Invoke(GameObject.World, PlayerOptions.VibrationAmount);
+            var world = GameObject.World;
+            if (Impact is { } impact)
+            {
+                impact(world, PlayerOptions.VibrationAmount);
+            }
+            else
+            {
+                DeviceRumble.TryPlay(world, PlayerOptions.VibrationAmount);
+            }
         }
     }
 }

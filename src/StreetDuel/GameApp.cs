@@ -31,7 +31,7 @@ public static class GameApp
         GameResources.Install(new PreloadedConfigurationSource(loaded), loaded.Settings);
 
         // The music takes a moment to synthesize; it is needed only after the launcher's wait.
-        _ = GameResources.Sounds.WarmUpAsync();
+        GameResources.WarmUpSounds();
 
         world.Platform.Identifier = loaded.Settings.applicationIdentifier;
         LanguageSetting.Apply(options.SystemLanguage);

@@ -56,7 +56,7 @@ public sealed partial class RoomOrderTests
     }
 
     [Theory]
-    [InlineData("using StreetDuel.Shop.Wallet;\n", "shop")]
+    [InlineData("using StreetDuel.Shop.Cards;\n", "shop")]
     [InlineData("using static StreetDuel.Run.GameSpectator;\n", "run")]
     [InlineData("using Spectator = StreetDuel.Run.GameSpectator;\n", "run")]
     [InlineData("var x = StreetDuel.Scenes.GameScenes.Register;\n", "scenes")]

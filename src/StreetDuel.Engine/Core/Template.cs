@@ -16,9 +16,10 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>Builds the tree in the world of <paramref name="parent"/>, or in the running world when there is none.</summary>
     public GameObject Instantiate(Transform? parent = null, bool worldPositionStays = false)
     {
-        var world = Runtime.World;
+        var world = parent?.GameObject.World ?? Runtime.World;
         GameObject root;
         using (world.BeginConstruction())
         {
@@ -34,7 +35,7 @@ public sealed class Template
 
     public GameObject Instantiate(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
     {
-        var world = Runtime.World;
+        var world = parent?.GameObject.World ?? Runtime.World;
         GameObject root;
         using (world.BeginConstruction())
         {

@@ -66,6 +66,38 @@ public sealed class SoundManagerTests
         Assert.Equal(System.Numerics.Vector3.Zero, camera.ShakeOffset);
     }
 
+    [Fact]
+    public async Task A_world_whose_device_plays_nothing_gets_silent_clips_and_nothing_is_synthesized()
+    {
+        var builds = 0;
+        var builders = SoundLibrary.GameBuilders.Select(b => (b.Key, (Func<string, AudioClip>)(name =>
+        {
+            Interlocked.Increment(ref builds);
+            return b.Build(name);
+        }))).ToList();
+        var before = GameResources.ReplaceSounds(new SoundLibrary(builders));
+        try
+        {
+            var world = Runtime.SimulateFreshProcess();
+            GameResources.WarmUpSounds();
+            var silent = GameResources.Sound(SoundKeys.Hit1);
+            var song = GameResources.SoundAsync(SoundKeys.Music);
+
+            Assert.Equal((SoundKeys.Hit1, 0), (silent.Name, silent.Samples.Length));
+            Assert.True(song.IsCompletedSuccessfully);
+            Assert.Empty((await song).Samples);
+            Assert.Equal(0, Volatile.Read(ref builds));
+
+            world.Audio = new SilentAudioDevice { PlaysSound = true };
+            Assert.NotEmpty(GameResources.Sound(SoundKeys.Hit1).Samples);
+            Assert.Equal(1, Volatile.Read(ref builds));
+        }
+        finally
+        {
+            GameResources.ReplaceSounds(before);
+        }
+    }
+
     [Theory]
     [InlineData(1, 1f)]
     [InlineData(0, 0f)]

@@ -68,6 +68,8 @@ public sealed class GameManager : Singleton<GameManager>
                 hasReportedFirstLobby = true;
                 Log.Info($"Lobby ready {ProcessStartClock.Describe()}");
             }
+
+            HeapCompaction.CompactIfGrown("the level build");
         }
     }
 }

@@ -4,6 +4,7 @@ using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Audio;
 using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Diagnostics;
 
 namespace StreetDuel.Core.Sound;
 
@@ -55,7 +56,7 @@ public sealed class SoundManager : Singleton<SoundManager>
 
         // On a busy machine the song can take seconds to build; waiting here would freeze the window
         // between the launcher and the lobby, so the lobby comes up and the music joins it when ready.
-        pendingMusic = GameResources.Sounds.GetAsync(song);
+        pendingMusic = GameResources.SoundAsync(song);
         StartMusicIfReady();
     }
 
@@ -88,6 +89,9 @@ public sealed class SoundManager : Singleton<SoundManager>
         // A build that failed fails here, on the main thread, as it would have where the clip was asked for.
         musicSource.Clip = ready.GetAwaiter().GetResult();
         musicSource.Play();
+
+        // The song's synthesis, the last of the start's large work, has left its buffers behind.
+        HeapCompaction.CompactIfGrown("the music's start");
     }
 
     public void PlayVibration()

@@ -1,5 +1,6 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Fight.Boss;
 using StreetDuel.Lobby;
 using StreetDuel.Run;
 using StreetDuel.Shop.EndScreens;
@@ -25,6 +26,7 @@ public static class GameSceneScreens
         var root = canvas.Transform;
 
         var overlay = InGameOverlayLayout.Build(root);
+        BossBannerLayout.Build(root);
         var (lobby, settings) = LobbyScreen.Build(root, spectator);
         var background = BuildBackground(root);
         var win = GameWinScreenLayout.Build(root, spectator.NextLevel);

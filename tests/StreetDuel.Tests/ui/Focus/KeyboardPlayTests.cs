@@ -143,6 +143,17 @@ public sealed class KeyboardPlayTests
         Assert.Null(focus.Focused);
         Assert.False(ring.ActiveInHierarchy);
 
+        // Where there is no way back, Escape first takes the ring away, and only the next one pauses.
+        Press(world, Key.Tab);
+        Assert.NotNull(focus.Focused);
+        Press(world, Key.Escape);
+        Assert.Null(focus.Focused);
+        Assert.False(world.FindObjectOfType<StreetDuel.Ui.Pause.UIPauseMenu>()!.IsMenuOpen);
+        Press(world, Key.Escape);
+        Assert.True(world.FindObjectOfType<StreetDuel.Ui.Pause.UIPauseMenu>()!.IsMenuOpen);
+        Press(world, Key.Escape);
+        Assert.False(world.FindObjectOfType<StreetDuel.Ui.Pause.UIPauseMenu>()!.IsMenuOpen);
+
         // A pointer takes the focus away: the ring is for keys.
         Press(world, Key.Tab);
         Assert.NotNull(focus.Focused);

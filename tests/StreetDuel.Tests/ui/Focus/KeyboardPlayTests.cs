@@ -9,9 +9,9 @@ using StreetDuel.Fight;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Lobby;
 using StreetDuel.Scenes;
+using StreetDuel.Screens.Manager;
 using StreetDuel.Shop.Cards;
 using StreetDuel.Tests.Support;
-using StreetDuel.Ui.Manager;
 using StreetDuel.Ui.Settings;
 
 namespace StreetDuel.Tests.Ui.Focus;

@@ -3,6 +3,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight.Feedback;
+using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Building;
 
 namespace StreetDuel.Shop.EndScreens;
@@ -38,6 +39,7 @@ public static class GameWinScreenLayout
         var (bar, percent) = StickProgress(card);
 
         var rewarded = EndScreenLayout.ScreenButton(card, RewardedButtonName, string.Empty, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Teal, 70f);
+        AdsNoFillBlockerLayout.Attach(rewarded);
         var postRewarded = UiBuilder.Button(card.Transform, ContinueButtonName, "CONTINUE", EndScreenLayout.Bottom, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Accent, nextLevel, 70f);
         postRewarded.GameObject.SetActive(false);
         var later = EndScreenLayout.DelayedButton(card, ContinueButtonName, "NO, THANKS", new Vector2(0f, 60f), new Vector2(520f, 120f), UiPalette.PanelEdge, nextLevel, 50f);

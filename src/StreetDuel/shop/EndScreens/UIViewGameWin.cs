@@ -137,7 +137,7 @@ public sealed class UIViewGameWin : Component
     private void RestartDelay()
     {
         StopCoroutine(delaySequence);
-        delaySequence = StartCoroutine(delayButton.DelayRoutine());
+        delaySequence = StartCoroutine(delayButton.DelayRoutine(AdsManager.IsRewardedVideoMissing));
     }
 
     private void OpenNewStickOffer(UIViewNewStick offer)

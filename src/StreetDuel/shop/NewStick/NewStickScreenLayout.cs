@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Services.Ads;
 using StreetDuel.Shop.EndScreens;
 using StreetDuel.Ui.Building;
 
@@ -41,6 +42,7 @@ public static class NewStickScreenLayout
         Action close = () => offer.View.Hide();
         offer.stickImage = picture;
         offer.rewardedButton = EndScreenLayout.ScreenButton(card, RewardedButtonName, "UNLOCK", new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Teal, 70f);
+        AdsNoFillBlockerLayout.Attach(offer.rewardedButton);
         offer.postRewardedButton = UiBuilder.Button(card.Transform, ContinueButtonName, "CONTINUE", EndScreenLayout.Bottom, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Accent, close, 70f);
         offer.postRewardedButton.GameObject.SetActive(false);
         offer.delayButton = EndScreenLayout.DelayedButton(card, ContinueButtonName, "NO, THANKS", new Vector2(0f, 60f), new Vector2(520f, 120f), UiPalette.PanelEdge, close, 50f);

@@ -57,7 +57,7 @@ public sealed class UIViewNewStick : Component
         postRewardedButton.GameObject.SetActive(false);
         View.ShowImmediately();
         StopCoroutine(delaySequence);
-        delaySequence = StartCoroutine(delayButton.DelayRoutine());
+        delaySequence = StartCoroutine(delayButton.DelayRoutine(AdsManager.IsRewardedVideoMissing));
         Stick = GetRandomLockedStick();
         SaveManager.OpenStick(Stick.id);
         stickImage.Sprite = SpriteLibrary.Get(Stick.preview);

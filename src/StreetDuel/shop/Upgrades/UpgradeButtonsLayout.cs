@@ -3,6 +3,7 @@ using StreetDuel.Art.Effects;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.Widgets;
@@ -77,6 +78,7 @@ public static class UpgradeButtonsLayout
         Glyph(shop.adButton.Transform, "Play", GlyphSprites.Play(), Color.White);
         Caption(shop.adButton.Transform, "Caption", "FREE", 54f);
         shop.flickeringAdElement = Flicker(shop.adButton, AdFlicker);
+        AdsNoFillBlockerLayout.Attach(shop.adButton, 32f);
         shop.adButton.GameObject.SetActive(false);
 
         shop.buyFXTemplate = Runtime.World.Templates.Contains(EffectTemplates.Upgrade) ? Runtime.World.Templates.Get(EffectTemplates.Upgrade) : null;

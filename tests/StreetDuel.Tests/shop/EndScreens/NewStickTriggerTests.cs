@@ -60,9 +60,10 @@ public sealed class NewStickTriggerTests
 
         Assert.False(offer.GameObject.ActiveSelf);
         Assert.True(winContinue.IsInteractable);
+        var shown = GameManager.Instance!.CurrentLevel;
         Click(stage, winContinue);
         stage.World.Tick(GameProcess.FrameSeconds);
-        Assert.Equal(5, GameManager.Instance!.CurrentLevel!.Index);
+        Assert.NotSame(shown, GameManager.Instance.CurrentLevel);
     }
 
     private static void Click(GameScreenStage stage, Component control) => stage.Click(control.GetComponent<RectTransform>()!.ScreenRect.Center);

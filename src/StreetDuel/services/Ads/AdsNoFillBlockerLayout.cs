@@ -1,0 +1,67 @@
+using System.Numerics;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Ui;
+using StreetDuel.Ui.Building;
+
+namespace StreetDuel.Services.Ads;
+
+/// <summary>
+/// Puts a fill blocker on a reward button: a dim cover over the button that takes the taps it cannot,
+/// and the "no video" line in a dark pill.
+/// </summary>
+public static class AdsNoFillBlockerLayout
+{
+    public const string BlockerName = "No Fill";
+    public const string MessageName = "No Video Message";
+
+    /// <summary>
+    /// A blocker over <paramref name="button"/> with its message just above it, wider than the button,
+    /// so the way on below (restart, no thanks) stays in view.
+    /// </summary>
+    public static AdsNoFillBlocker Attach(Button button, float messageFontSize = 36f)
+    {
+        var size = RectTransform.Of(button.GameObject).SizeDelta;
+        var width = MathF.Max(size.X, 640f);
+        var height = messageFontSize * 2.6f;
+        return Build(button.Transform, size.Y * 0.3f, height / 2f, holder =>
+        {
+            var message = UiBuilder.Node(holder, MessageName, new Vector2(0.5f, 1f), new Vector2(0f, 12f), new Vector2(width, height));
+            message.Pivot = new Vector2(0.5f, 0f);
+            return message;
+        }, messageFontSize);
+    }
+
+    /// <summary>A blocker filling <paramref name="overlay"/> (a card's lock layer), its message across the card's middle.</summary>
+    public static AdsNoFillBlocker AttachInside(Transform overlay, float cornerRadius, float messageFontSize = 30f)
+    {
+        return Build(overlay, cornerRadius, cornerRadius, holder =>
+        {
+            var message = UiBuilder.Fill(holder, MessageName);
+            message.Stretch(8f, 8f, 8f, 8f);
+            return message;
+        }, messageFontSize);
+    }
+
+    private static AdsNoFillBlocker Build(Transform parent, float cornerRadius, float messageCornerRadius, Func<Transform, RectTransform> placeMessage, float fontSize)
+    {
+        var holder = UiBuilder.Fill(parent, BlockerName);
+        holder.GameObject.SetActive(false);
+
+        var cover = UiBuilder.Fill(holder.Transform, "Cover");
+        UiBuilder.Panel(cover, UiPalette.Night with { A = 0.45f }, cornerRadius);
+
+        var message = placeMessage(holder.Transform);
+        var pill = UiBuilder.Panel(message, UiPalette.Night with { A = 0.92f }, messageCornerRadius);
+        pill.RaycastTarget = false;
+        var text = UiBuilder.Text(message.Transform, "Text", AdsNoFillBlocker.NoVideoText, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, fontSize, UiPalette.Text, bold: true);
+        RectTransform.Of(text.GameObject).Stretch(16f, 16f, 4f, 4f);
+        text.OutlineWidth = 2f;
+        text.OutlineColor = UiPalette.Shadow;
+
+        var blocker = holder.GameObject.AddComponent<AdsNoFillBlocker>();
+        blocker.content = cover.GameObject;
+        blocker.message = message.GameObject;
+        holder.GameObject.SetActive(true);
+        return blocker;
+    }
+}

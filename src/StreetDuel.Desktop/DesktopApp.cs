@@ -77,7 +77,7 @@ internal static class DesktopApp
         var world = Runtime.Start(options.Seed);
         if (!options.Headless)
         {
-            world.Platform.UrlOpener = new XdgUrlOpener();
+            world.Platform.UrlOpener = new StoreLinkFallback(new XdgUrlOpener(), static scheme => SchemeHandlerLookup.HasHandler(scheme, Environment.GetEnvironmentVariable));
         }
 
         // The fonts come before the game so that its labels are measured with the faces the window draws.

@@ -35,7 +35,7 @@ public static class GameApp
         EffectTemplates.Register(world.Templates);
         FighterTemplates.Register(world.Templates);
         LevelTemplates.Register(world.Templates);
-        GameScenes.Register(world, loaded.Settings);
+        GameScenes.Register(world, PrivacyPolicyAddress.Choose(loaded.Settings.privacyPolicyURL, options.ResourcesDirectory));
         AdsSetup.Install(world, loaded.Settings, options.AdFailRate);
         if (options.Autoplay != AutoplayMode.None)
         {

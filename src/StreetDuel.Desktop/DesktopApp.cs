@@ -48,7 +48,7 @@ internal static class DesktopApp
             return ExitCodes.CannotRun;
         }
 
-        Log.AddSink(new StandardErrorLogSink());
+        Log.AddSink(new StandardErrorLogSink(options.Verbose ? null : TerminalLogLines.ShowsToPlayer));
         Log.AddSink(logFile);
         try
         {

@@ -8,6 +8,7 @@ using StreetDuel.Engine.Input;
 using StreetDuel.Engine.Timing;
 using StreetDuel.Engine.Tweening;
 using StreetDuel.Fight.Characters;
+using StreetDuel.Fight.Feedback;
 using StreetDuel.Levels;
 using StreetDuel.Run;
 using PendulumMeter = StreetDuel.Fight.Pendulum;
@@ -303,6 +304,11 @@ public sealed class FightManager : Component
         }
         else
         {
+            if (IsLastDuelOfTheLevel())
+            {
+                PlayKnockout();
+            }
+
             WaitForAnimation(length * 0.5f, win);
         }
     }
@@ -314,8 +320,20 @@ public sealed class FightManager : Component
         Player.Animator.SetTrigger("Damage");
         Bot.Animator.SetTrigger("Attack");
         var length = FighterClips.Length(Data.attack);
+        if (Player.CurrentHP <= 0)
+        {
+            PlayKnockout();
+        }
+
         WaitForAnimation(length, Player.CurrentHP > 0 ? turn : lose);
     }
+
+    // The blow that decides the level is seen: the game runs slowly for a moment of real time, and
+    // everything on game time (this duel's wait included) slows with it, so the end screen follows it.
+    private void PlayKnockout() => HitStop.PlaySlowMotion(GameObject.World, Data.knockoutSlowMotionSeconds, Data.knockoutTimeScale);
+
+    private bool IsLastDuelOfTheLevel() =>
+        GameManager.Instance!.CurrentLevel is { } level && level.Platforms.Count > 0 && ReferenceEquals(level.Platforms[^1], Platform);
 
     private void PlayerBlock()
     {

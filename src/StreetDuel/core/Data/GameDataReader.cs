@@ -41,6 +41,8 @@ internal static class GameDataReader
             levelWhenArrowSpeedStartChanging = fields[nameof(GameData.levelWhenArrowSpeedStartChanging)].AsInt(),
             delayBeforeWinUI = fields[nameof(GameData.delayBeforeWinUI)].AsFloat(min: 0),
             delayAfterRate = fields[nameof(GameData.delayAfterRate)].AsFloat(min: 0),
+            knockoutSlowMotionSeconds = fields[nameof(GameData.knockoutSlowMotionSeconds)].AsFloat(min: 0, max: 5),
+            knockoutTimeScale = fields[nameof(GameData.knockoutTimeScale)].AsFloat(min: 0.05f, max: 1),
             LevelsRow = ReadLevelsRow(fields[nameof(GameData.LevelsRow)]),
             levelToRateUs = fields[nameof(GameData.levelToRateUs)].AsInt(),
 

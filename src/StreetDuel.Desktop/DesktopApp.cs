@@ -1,3 +1,4 @@
+using StreetDuel.Automation;
 using StreetDuel.Desktop.CommandLine;
 using StreetDuel.Desktop.Platform;
 using StreetDuel.Engine.Core;
@@ -21,7 +22,8 @@ internal static class DesktopApp
 
     public static int Run(string[] args)
     {
-        var parsed = DesktopOptionsParser.Parse(args, DataDirectory.Default(Environment.GetEnvironmentVariable));
+        var streamNotes = StandardStreams.KeepFromFailing();
+        var parsed = DesktopOptionsParser.Parse(args, DataDirectory.Default(Environment.GetEnvironmentVariable) ?? string.Empty);
         if (!parsed.IsValid)
         {
             Console.Error.WriteLine($"{DesktopOptionsParser.ProgramName}: {parsed.Error}");
@@ -36,11 +38,36 @@ internal static class DesktopApp
             return ExitCodes.Done;
         }
 
-        FileLogSink? logFile;
+        if (options.DataDirectory.Length == 0)
+        {
+            Console.Error.WriteLine($"{DesktopOptionsParser.ProgramName}: there is no home folder and no XDG_DATA_HOME to keep the save in; start the game with --data-dir DIR");
+            return ExitCodes.CannotRun;
+        }
+
+        foreach (var (option, path) in (ReadOnlySpan<(string, string?)>)[("--screenshot", options.ScreenshotPath), ("--soak-report", options.SoakReportPath)])
+        {
+            if (path is not null && OutputPathCheck.Problem(path) is { } problem)
+            {
+                Console.Error.WriteLine($"{DesktopOptionsParser.ProgramName}: {option} cannot write '{path}': {problem}");
+                return ExitCodes.BadInput;
+            }
+        }
+
+        FileLogSink? logFile = null;
+        string? logProblem = null;
+        DataFolderLock? folderLock;
+        string lockProblem;
         try
         {
             Directory.CreateDirectory(options.DataDirectory);
-            logFile = new FileLogSink(Path.Combine(options.DataDirectory, LogFileName));
+
+            // Before anything is written: a second copy must leave the first one's save, log and files alone.
+            if (DataFolderLock.TryTake(options.DataDirectory, out folderLock, out lockProblem) == DataFolderLock.Outcome.Taken)
+            {
+                Console.Error.WriteLine($"StreetDuel is already running with data folder {options.DataDirectory}");
+                return ExitCodes.CannotRun;
+            }
+
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -48,10 +75,39 @@ internal static class DesktopApp
             return ExitCodes.CannotRun;
         }
 
-        Log.AddSink(new StandardErrorLogSink(options.Verbose ? null : TerminalLogLines.ShowsToPlayer));
-        Log.AddSink(logFile);
         try
         {
+            logFile = new FileLogSink(Path.Combine(options.DataDirectory, LogFileName));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            logProblem = exception.Message;
+        }
+
+        using var heldLock = folderLock;
+        Log.AddSink(new StandardErrorLogSink(options.Verbose ? null : TerminalLogLines.ShowsToPlayer));
+        if (logFile is not null)
+        {
+            Log.AddSink(logFile);
+        }
+
+        try
+        {
+            foreach (var note in streamNotes)
+            {
+                Log.Warning(note);
+            }
+
+            if (logProblem is not null)
+            {
+                Log.Warning($"The log file '{Path.Combine(options.DataDirectory, LogFileName)}' cannot be written ({logProblem}); the log goes to standard error only.");
+            }
+
+            if (folderLock is null)
+            {
+                Log.Warning($"The data folder '{options.DataDirectory}' cannot be locked ({lockProblem}); a second copy of the game on it would not be stopped.");
+            }
+
             return RunGame(options, logFile);
         }
         finally
@@ -60,7 +116,7 @@ internal static class DesktopApp
         }
     }
 
-    private static int RunGame(DesktopOptions options, FileLogSink logFile)
+    private static int RunGame(DesktopOptions options, FileLogSink? logFile)
     {
         Log.Info($"StreetDuel starting ({(options.Headless ? "headless" : "window")}, seed {options.Seed}, data in {options.DataDirectory})");
         FrameStatsRecorder? opened;
@@ -104,12 +160,11 @@ internal static class DesktopApp
             ResourcesDirectory = options.ResourcesDirectory ?? Path.Combine(AppContext.BaseDirectory, "Resources"),
             Seed = options.Seed,
             Headless = options.Headless,
-            Autoplay = options.Autoplay,
-            Levels = options.Levels,
-            SoakReportPath = options.SoakReportPath,
             AdFailRate = options.AdFailRate,
+            BeforeFirstScene = AutomationSetup.For(options.Autoplay, options.Levels, options.Seed, options.SoakReportPath),
         });
 
+        using var signals = ClosingSignals.Watch(loop);
         if (options.Headless)
         {
             if (!startup.Wait())
@@ -118,7 +173,7 @@ internal static class DesktopApp
             }
 
             HeadlessHost.Run(loop);
-            return ExitCodes.Done;
+            return Closed(loop, signals);
         }
 
         try
@@ -135,8 +190,21 @@ internal static class DesktopApp
             return startup.Wait() ? Fatal(logFile, exception.Message, ExitCodes.CannotRun) : BrokenData(logFile, startup);
         }
 
+        return Closed(loop, signals);
+    }
+
+    private static int Closed(FrameLoop loop, ClosingSignals signals)
+    {
+        if (signals.Received is { } signal)
+        {
+            // The last frame committed the save already; this is for a signal that came between frames.
+            loop.World.Preferences.Commit();
+            Log.Info($"Closing on {signal}: progress is saved.");
+        }
+
         return ExitCodes.Done;
     }
+
 
     private static FrameStatsRecorder? OpenFrameStats(string? path)
     {
@@ -150,14 +218,14 @@ internal static class DesktopApp
         return recorder;
     }
 
-    private static int BrokenData(FileLogSink logFile, GameStartup startup) =>
+    private static int BrokenData(FileLogSink? logFile, GameStartup startup) =>
         Fatal(logFile, $"the game data is broken: {startup.ConfigurationError!.Message}", ExitCodes.BadInput);
 
     /// <summary>One plain line on standard error (not the log's timestamped one) and the same in the log file.</summary>
-    private static int Fatal(FileLogSink logFile, string message, int exitCode)
+    private static int Fatal(FileLogSink? logFile, string message, int exitCode)
     {
         Console.Error.WriteLine($"{DesktopOptionsParser.ProgramName}: {message}");
-        logFile.Write(LogLevel.Error, message);
+        logFile?.Write(LogLevel.Error, message);
         return exitCode;
     }
 }

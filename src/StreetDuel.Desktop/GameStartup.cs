@@ -8,7 +8,7 @@ using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.MonoGame.Audio;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Services.Notifications;
-using StreetDuel.Services.Notifications.Desktop;
+using StreetDuel.Services.Notifications.Reminders;
 
 namespace StreetDuel.Desktop;
 

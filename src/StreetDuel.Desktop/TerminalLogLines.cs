@@ -1,5 +1,5 @@
 using StreetDuel.Engine.Diagnostics;
-using StreetDuel.Run.Soak;
+using StreetDuel.Automation.Soak;
 
 namespace StreetDuel.Desktop;
 

@@ -5,12 +5,12 @@ using StreetDuel.Core.Data;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Fight.Characters;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
-using StreetDuel.Run.Autoplay;
-using StreetDuel.Run.Soak;
 using StreetDuel.Scenes;
-using StreetDuel.Services.Analytics;
 using StreetDuel.Services.Ads;
+using StreetDuel.Services.Telemetry;
+using StreetDuel.Shop.CoinBurst;
 
 namespace StreetDuel;
 
@@ -33,23 +33,13 @@ public static class GameApp
         Analytics.Provider = new JsonLinesAnalytics(options.DataDirectory);
         ArtLibrary.RegisterAll(world.Templates);
         EffectTemplates.Register(world.Templates);
+        DialTemplates.Register(world.Templates);
+        CoinBurstTemplate.Register(world.Templates);
         FighterTemplates.Register(world.Templates);
         LevelTemplates.Register(world.Templates);
         GameScenes.Register(world, PrivacyPolicyAddress.Choose(loaded.Settings.privacyPolicyURL, options.ResourcesDirectory));
         AdsSetup.Install(world, loaded.Settings, options.AdFailRate);
-        if (options.Autoplay != AutoplayMode.None)
-        {
-            var player = new GameObject("Autoplayer").AddComponent<Autoplayer>();
-            player.mode = options.Autoplay;
-            player.levelLimit = options.Levels;
-            player.seed = options.Seed;
-            if (options.SoakReportPath is { } report)
-            {
-                player.AddComponent<SoakMonitor>().reportPath = report;
-            }
-            GameObject.DontDestroyOnLoad(player.GameObject);
-        }
-
+        options.BeforeFirstScene?.Invoke(world);
         world.Scenes.LoadScene(GameData.LauncherSceneName);
     }
 }

@@ -1,4 +1,4 @@
-using StreetDuel.Run.Autoplay;
+using StreetDuel.Engine.Core;
 
 namespace StreetDuel;
 
@@ -15,13 +15,9 @@ public sealed record GameOptions
 
     public bool Headless { get; init; }
 
-    public AutoplayMode Autoplay { get; init; }
-
-    /// <summary>With autoplay, quit after this many levels; none plays on.</summary>
-    public int? Levels { get; init; }
-
-    /// <summary>With autoplay, where the soak report goes (memory every 100 levels, faults, verdict); none keeps no watch.</summary>
-    public string? SoakReportPath { get; init; }
     /// <summary>The share of advertisement loads that fail, instead of the settings' share; none keeps it.</summary>
     public double? AdFailRate { get; init; }
+
+    /// <summary>What the host puts into the world after the game's set-up and before the launcher opens (the autoplayer); none adds nothing.</summary>
+    public Action<EngineWorld>? BeforeFirstScene { get; init; }
 }

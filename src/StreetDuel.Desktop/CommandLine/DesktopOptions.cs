@@ -1,4 +1,4 @@
-using StreetDuel.Run.Autoplay;
+using StreetDuel.Automation.Autoplay;
 
 namespace StreetDuel.Desktop.CommandLine;
 

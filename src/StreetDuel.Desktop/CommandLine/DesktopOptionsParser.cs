@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using StreetDuel.Run.Autoplay;
+using StreetDuel.Automation.Autoplay;
 
 namespace StreetDuel.Desktop.CommandLine;
 

@@ -1,6 +1,6 @@
 using System.Net.Sockets;
 using StreetDuel.Services.Notifications;
-using StreetDuel.Services.Notifications.Desktop;
+using StreetDuel.Services.Notifications.Reminders;
 using Tmds.DBus.Protocol;
 
 namespace StreetDuel.Desktop.Platform;

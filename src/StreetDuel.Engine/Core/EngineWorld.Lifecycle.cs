@@ -8,6 +8,7 @@ public sealed partial class EngineWorld
     private readonly ScratchLists<Component> scratchComponents = new();
     private readonly ScratchLists<Transform> scratchTransforms = new();
     private int constructionDepth;
+    private long objectsCreated;
 
     /// <summary>
     /// Holds back creation hooks while a tree is built, so that every component of a template or scene
@@ -22,6 +23,7 @@ public sealed partial class EngineWorld
 
     internal void OnCreated(GameObject gameObject)
     {
+        gameObject.CreationSerial = ++objectsCreated;
         liveObjects.Add(gameObject);
         Scenes.AdoptAsRoot(gameObject);
     }

@@ -24,6 +24,9 @@ public sealed class GameObject
 
     public string Name { get; set; }
 
+    /// <summary>Counts up with every object the world makes: of two objects, the older has the smaller.</summary>
+    public long CreationSerial { get; internal set; }
+
     public Transform Transform { get; }
 
     public EngineWorld World { get; }

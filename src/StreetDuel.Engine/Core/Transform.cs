@@ -14,6 +14,10 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    private Quaternion worldRotation = Quaternion.Identity;
+
+    // Set when this transform or an ancestor changed since the world pose was last worked out; a dirty
+    // transform's descendants are all dirty too, since working out a child's pose works out its parent's.
     private bool isWorldDirty = true;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
@@ -23,9 +27,6 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     public int ChildCount => children.Count;
-
-    /// <summary>Bumped on every change of this transform or an ancestor; renderers use it to skip work.</summary>
-    public int Version { get; private set; }
 
     public Vector3 LocalPosition
     {
@@ -68,13 +69,7 @@ public sealed class Transform
     {
         get
         {
-            if (isWorldDirty)
-            {
-                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-                localToWorld = Parent is null ? local : local * Parent.LocalToWorldMatrix;
-                isWorldDirty = false;
-            }
-
+            UpdateWorld();
             return localToWorld;
         }
     }
@@ -93,7 +88,12 @@ public sealed class Transform
     /// </summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
+        get
+        {
+            UpdateWorld();
+            return worldRotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -237,17 +237,34 @@ public sealed class Transform
 
     private static float Divide(float value, float by) => MathF.Abs(by) < 1e-12f ? value : value / by;
 
+    /// <summary>Works out the world matrix and rotation, the parent's first, if they are out of date.</summary>
+    private void UpdateWorld()
+    {
+        if (!isWorldDirty)
+        {
+            return;
+        }
+
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        if (Parent is null)
+        {
+            localToWorld = local;
+            worldRotation = localRotation;
+        }
+        else
+        {
+            Parent.UpdateWorld();
+            localToWorld = local * Parent.localToWorld;
+            worldRotation = Parent.worldRotation * localRotation;
+        }
+
+        isWorldDirty = false;
+    }
+
     private void MarkDirty()
     {
-        Version++;
         if (isWorldDirty)
         {
-            // Children of a dirty transform are already dirty too, except when their own version moved.
-            foreach (var child in children)
-            {
-                child.MarkDirty();
-            }
-
             return;
         }
 

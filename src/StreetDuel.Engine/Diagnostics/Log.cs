@@ -65,7 +65,14 @@ public static class Log
         {
             if (Sinks.Count == 0)
             {
-                WriteLine(Console.Error, level, message);
+                try
+                {
+                    WriteLine(Console.Error, level, message);
+                }
+                catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ObjectDisposedException)
+                {
+                    // Nowhere else to say it: the line is dropped and the game goes on.
+                }
             }
             else
             {

@@ -54,6 +54,8 @@ public sealed class FrameLoop
     /// <summary>Why the run ended, for the log.</summary>
     public string? FinishReason { get; private set; }
 
+    private volatile string? finishRequest;
+
     /// <summary>Advances the world by one frame; the caller has fed the frame's input already.</summary>
     public void Step(float deltaSeconds)
     {
@@ -81,7 +83,11 @@ public sealed class FrameLoop
             return;
         }
 
-        if (World.Platform.QuitRequested)
+        if (finishRequest is { } requested)
+        {
+            Finish(requested);
+        }
+        else if (World.Platform.QuitRequested)
         {
             Finish("the game asked to quit");
         }
@@ -90,6 +96,12 @@ public sealed class FrameLoop
             Finish($"{quitAfter:0.###} s have passed");
         }
     }
+
+    /// <summary>
+    /// Asks, from any thread, for the run to end after the frame in progress, so that the frame's save is
+    /// written as every frame's is. For a signal handler, which must not touch the world itself.
+    /// </summary>
+    public void RequestFinish(string reason) => finishRequest ??= reason;
 
     /// <summary>Ends the run from outside, for example when the window is closed.</summary>
     public void Finish(string reason)

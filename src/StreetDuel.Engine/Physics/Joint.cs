@@ -82,6 +82,9 @@ public abstract class Joint : Component
 
     internal bool Involves(Rigidbody rigidbody) => rigidbody == builtOwn || rigidbody == builtConnected;
 
+    /// <summary>The two components the joint is built on; the connected one is none when it holds to the world.</summary>
+    internal (Rigidbody? Own, Rigidbody? Connected) BuiltRigidbodies => (builtOwn, builtConnected);
+
     internal bool TryBuild(World world)
     {
         var own = GetComponent<Rigidbody>();

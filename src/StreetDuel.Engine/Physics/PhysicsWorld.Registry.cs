@@ -19,6 +19,9 @@ public sealed partial class PhysicsWorld
     // Colliders prepared to attach (PrepareToAttach) that are still off.
     private int preparedToAttach;
 
+    // Something came or went since the last step (a body, a joint, a static collider), so the next step runs.
+    private bool changedSinceStep;
+
     internal void AddBody(Rigidbody rigidbody)
     {
         var body = Simulation.CreateRigidBody();
@@ -69,6 +72,7 @@ public sealed partial class PhysicsWorld
         bodies.Remove(rigidbody);
         rigidbody.Detach();
         Simulation.Remove(body);
+        changedSinceStep = true;
     }
 
     /// <summary>
@@ -171,6 +175,7 @@ public sealed partial class PhysicsWorld
             staticColliders.Remove(collider);
             collider.StaticBody = null;
             Simulation.Remove(staticBody);
+            changedSinceStep = true;
         }
 
         collider.Shape = null;
@@ -249,6 +254,7 @@ public sealed partial class PhysicsWorld
 
     private void DestroyConstraints(Joint joint)
     {
+        changedSinceStep = true;
         if (joint.BuiltBodies is var (first, second))
         {
             filter.Allow(first, second);

@@ -21,17 +21,60 @@ public sealed partial class PhysicsWorld
         BuildReadyJoints();
     }
 
+    /// <summary>Whether the last step found nothing to simulate and left the simulation alone.</summary>
+    public bool LastStepWasIdle { get; private set; }
+
     private void Step(float dt)
     {
         FlushChanges();
-        MoveBodiesToTransforms(dt);
-        Simulation.Step(dt, multiThread: false);
-        WritePosesToTransforms();
+        MarkBodiesJointedToDynamic();
+        var needed = MoveBodiesToTransforms(dt) | changedSinceStep;
+        changedSinceStep = false;
+
+        // With every dynamic body asleep and untouched and every kinematic one parked, a step would move
+        // nothing: the simulation is left as it is, which is what stepping it would have done.
+        LastStepWasIdle = !needed;
+        if (needed)
+        {
+            Simulation.Step(dt, multiThread: false);
+            WritePosesToTransforms();
+        }
+
         StepCount++;
+    }
+
+    /// <summary>A kinematic body that a joint ties to a dynamic one holds it up, so it is not parked.</summary>
+    private void MarkBodiesJointedToDynamic()
+    {
+        foreach (var rigidbody in bodies)
+        {
+            rigidbody.IsJointedToDynamic = false;
+        }
+
+        foreach (var joint in builtJoints)
+        {
+            var (own, connected) = joint.BuiltRigidbodies;
+            if (own is null || connected is null)
+            {
+                continue;
+            }
+
+            if (!own.IsKinematic)
+            {
+                connected.IsJointedToDynamic = true;
+            }
+
+            if (!connected.IsKinematic)
+            {
+                own.IsJointedToDynamic = true;
+            }
+        }
     }
 
     private void BindQueuedColliders()
     {
+        changedSinceStep |= unboundColliders.Count > 0;
+
         // Binding never queues more colliders, so the list can be walked and cleared.
         foreach (var collider in unboundColliders)
         {
@@ -46,6 +89,8 @@ public sealed partial class PhysicsWorld
 
     private void RebuildStaleShapes()
     {
+        changedSinceStep |= bodiesWithStaleShapes.Count > 0;
+
         foreach (var rigidbody in bodiesWithStaleShapes)
         {
             if (rigidbody.Body is not null)
@@ -163,6 +208,7 @@ public sealed partial class PhysicsWorld
 
             unbuiltJoints.RemoveAt(i);
             builtJoints.Add(joint);
+            changedSinceStep = true;
             if (!joint.EnableCollision && joint.BuiltBodies is var (first, second))
             {
                 filter.Ignore(first, second);
@@ -170,11 +216,13 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void MoveBodiesToTransforms(float dt)
+    /// <summary>True when some body needs the simulation to run this step.</summary>
+    private bool MoveBodiesToTransforms(float dt)
     {
+        var needed = false;
         foreach (var rigidbody in bodies)
         {
-            rigidbody.PrepareForStep(dt);
+            needed |= rigidbody.PrepareForStep(dt);
         }
 
         var movedStatic = false;
@@ -199,6 +247,8 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+
+        return needed || movedStatic;
     }
 
     private void WritePosesToTransforms()

@@ -138,6 +138,45 @@ public sealed class Ragdoll : Component
         }
     }
 
+    /// <summary>
+    /// Holds a fallen body as it lies: colliders off and every body kinematic, the bones keeping the pose
+    /// they fell into. The simulation then spends nothing on it; <see cref="SetActive"/> brings it back.
+    /// </summary>
+    public void Freeze()
+    {
+        isActive = false;
+        foreach (var collider in colliders)
+        {
+            if (!collider.IsDestroyed)
+            {
+                collider.Enabled = false;
+            }
+        }
+
+        foreach (var rigidbody in bodies)
+        {
+            if (!rigidbody.IsDestroyed)
+            {
+                rigidbody.IsKinematic = true;
+            }
+        }
+    }
+
+    /// <summary>The highest centre of mass of the ragdoll's bodies, in world units; negative infinity with none.</summary>
+    public float HighestBodyY()
+    {
+        var highest = float.NegativeInfinity;
+        foreach (var rigidbody in bodies)
+        {
+            if (!rigidbody.IsDestroyed)
+            {
+                highest = MathF.Max(highest, rigidbody.WorldCenterOfMass.Y);
+            }
+        }
+
+        return highest;
+    }
+
     /// <summary>Sets every body's velocity, so that the whole body flies off together.</summary>
     public void Throw(Vector3 velocity)
     {

@@ -38,6 +38,23 @@ public sealed class Rigidbody : Component
     private Vector3 pendingForce;
     private Vector3 pendingTorque;
 
+    // Set whenever the body was woken, pushed or moved since the last step, for the world to know that
+    // the step is needed although the simulation may not show the body awake until the step runs.
+    private bool stirred;
+
+    // A kinematic body with no shape and no dynamic body jointed to it can touch nothing: it is parked,
+    // still and left where it is, and only its transform's last two poses are kept, so that it hands on
+    // the velocity its animation gave it when it turns dynamic or gets a shape. It is not put to sleep in
+    // the simulation: a wake-up after the simulation's own sleep does not always take, and a still
+    // kinematic body costs next to nothing in the steps that run.
+    private bool isParked;
+    private int parkedPoses;
+    private float parkedStepSeconds = 1f / 60f;
+    private Vector3 parkedPosition;
+    private Quaternion parkedRotation = Quaternion.Identity;
+    private Vector3 parkedPreviousPosition;
+    private Quaternion parkedPreviousRotation = Quaternion.Identity;
+
     /// <summary>Mass in kilograms, spread over the attached colliders by their volume.</summary>
     public float Mass
     {
@@ -51,6 +68,7 @@ public sealed class Rigidbody : Component
 
             mass = value;
             Body?.SetMassInertia(mass);
+            stirred = true;
         }
     }
 
@@ -75,6 +93,7 @@ public sealed class Rigidbody : Component
             }
 
             Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            stirred = true;
             if (value)
             {
                 snapToTransform = true;
@@ -82,6 +101,7 @@ public sealed class Rigidbody : Component
             else
             {
                 hasWrittenPose = false;
+                Unpark();
                 Body.SetActivationState(true);
             }
         }
@@ -128,13 +148,14 @@ public sealed class Rigidbody : Component
     /// <summary>Velocity of the centre of mass.</summary>
     public Vector3 Velocity
     {
-        get => Body is null ? velocity : Body.Velocity;
+        get => Body is null ? velocity : isParked ? ParkedVelocity().Linear : Body.Velocity;
         set
         {
             velocity = value;
-            if (Body is not null)
+            if (Body is not null && !isParked)
             {
                 Body.Velocity = value;
+                stirred = true;
             }
         }
     }
@@ -142,13 +163,14 @@ public sealed class Rigidbody : Component
     /// <summary>Angular velocity in radians per second about world axes.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body is null ? angularVelocity : Body.AngularVelocity;
+        get => Body is null ? angularVelocity : isParked ? ParkedVelocity().Angular : Body.AngularVelocity;
         set
         {
             angularVelocity = value;
-            if (Body is not null)
+            if (Body is not null && !isParked)
             {
                 Body.AngularVelocity = value;
+                stirred = true;
             }
         }
     }
@@ -169,6 +191,12 @@ public sealed class Rigidbody : Component
     internal Vector3 CenterOfMass { get; set; }
 
     internal int Depth { get; set; }
+
+    /// <summary>Set for the step when a built joint ties this body to a dynamic one, which it then must not stop holding.</summary>
+    internal bool IsJointedToDynamic { get; set; }
+
+    /// <summary>Whether the body is parked: kinematic, with nothing to touch, left out of the simulation's work.</summary>
+    internal bool IsParked => isParked;
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
@@ -194,6 +222,7 @@ public sealed class Rigidbody : Component
         }
 
         Body.SetActivationState(true);
+        stirred = true;
     }
 
     /// <summary>Pushes at a world point, so that the body also starts to turn.</summary>
@@ -223,10 +252,18 @@ public sealed class Rigidbody : Component
         {
             pendingTorque += torque;
             Body.SetActivationState(true);
+            stirred = true;
         }
     }
 
-    public void WakeUp() => Body?.SetActivationState(true);
+    public void WakeUp()
+    {
+        if (Body is not null && !isParked)
+        {
+            Body.SetActivationState(true);
+            stirred = true;
+        }
+    }
 
     protected internal override void OnEnable() => PhysicsWorld.For(GameObject.World).AddBody(this);
 
@@ -250,24 +287,41 @@ public sealed class Rigidbody : Component
 
         hasWrittenPose = false;
         snapToTransform = false;
+        isParked = false;
+        parkedPoses = 0;
+        stirred = true;
     }
 
     internal void Detach()
     {
         if (Body is not null)
         {
-            velocity = Body.Velocity;
-            angularVelocity = Body.AngularVelocity;
+            velocity = Velocity;
+            angularVelocity = AngularVelocity;
         }
 
+        isParked = false;
         Body = null;
         CenterOfMass = Vector3.Zero;
     }
 
-    /// <summary>Moves the body to where its transform says before the simulation runs.</summary>
-    internal void PrepareForStep(float dt)
+    /// <summary>
+    /// Moves the body to where its transform says before the simulation runs. False when the body gives
+    /// the simulation nothing to do this step: parked, or dynamic, asleep and left alone since the last step.
+    /// </summary>
+    internal bool PrepareForStep(float dt)
     {
         var body = Body!;
+        if (isKinematic && body.Shapes.Count == 0 && !IsJointedToDynamic)
+        {
+            Park();
+            RecordParkedPose(dt);
+            pendingForce = Vector3.Zero;
+            pendingTorque = Vector3.Zero;
+            return false;
+        }
+
+        Unpark();
         var rotation = Transform.Rotation;
         var target = Transform.Position + Vector3.Transform(CenterOfMass, rotation);
         if (!isKinematic)
@@ -277,30 +331,111 @@ public sealed class Rigidbody : Component
             {
                 body.Position = target;
                 body.Orientation = rotation;
+                stirred = true;
             }
 
             ApplyPendingForces(dt);
-            return;
+            var needed = stirred || body.IsActive;
+            stirred = false;
+            return needed;
         }
 
+        stirred = false;
         pendingForce = Vector3.Zero;
         pendingTorque = Vector3.Zero;
 
         Vector3 current = body.Position;
         Quaternion orientation = body.Orientation;
-        var turn = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(orientation, rotation))));
-        if (snapToTransform || turn > TeleportTurn || Vector3.DistanceSquared(current, target) > TeleportDistance * TeleportDistance)
+        if (snapToTransform || IsTeleport(current, orientation, target, rotation))
         {
             snapToTransform = false;
             body.Position = target;
             body.Orientation = rotation;
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
-            return;
+            return true;
         }
 
         body.Velocity = (target - current) / dt;
         body.AngularVelocity = PoseMath.AngularVelocityBetween(orientation, rotation, dt);
+        return true;
+    }
+
+    private static bool IsTeleport(Vector3 from, Quaternion fromRotation, Vector3 to, Quaternion toRotation) =>
+        2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(fromRotation, toRotation)))) > TeleportTurn
+        || Vector3.DistanceSquared(from, to) > TeleportDistance * TeleportDistance;
+
+    /// <summary>Puts the body to sleep where it is; from now on the step only notes where its transform goes.</summary>
+    private void Park()
+    {
+        if (isParked)
+        {
+            return;
+        }
+
+        var body = Body!;
+        isParked = true;
+        parkedPoses = 0;
+        if (!snapToTransform)
+        {
+            // It was following its transform: where the simulation has it is the pose of the last step.
+            parkedPosition = body.Position;
+            parkedRotation = body.Orientation;
+            parkedPoses = 1;
+        }
+
+        snapToTransform = false;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+    }
+
+    private void RecordParkedPose(float dt)
+    {
+        var rotation = Transform.Rotation;
+        parkedPreviousPosition = parkedPosition;
+        parkedPreviousRotation = parkedRotation;
+        parkedPosition = Transform.Position + Vector3.Transform(CenterOfMass, rotation);
+        parkedRotation = rotation;
+        parkedStepSeconds = dt;
+        parkedPoses = Math.Min(parkedPoses + 1, 2);
+    }
+
+    /// <summary>The velocity that took the parked body from its pose of the step before the last to that of the last, as following them would have.</summary>
+    private (Vector3 Linear, Vector3 Angular) ParkedVelocity()
+    {
+        if (parkedPoses < 2 || IsTeleport(parkedPreviousPosition, parkedPreviousRotation, parkedPosition, parkedRotation))
+        {
+            return (Vector3.Zero, Vector3.Zero);
+        }
+
+        return ((parkedPosition - parkedPreviousPosition) / parkedStepSeconds,
+            PoseMath.AngularVelocityBetween(parkedPreviousRotation, parkedRotation, parkedStepSeconds));
+    }
+
+    /// <summary>Brings a parked body back into the simulation at its last step's pose, moving as its transform moved then.</summary>
+    private void Unpark()
+    {
+        if (!isParked)
+        {
+            return;
+        }
+
+        var body = Body!;
+        isParked = false;
+        stirred = true;
+        body.SetActivationState(true);
+        if (parkedPoses == 0)
+        {
+            snapToTransform = true;
+            return;
+        }
+
+        var (linear, angular) = ParkedVelocity();
+        body.Position = parkedPosition;
+        body.Orientation = parkedRotation;
+        body.Velocity = linear;
+        body.AngularVelocity = angular;
+        body.SetActivationState(true);
     }
 
     /// <summary>Writes a dynamic body's pose to its transform after the simulation ran.</summary>
@@ -317,7 +452,11 @@ public sealed class Rigidbody : Component
         hasWrittenPose = true;
     }
 
-    internal void ForgetWrittenPose() => hasWrittenPose = false;
+    internal void ForgetWrittenPose()
+    {
+        hasWrittenPose = false;
+        stirred = true;
+    }
 
     private void ApplyPendingForces(float dt)
     {

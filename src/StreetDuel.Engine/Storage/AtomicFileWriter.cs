@@ -2,7 +2,9 @@ namespace StreetDuel.Engine.Storage;
 
 /// <summary>
 /// Replaces a file so that, whenever the process or the machine stops, the file holds either the complete
-/// old content or the complete new content, and the backup holds the version before that.
+/// old content or the complete new content, and the backup holds the version before that. It writes only
+/// into a temporary file it has just created itself, and leaves alone whatever it finds that is not a plain
+/// file of this user's under one of the three names (a link, a folder, a named pipe, someone else's file).
 /// </summary>
 internal static class AtomicFileWriter
 {
@@ -11,6 +13,8 @@ internal static class AtomicFileWriter
     public static void Write(PreferenceFilePaths paths, ReadOnlySpan<byte> content)
     {
         Directory.CreateDirectory(paths.Folder);
+        RefuseAnythingButOwnFile(paths.Main);
+        RefuseAnythingButOwnFile(paths.Backup);
         WriteFlushed(paths.Temporary, content);
         try
         {
@@ -34,21 +38,72 @@ internal static class AtomicFileWriter
         DirectoryFlush.Flush(paths.Folder);
     }
 
+    /// <summary>The replace unlinks the backup and renames over the file: neither may be anything the game did not write.</summary>
+    private static void RefuseAnythingButOwnFile(string path)
+    {
+        var kind = FileSystemEntry.KindOf(path);
+        if (kind == EntryKind.Missing)
+        {
+            return;
+        }
+
+        if (kind != EntryKind.RegularFile)
+        {
+            throw new IOException($"'{path}' is {FileSystemEntry.Describe(kind)}; left it alone");
+        }
+
+        if (!FileSystemEntry.MayWrite(path))
+        {
+            throw new UnauthorizedAccessException($"'{path}' may not be written by this user; left it alone");
+        }
+    }
+
     private static void WriteFlushed(string path, ReadOnlySpan<byte> content)
     {
-        try
+        using (var stream = CreateExclusively(path))
         {
-            using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
-            stream.Write(content);
+            try
+            {
+                stream.Write(content);
 
-            // The data must be on the disk before the rename makes it the real file, or a power cut right after
-            // the rename would leave a name pointing at blocks that were never written.
-            stream.Flush(flushToDisk: true);
+                // The data must be on the disk before the rename makes it the real file, or a power cut right after
+                // the rename would leave a name pointing at blocks that were never written.
+                stream.Flush(flushToDisk: true);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                stream.Dispose();
+                TryDelete(path);
+                throw;
+            }
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+    }
+
+    /// <summary>
+    /// Creates the temporary file afresh (O_CREAT | O_EXCL, which never follows a link and never opens a pipe).
+    /// A plain file of this user's already there is what a run stopped in the middle of a write left: the folder
+    /// lock means no other copy is writing it, so it is removed. Anything else there is left as it is.
+    /// </summary>
+    private static FileStream CreateExclusively(string path)
+    {
+        for (var attempt = 0; ; attempt++)
         {
-            TryDelete(path);
-            throw;
+            try
+            {
+                return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1);
+            }
+            catch (IOException) when (attempt == 0 && FileSystemEntry.KindOf(path) == EntryKind.RegularFile && FileSystemEntry.MayWrite(path))
+            {
+                File.Delete(path);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException && FileSystemEntry.KindOf(path) is not (EntryKind.Missing or EntryKind.RegularFile))
+            {
+                throw new IOException($"'{path}' is {FileSystemEntry.Describe(FileSystemEntry.KindOf(path))}; left it alone", exception);
+            }
+            catch (IOException exception) when (FileSystemEntry.KindOf(path) == EntryKind.RegularFile)
+            {
+                throw new UnauthorizedAccessException($"'{path}' is a file this user may not replace; left it alone", exception);
+            }
         }
     }
 
@@ -56,14 +111,14 @@ internal static class AtomicFileWriter
     {
         try
         {
-            if (File.Exists(temporaryFile))
+            if (FileSystemEntry.KindOf(temporaryFile) == EntryKind.RegularFile)
             {
                 File.Delete(temporaryFile);
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            // The write already failed and is reported; a stale temporary file is overwritten by the next attempt.
+            // The write already failed and is reported; a stale temporary file is removed by the next attempt.
         }
     }
 }

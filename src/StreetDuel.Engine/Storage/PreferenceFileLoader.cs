@@ -3,63 +3,101 @@ using StreetDuel.Engine.Diagnostics;
 namespace StreetDuel.Engine.Storage;
 
 /// <summary>
-/// Reads the preferences at start-up and survives anything it finds: a bad file is moved aside (never
-/// deleted, a player may want it back) with one error line, and the backup or the defaults take its place.
+/// Reads the preferences at start-up and survives anything it finds. A file with bad content is moved aside
+/// (never deleted, a player may want it back) with one error line, and the backup or the defaults take its
+/// place. A file the game may not read or write, or a name that is not a plain file at all, is never touched:
+/// the game plays on from what it could read and keeps nothing on disk for the rest of the run.
 /// </summary>
 internal static class PreferenceFileLoader
 {
-    /// <param name="restored">True when the values did not come from the main file, so it should be written again.</param>
-    public static Dictionary<string, int> Load(PreferenceFilePaths paths, out bool restored)
+    public static LoadedPreferences Load(PreferenceFilePaths paths)
     {
         var main = Inspect(paths.Main);
-        if (main.Kind == FileState.Sound)
+        // Beside a sound file the backup is only looked at, not read: the replace unlinks it, so it must be the game's to unlink.
+        var backup = main.Kind == FileState.Sound && main.Untouchable is null ? Look(paths.Backup) : Inspect(paths.Backup);
+
+        if (main.Kind == FileState.Sound && main.Untouchable is null && backup.Untouchable is null && backup.Kind != FileState.Bad)
         {
-            restored = false;
-            return main.Values;
+            return new LoadedPreferences(main.Values, Restored: false, KeepsNothing: false);
         }
 
-        var backup = Inspect(paths.Backup);
-        var fallback = backup.Kind == FileState.Sound
-            ? $"loaded the backup '{paths.Backup}'"
-            : "started from the defaults";
-
+        var fromBackup = main.Kind != FileState.Sound && backup.Kind == FileState.Sound;
+        var fallback = fromBackup ? $"loaded the backup '{paths.Backup}'" : "started from the defaults";
+        var untouchable = new List<string>();
         switch (main.Kind)
         {
-            case FileState.Bad:
-                Log.Error($"Preferences file '{paths.Main}' {main.Problem}; {SetAside(paths.Main)}; {fallback}.");
+            case FileState.Bad when SetAside(paths.Main, out var keptAs):
+                Log.Error($"Preferences file '{paths.Main}' {main.Problem}; {keptAs}; {fallback}.");
                 break;
-            case FileState.Unreadable:
-                Log.Error($"Preferences file '{paths.Main}' could not be read ({main.Problem}); left it in place; {fallback}.");
+            case FileState.Bad:
+                untouchable.Add($"'{paths.Main}' {main.Problem} and could not be moved aside");
                 break;
             case FileState.Missing when backup.Kind == FileState.Sound:
                 Log.Warning($"Preferences file '{paths.Main}' is missing; {fallback}.");
                 break;
         }
 
+        AddIfUntouchable(untouchable, paths.Main, main);
         switch (backup.Kind)
         {
-            case FileState.Bad:
-                Log.Error($"Preferences backup '{paths.Backup}' {backup.Problem}; {SetAside(paths.Backup)}.");
+            case FileState.Bad when SetAside(paths.Backup, out var keptAs):
+                Log.Error($"Preferences backup '{paths.Backup}' {backup.Problem}; {keptAs}.");
                 break;
-            case FileState.Unreadable:
-                Log.Error($"Preferences backup '{paths.Backup}' could not be read ({backup.Problem}); left it in place.");
+            case FileState.Bad:
+                untouchable.Add($"'{paths.Backup}' {backup.Problem} and could not be moved aside");
                 break;
         }
 
-        restored = backup.Kind == FileState.Sound;
-        return backup.Values;
+        AddIfUntouchable(untouchable, paths.Backup, backup);
+        var values = main.Kind == FileState.Sound ? main.Values : backup.Values;
+        if (untouchable.Count == 0)
+        {
+            return new LoadedPreferences(values, Restored: fromBackup, KeepsNothing: false);
+        }
+
+        var source = main.Kind == FileState.Sound ? $"playing from '{paths.Main}'" : fallback;
+        Log.Error($"Preferences: {string.Join("; ", untouchable)}; {source}, but progress will not be kept this session. "
+            + "Give these files back to this user (owner and permissions) or move them out of the way, then start the game again.");
+        return new LoadedPreferences(values, Restored: false, KeepsNothing: true);
+    }
+
+    private static void AddIfUntouchable(List<string> untouchable, string path, Inspection inspection)
+    {
+        if (inspection.Untouchable is { } reason)
+        {
+            untouchable.Add($"'{path}' {reason}");
+        }
+    }
+
+    private static Inspection Look(string path)
+    {
+        var kind = FileSystemEntry.KindOf(path);
+        return kind switch
+        {
+            EntryKind.Missing => Inspection.Missing(),
+            EntryKind.RegularFile when FileSystemEntry.MayRead(path) && FileSystemEntry.MayWrite(path) => new Inspection(FileState.Unread, NoValues(), string.Empty),
+            EntryKind.RegularFile => new Inspection(FileState.Unread, NoValues(), string.Empty, "may not be read and written by this user"),
+            _ => new Inspection(FileState.Unreadable, NoValues(), string.Empty, $"is {FileSystemEntry.Describe(kind)}"),
+        };
     }
 
     private static Inspection Inspect(string path)
     {
+        var kind = FileSystemEntry.KindOf(path);
+        if (kind == EntryKind.Missing)
+        {
+            return Inspection.Missing();
+        }
+
+        // Never opened: a named pipe would hold up the start, and a link may lead to anyone's file.
+        if (kind != EntryKind.RegularFile)
+        {
+            return new Inspection(FileState.Unreadable, NoValues(), string.Empty, $"is {FileSystemEntry.Describe(kind)}");
+        }
+
         byte[] content;
         try
         {
-            if (!File.Exists(path))
-            {
-                return Inspection.Missing();
-            }
-
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
 
             // The size alone condemns a huge file; reading it first would cost the start-up time it is meant to save.
@@ -73,27 +111,31 @@ internal static class PreferenceFileLoader
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return new Inspection(FileState.Unreadable, NoValues(), exception.Message);
+            return new Inspection(FileState.Unreadable, NoValues(), string.Empty, $"cannot be read by this user ({exception.Message})");
         }
 
+        var notWritable = FileSystemEntry.MayWrite(path) ? null : "may be read but not written by this user";
         return PreferenceFileFormat.TryParse(content, out var values, out var problem)
-            ? new Inspection(FileState.Sound, values, string.Empty)
-            : Inspection.Bad(problem);
+            ? new Inspection(FileState.Sound, values, string.Empty, notWritable)
+            : new Inspection(FileState.Bad, NoValues(), problem, notWritable);
     }
 
     private static Dictionary<string, int> NoValues() => new(StringComparer.Ordinal);
 
-    private static string SetAside(string badFile)
+    /// <summary>A rename within the folder: the bad bytes are kept exactly as they were.</summary>
+    private static bool SetAside(string badFile, out string outcome)
     {
         var keptAs = PreferenceFilePaths.QuarantinePathFor(badFile, DateTime.UtcNow);
         try
         {
             File.Move(badFile, keptAs);
-            return $"kept it as '{keptAs}'";
+            outcome = $"kept it as '{keptAs}'";
+            return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return $"could not move it to '{keptAs}' ({exception.Message}), so left it in place";
+            outcome = $"could not move it to '{keptAs}' ({exception.Message})";
+            return false;
         }
     }
 
@@ -103,12 +145,20 @@ internal static class PreferenceFileLoader
         Sound,
         Bad,
         Unreadable,
+
+        /// <summary>There, and the game's to replace, but not read because it was not needed.</summary>
+        Unread,
     }
 
-    private readonly record struct Inspection(FileState Kind, Dictionary<string, int> Values, string Problem)
+    /// <param name="Untouchable">Why the game must leave this name alone for the whole run, or null.</param>
+    private readonly record struct Inspection(FileState Kind, Dictionary<string, int> Values, string Problem, string? Untouchable = null)
     {
         public static Inspection Missing() => new(FileState.Missing, NoValues(), string.Empty);
 
         public static Inspection Bad(string problem) => new(FileState.Bad, NoValues(), problem);
     }
 }
+
+/// <param name="Restored">True when the values did not come from the main file, so it should be written again.</param>
+/// <param name="KeepsNothing">True when a file may not be touched, so nothing is written this run.</param>
+internal readonly record struct LoadedPreferences(Dictionary<string, int> Values, bool Restored, bool KeepsNothing);

@@ -21,11 +21,17 @@ public sealed class PreferenceStore
         IsDirty = isDirty;
     }
 
+    /// <summary>
+    /// False when the file on disk may not be touched (another user's, unreadable, not a plain file): the run
+    /// plays on from these values and writes nothing, so whatever is on disk stays exactly as it was.
+    /// </summary>
+    public bool KeepsProgress { get; private init; } = true;
+
     /// <summary>True while a change has not reached the disk yet (including after a failed write).</summary>
     public bool IsDirty { get; private set; }
 
     /// <summary>The file this store writes, or null for an in-memory store.</summary>
-    public string? FilePath => paths?.Main;
+    public string? FilePath { get; private init; }
 
     /// <summary>
     /// Loads the store kept at <paramref name="filePath"/>, creating nothing until the first change is
@@ -36,14 +42,18 @@ public sealed class PreferenceStore
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         var paths = new PreferenceFilePaths(filePath);
-        var values = PreferenceFileLoader.Load(paths, out var restored);
+        var loaded = PreferenceFileLoader.Load(paths);
 
         // Values recovered from the backup are written back at the next commit, so the main file exists again.
-        return new PreferenceStore(values, paths, isDirty: restored);
+        return new PreferenceStore(loaded.Values, loaded.KeepsNothing ? null : paths, isDirty: loaded.Restored)
+        {
+            KeepsProgress = !loaded.KeepsNothing,
+            FilePath = paths.Main,
+        };
     }
 
     /// <summary>A store that starts empty and never touches the disk; <see cref="Commit"/> only clears <see cref="IsDirty"/>.</summary>
-    public static PreferenceStore InMemory() => new(new Dictionary<string, int>(StringComparer.Ordinal), paths: null, isDirty: false);
+    public static PreferenceStore InMemory() => new(new Dictionary<string, int>(StringComparer.Ordinal), paths: null, isDirty: false) { KeepsProgress = false };
 
     public int GetInt(string key, int defaultValue)
     {

@@ -13,6 +13,7 @@ public sealed class UiSystem
 {
     private readonly EngineWorld world;
     private readonly List<Canvas> canvases = new();
+    private readonly List<Button> buttons = new();
     private int registrations;
     private int lastFrame = -1;
     private bool hasFramePump;
@@ -43,11 +44,32 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// Every button that has woken and is not destroyed, active or not, in the order their objects were
+    /// made: what a player could press is among these, without a walk of every object of the world.
+    /// </summary>
+    public IReadOnlyList<Button> Buttons => buttons;
+
     internal UiDrawContext DrawContext { get; } = new();
 
     internal UiAnimator Animator { get; }
 
     public static UiSystem For(EngineWorld world) => world.Ui;
+
+    internal void Register(Button button)
+    {
+        // Buttons mostly wake in the order their objects were made, so the place is nearly always the end.
+        var serial = button.GameObject.CreationSerial;
+        var at = buttons.Count;
+        while (at > 0 && buttons[at - 1].GameObject.CreationSerial > serial)
+        {
+            at--;
+        }
+
+        buttons.Insert(at, button);
+    }
+
+    internal void Unregister(Button button) => buttons.Remove(button);
 
     /// <summary>Replaces <paramref name="list"/>'s contents with the items of every root canvas, lowest sort order first.</summary>
     public void BuildDrawList(UiDrawList list)

@@ -9,9 +9,9 @@ using StreetDuel.Engine.Timing;
 using StreetDuel.Engine.Tweening;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Fight.Feedback;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
 using StreetDuel.Run;
-using PendulumMeter = StreetDuel.Fight.Pendulum;
 
 namespace StreetDuel.Fight;
 
@@ -61,7 +61,7 @@ public sealed class FightManager : Component
 
     public bool IsInputEnabled => isInputEnabled;
 
-    public PendulumMeter? CurrentPendulum => Pendulum;
+    public Pendulum? CurrentPendulum => Pendulum;
 
     private Player Player { get; set; } = null!;
 
@@ -69,7 +69,7 @@ public sealed class FightManager : Component
 
     private Platform Platform { get; set; } = null!;
 
-    private PendulumMeter? Pendulum { get; set; }
+    private Pendulum? Pendulum { get; set; }
 
     private static GameData Data => GameManager.Instance!.Data;
 
@@ -213,7 +213,7 @@ public sealed class FightManager : Component
             pools.Release(Pendulum.GameObject);
         }
 
-        Pendulum = pools.Take(GetPendulumTemplate()).GetComponent<PendulumMeter>()!;
+        Pendulum = pools.Take(GetPendulumTemplate()).GetComponent<Pendulum>()!;
         Pendulum.Transform.Position = fightPosition + Data.pendulumOffset;
     }
 

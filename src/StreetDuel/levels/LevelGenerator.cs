@@ -4,7 +4,7 @@ using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Fight.Characters;
-using StreetDuel.Shop.Money;
+using StreetDuel.Shop.Wallet;
 
 namespace StreetDuel.Levels;
 

@@ -7,7 +7,7 @@ using StreetDuel.Engine.Timing;
 using StreetDuel.Fight;
 using StreetDuel.Levels;
 using StreetDuel.Services.Ads;
-using StreetDuel.Shop.Money;
+using StreetDuel.Shop.Wallet;
 using StreetDuel.Ui.Manager;
 
 namespace StreetDuel.Run;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using StreetDuel.Art.Dials;
 using StreetDuel.Engine.Core;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Fight.Characters;

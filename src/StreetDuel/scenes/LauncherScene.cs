@@ -1,11 +1,11 @@
 using System.Numerics;
 using StreetDuel.Core.Configuration;
+using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
-using StreetDuel.Core.Saving;
-using StreetDuel.Services.Analytics;
 using StreetDuel.Services.Consent;
+using StreetDuel.Services.Telemetry;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Widgets;
 

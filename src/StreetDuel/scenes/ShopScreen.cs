@@ -3,7 +3,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Shop;
 using StreetDuel.Shop.Cards;
-using StreetDuel.Shop.Money;
+using StreetDuel.Shop.Wallet;
 using StreetDuel.Ui.Building;
 
 namespace StreetDuel.Scenes;

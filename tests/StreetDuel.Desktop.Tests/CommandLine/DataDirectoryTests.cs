@@ -19,4 +19,18 @@ public class DataDirectoryTests
         });
         Assert.Equal(expected, folder);
     }
+
+    [Theory]
+    [InlineData(null, "/")]
+    [InlineData("", "/")]
+    [InlineData(null, null)]
+    [InlineData(null, "")]
+    [InlineData(null, "relative")]
+    [InlineData(null, "/no/such/home/folder")]
+    public void WithoutHomeOrXdg_TheAccountsHomeIsUsed_OnlyWhenItIsAFolderThatExists(string? home, string? accountHome)
+    {
+        var folder = DataDirectory.Default(name => name == "HOME" ? home : null, () => accountHome);
+
+        Assert.Equal(accountHome == "/" ? "/.local/share/StreetDuel" : null, folder);
+    }
 }

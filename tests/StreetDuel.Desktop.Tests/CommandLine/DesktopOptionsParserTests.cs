@@ -1,4 +1,4 @@
-using StreetDuel.Run.Autoplay;
+using StreetDuel.Automation.Autoplay;
 using StreetDuel.Desktop.CommandLine;
 
 namespace StreetDuel.Desktop.Tests.CommandLine;

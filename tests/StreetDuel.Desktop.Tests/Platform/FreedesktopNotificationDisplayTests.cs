@@ -1,7 +1,7 @@
 using StreetDuel.Desktop.Platform;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Services.Notifications;
-using StreetDuel.Services.Notifications.Desktop;
+using StreetDuel.Services.Notifications.Reminders;
 
 namespace StreetDuel.Desktop.Tests.Platform;
 

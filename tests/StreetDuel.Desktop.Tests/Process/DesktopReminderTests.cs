@@ -1,6 +1,6 @@
 using StreetDuel.Desktop.Tests.Platform;
 using StreetDuel.Services.Notifications;
-using StreetDuel.Services.Notifications.Desktop;
+using StreetDuel.Services.Notifications.Reminders;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Desktop.Tests.Process;

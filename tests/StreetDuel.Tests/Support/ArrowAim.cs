@@ -1,5 +1,5 @@
 using StreetDuel.Engine.Animation;
-using StreetDuel.Fight;
+using StreetDuel.Fight.Meter;
 
 namespace StreetDuel.Tests.Support;
 

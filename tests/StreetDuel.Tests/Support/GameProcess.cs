@@ -1,7 +1,8 @@
+using StreetDuel.Automation;
+using StreetDuel.Automation.Autoplay;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
-using StreetDuel.Run.Autoplay;
 
 namespace StreetDuel.Tests.Support;
 
@@ -28,7 +29,7 @@ public static class GameProcess
         var world = Runtime.SimulateFreshProcess(seed);
         world.RethrowHookExceptions = true;
         world.Preferences = save ?? PreferenceStore.InMemory();
-        GameApp.Install(world, new GameOptions { DataDirectory = DataDirectory, ResourcesDirectory = ResourcesDirectory, Seed = seed, Headless = true, Autoplay = autoplay, AdFailRate = adFailRate });
+        GameApp.Install(world, new GameOptions { DataDirectory = DataDirectory, ResourcesDirectory = ResourcesDirectory, Seed = seed, Headless = true, AdFailRate = adFailRate, BeforeFirstScene = AutomationSetup.For(autoplay, null, seed, null) });
 
         // The music joins the lobby once it is synthesized; tests of the lobby expect it from the first
         // frame, so they start with every clip built (once per test process: the library is shared).

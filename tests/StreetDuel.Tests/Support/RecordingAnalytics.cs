@@ -1,4 +1,4 @@
-using StreetDuel.Services.Analytics;
+using StreetDuel.Services.Telemetry;
 
 namespace StreetDuel.Tests.Support;
 

@@ -1,5 +1,6 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
 using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Tests.Support;

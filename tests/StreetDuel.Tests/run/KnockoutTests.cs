@@ -1,6 +1,7 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Fight;
 using StreetDuel.Fight.Feedback;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Run;

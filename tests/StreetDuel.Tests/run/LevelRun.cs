@@ -3,6 +3,7 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
 using StreetDuel.Levels;
 using StreetDuel.Run;

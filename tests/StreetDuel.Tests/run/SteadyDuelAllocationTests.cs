@@ -6,7 +6,7 @@ using StreetDuel.Engine.Storage;
 using StreetDuel.Fight;
 using StreetDuel.Levels;
 using StreetDuel.Run;
-using StreetDuel.Run.Autoplay;
+using StreetDuel.Automation.Autoplay;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Run;

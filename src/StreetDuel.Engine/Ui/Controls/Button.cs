@@ -123,6 +123,10 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         return pressAmount != target;
     }
 
+    protected internal override void Awake() => GameObject.World.Ui.Register(this);
+
+    protected internal override void OnDestroy() => GameObject.World.Ui.Unregister(this);
+
     protected internal override void OnDisable()
     {
         // A button hidden while held comes back at rest.

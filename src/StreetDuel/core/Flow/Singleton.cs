@@ -12,8 +12,8 @@ public abstract class Singleton<T> : Component
 {
     // Monitor locks are re-entrant, which creation needs: a creation step may ask for Instance again.
     private static readonly object _lock = new();
-    private static T? _instance;
-    private static bool applicationIsQuitting;
+    private static volatile T? _instance;
+    private static volatile bool applicationIsQuitting;
 
     static Singleton() => ProcessStatics.Register(static () =>
     {
@@ -31,6 +31,13 @@ public abstract class Singleton<T> : Component
             if (applicationIsQuitting)
             {
                 return null;
+            }
+
+            // Asked for many times a frame: the one that exists is handed out without taking the lock.
+            var existing = _instance;
+            if (existing is not null && !existing.IsDestroyed)
+            {
+                return existing;
             }
 
             lock (_lock)

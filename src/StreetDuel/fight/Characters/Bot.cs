@@ -12,8 +12,18 @@ namespace StreetDuel.Fight.Characters;
 /// </summary>
 public sealed class Bot : Character
 {
+    // A beaten bot thrown off its platform falls through the street, which has no floor beside the
+    // platforms; once every part of it is this far below the street's top (y 0), under the road and the
+    // docks' water, nobody can see it again, and it is left where it is rather than falling for ever.
+    private const float OutOfPlayDepth = -4f;
+
     /// <summary>The ragdoll body thrown when the bot dies: the top-most one, the hips.</summary>
     private Rigidbody? rigidbodyDeath;
+
+    private bool isFalling;
+
+    /// <summary>Whether the beaten bot's body is still falling in the physics; false once it is out of play.</summary>
+    public bool IsFalling => isFalling;
 
     public override void Initialize()
     {
@@ -28,6 +38,22 @@ public sealed class Bot : Character
     {
         DoRagdoll(true);
         FlyOff();
+        isFalling = SkinRagdoll is not null;
+    }
+
+    public override void Reset()
+    {
+        isFalling = false;
+        base.Reset();
+    }
+
+    protected override void Update()
+    {
+        if (isFalling && SkinRagdoll!.HighestBodyY() < OutOfPlayDepth)
+        {
+            isFalling = false;
+            FreezeRagdoll();
+        }
     }
 
     protected override void CalculateDamage(GameData data) => Model.Damage = data.Economics.GetBotDamage();

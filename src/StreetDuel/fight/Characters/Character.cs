@@ -259,6 +259,30 @@ public abstract class Character : Component
 
     public virtual void Die() => DoRagdoll(true);
 
+    /// <summary>The skin's ragdoll, if the fighter has one.</summary>
+    protected Ragdoll? SkinRagdoll => skinRagdoll;
+
+    /// <summary>Leaves a fallen body as it lies and out of the physics, the animator still off.</summary>
+    protected void FreezeRagdoll()
+    {
+        skinRagdoll?.Freeze();
+        foreach (var collider in ragdollColliders)
+        {
+            if (!collider.IsDestroyed)
+            {
+                collider.Enabled = false;
+            }
+        }
+
+        foreach (var body in ragdollRigidbodies)
+        {
+            if (!body.IsDestroyed)
+            {
+                body.IsKinematic = true;
+            }
+        }
+    }
+
     protected abstract void CalculateDamage(GameData data);
 
     protected abstract void CalculateHP(GameData data);

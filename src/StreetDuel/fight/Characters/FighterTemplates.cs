@@ -4,6 +4,7 @@ using StreetDuel.Art.Effects;
 using StreetDuel.Engine.Animation;
 using StreetDuel.Engine.Core;
 using StreetDuel.Fight.Feedback;
+using StreetDuel.Shop.CoinBurst;
 
 namespace StreetDuel.Fight.Characters;
 
@@ -37,7 +38,7 @@ public static class FighterTemplates
         var player = BuildFighter<Player>(templates, world, "Player");
         player.improvementsFxTransform = Point(world, "Improvements FX", player.GameObject, ImprovementsFXPoint);
 
-        player.spillingCoinsFXTemplate = templates.Get(EffectTemplates.Coins);
+        player.spillingCoinsFXTemplate = templates.Get(CoinBurstTemplate.Key);
         return player.GameObject;
     }
 

@@ -1,111 +1,41 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Startup;
-using StreetDuel.Engine.Diagnostics;
-using StreetDuel.Engine.Timing;
 using StreetDuel.Services.Ads.Provider;
 
 namespace StreetDuel.Services.Ads;
 
 /// <summary>
 /// Keeps one interstitial ready: loads it at start-up and again after each showing, and retries a
-/// failed load 30 seconds of game time later. The retry cap counts failed loads over the whole run and
-/// is never reset, so once it is used up a failed load leaves the run without interstitials.
+/// failed load 30 seconds of game time later, up to 10 times over the whole run; once they are used up
+/// a failed load leaves the run without interstitials.
 /// </summary>
 public sealed class AdsInterstitial : Singleton<AdsInterstitial>
 {
     private const float reloadTime = 30.0f;
+    private const int maxRetryCount = 10;
 
-    private readonly int maxRetryCount = 10;
-    private InterstitialAdLoader? interstitialAdLoader;
-    private Interstitial? interstitial;
-    private int currentRetryInterstitial;
+    private readonly FullScreenAdSlot<Interstitial> slot;
 
-    public string adUnitId { get; private set; } = string.Empty;
+    public AdsInterstitial() => slot = new FullScreenAdSlot<Interstitial>(this, static () => new InterstitialAdLoader(), reloadTime, maxRetryCount);
 
-    public bool IsInterstitialAvailable => interstitial is not null;
+    public string adUnitId => slot.AdUnitId;
+
+    public bool IsInterstitialAvailable => slot.Ad is not null;
 
     /// <summary>Failed loads retried so far in this run.</summary>
-    public int RetriesUsed => currentRetryInterstitial;
+    public int RetriesUsed => slot.RetriesUsed;
 
-    public void Initizlize()
-    {
-        adUnitId = GameResources.Settings.interstitialAdUnitId;
-        SetupLoader();
-        RequestInterstitial();
-    }
+    public void Initizlize() => slot.Start(GameResources.Settings.interstitialAdUnitId);
 
-    public void SetupLoader()
-    {
-        interstitialAdLoader = new InterstitialAdLoader();
-        interstitialAdLoader.AdLoaded += HandleInterstitialLoaded;
-        interstitialAdLoader.AdFailedToLoad += HandleInterstitialFailedToLoad;
-    }
+    public void SetupLoader() => slot.SetupLoader();
 
-    public void RequestInterstitial() => interstitialAdLoader?.LoadAd(new AdRequestConfiguration(adUnitId));
+    public void RequestInterstitial() => slot.Request();
 
-    public void ShowInterstitial() => interstitial?.Show();
+    public void ShowInterstitial() => slot.Ad?.Show();
 
-    public void DestroyInterstitial()
-    {
-        if (interstitial is null)
-        {
-            return;
-        }
+    public void DestroyInterstitial() => slot.Destroy();
 
-        interstitial.Destroy();
-        interstitial = null;
-    }
+    public void LoadAd() => slot.Reload();
 
-    public void LoadAd()
-    {
-        DestroyInterstitial();
-        RequestInterstitial();
-    }
-
-    public IEnumerator<object?> ReloadInterstitial(float reloadTime)
-    {
-        yield return new WaitForSeconds(reloadTime);
-        LoadAd();
-    }
-
-    private void HandleInterstitialLoaded(Interstitial loaded)
-    {
-        interstitial = loaded;
-        loaded.Clicked += HandleAdClicked;
-        loaded.Shown += HandleInterstitialShown;
-        loaded.FailedToShow += HandleInterstitialFailedToShow;
-        loaded.Impression += HandleImpression;
-        loaded.Dismissed += HandleInterstitialDismissed;
-    }
-
-    private void HandleInterstitialFailedToLoad(AdFailure failure)
-    {
-        _ = failure;
-        if (currentRetryInterstitial < maxRetryCount)
-        {
-            currentRetryInterstitial++;
-            Log.Info("Retry " + currentRetryInterstitial);
-            StartCoroutine(ReloadInterstitial(reloadTime));
-        }
-    }
-
-    private void HandleInterstitialDismissed() => LoadAd();
-
-    private void HandleInterstitialFailedToShow(AdFailure failure)
-    {
-        _ = failure;
-        LoadAd();
-    }
-
-    private void HandleAdClicked()
-    {
-    }
-
-    private void HandleInterstitialShown()
-    {
-    }
-
-    private void HandleImpression()
-    {
-    }
+    public IEnumerator<object?> ReloadInterstitial(float reloadTime) => slot.ReloadAfter(reloadTime);
 }

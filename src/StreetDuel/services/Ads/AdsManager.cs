@@ -1,7 +1,7 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
-using StreetDuel.Services.Analytics;
+using StreetDuel.Services.Telemetry;
 
 namespace StreetDuel.Services.Ads;
 
@@ -45,7 +45,7 @@ public static class AdsManager
 
     public static void ShowBanner()
     {
-        Analytics.Analytics.LogEvent("ads_bannerShow");
+        Analytics.LogEvent("ads_bannerShow");
         AdsInlineBanner.Instance!.RequestInlineBanner();
         Log.Error("SHOW BANNER");
     }
@@ -70,7 +70,7 @@ public static class AdsManager
     public static void ShowInterstitialVideoAd(Action? completeAction)
     {
         _ = completeAction;
-        Analytics.Analytics.LogEvent("ads_interstitialShow");
+        Analytics.LogEvent("ads_interstitialShow");
         var interstitial = AdsInterstitial.Instance!;
         if (interstitial.IsInterstitialAvailable)
         {
@@ -85,7 +85,7 @@ public static class AdsManager
     public static void ShowRewardedVideoAd(Action callback)
     {
         Log.Info("Show Reward");
-        Analytics.Analytics.LogEvent("ads_rewardedShow");
+        Analytics.LogEvent("ads_rewardedShow");
         AdsRewardedAd.Instance!.ShowRewardedAd(callback);
     }
 }

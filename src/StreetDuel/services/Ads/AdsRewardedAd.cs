@@ -1,7 +1,6 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Diagnostics;
-using StreetDuel.Engine.Timing;
 using StreetDuel.Services.Ads.Provider;
 
 namespace StreetDuel.Services.Ads;
@@ -16,40 +15,35 @@ namespace StreetDuel.Services.Ads;
 public sealed class AdsRewardedAd : Singleton<AdsRewardedAd>
 {
     private const float reloadTime = 15.0f;
+    private const int maxRetryCount = 30;
 
-    private readonly int maxRetryCount = 30;
+    private readonly FullScreenAdSlot<RewardedAd> slot;
     private Action? completeCallback;
-    private RewardedAdLoader? rewardedAdLoader;
-    private RewardedAd? rewardedAd;
-    private int currentRetryInterstitial;
 
-    public string adUnitId { get; private set; } = string.Empty;
+    public AdsRewardedAd()
+    {
+        slot = new FullScreenAdSlot<RewardedAd>(this, static () => new RewardedAdLoader(), reloadTime, maxRetryCount);
+        slot.Arrived += HandleAdLoaded;
+        slot.Destroying += () => completeCallback = null;
+    }
 
-    public bool IsRewardedVideoAvailable => rewardedAd is not null;
+    public string adUnitId => slot.AdUnitId;
+
+    public bool IsRewardedVideoAvailable => slot.Ad is not null;
 
     /// <summary>Failed loads retried so far in this run.</summary>
-    public int RetriesUsed => currentRetryInterstitial;
+    public int RetriesUsed => slot.RetriesUsed;
 
-    public void Initialize()
-    {
-        adUnitId = GameResources.Settings.rewardedAdUnitId;
-        SetupLoader();
-        RequestReward();
-    }
+    public void Initialize() => slot.Start(GameResources.Settings.rewardedAdUnitId);
 
-    public void SetupLoader()
-    {
-        rewardedAdLoader = new RewardedAdLoader();
-        rewardedAdLoader.AdLoaded += HandleAdLoaded;
-        rewardedAdLoader.AdFailedToLoad += HandleAdFailedToLoad;
-    }
+    public void SetupLoader() => slot.SetupLoader();
 
-    public void RequestReward() => rewardedAdLoader?.LoadAd(new AdRequestConfiguration(adUnitId));
+    public void RequestReward() => slot.Request();
 
     public void ShowRewardedAd(Action callback)
     {
         Log.Error("Reward is try show");
-        if (rewardedAd is null)
+        if (slot.Ad is not { } rewardedAd)
         {
             return;
         }
@@ -59,51 +53,16 @@ public sealed class AdsRewardedAd : Singleton<AdsRewardedAd>
         rewardedAd.Show();
     }
 
-    public void DestroyRewardedAd()
-    {
-        if (rewardedAd is null)
-        {
-            return;
-        }
+    public void DestroyRewardedAd() => slot.Destroy();
 
-        completeCallback = null;
-        rewardedAd.Destroy();
-        rewardedAd = null;
-    }
+    public void LoadAd() => slot.Reload();
 
-    public void LoadAd()
-    {
-        DestroyRewardedAd();
-        RequestReward();
-    }
-
-    public IEnumerator<object?> ReloadInterstitial(float reloadTime)
-    {
-        yield return new WaitForSeconds(reloadTime);
-        LoadAd();
-    }
+    public IEnumerator<object?> ReloadInterstitial(float reloadTime) => slot.ReloadAfter(reloadTime);
 
     private void HandleAdLoaded(RewardedAd loaded)
     {
         Log.Error("Reward is loaded");
-        rewardedAd = loaded;
-        loaded.Clicked += HandleAdClicked;
-        loaded.Shown += HandleAdShown;
-        loaded.FailedToShow += HandleAdFailedToShow;
-        loaded.Impression += HandleImpression;
-        loaded.Dismissed += HandleAdDismissed;
         loaded.Rewarded += HandleRewarded;
-    }
-
-    private void HandleAdFailedToLoad(AdFailure failure)
-    {
-        _ = failure;
-        if (currentRetryInterstitial < maxRetryCount)
-        {
-            currentRetryInterstitial++;
-            Log.Info("Retry " + currentRetryInterstitial);
-            StartCoroutine(ReloadInterstitial(reloadTime));
-        }
     }
 
     private void HandleRewarded(Reward reward)
@@ -114,25 +73,5 @@ public sealed class AdsRewardedAd : Singleton<AdsRewardedAd>
         var callback = completeCallback;
         completeCallback = null;
         callback?.Invoke();
-    }
-
-    private void HandleAdDismissed() => LoadAd();
-
-    private void HandleAdFailedToShow(AdFailure failure)
-    {
-        _ = failure;
-        LoadAd();
-    }
-
-    private void HandleAdClicked()
-    {
-    }
-
-    private void HandleAdShown()
-    {
-    }
-
-    private void HandleImpression()
-    {
     }
 }

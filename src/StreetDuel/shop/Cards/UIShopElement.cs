@@ -4,7 +4,7 @@ using StreetDuel.Engine.Events;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Ads;
-using StreetDuel.Shop.Money;
+using StreetDuel.Shop.Wallet;
 
 namespace StreetDuel.Shop.Cards;
 
@@ -111,7 +111,7 @@ public abstract class UIShopElement : Component
         coinsPrice.Text = ValueFormatter.ToFormatNumber(price);
         ShowOnly(coinsLockedTransform);
         ReplaceTap(UnlockCoins);
-        button.Interactable = Money.Money.GetMoney() >= price;
+        button.Interactable = Money.GetMoney() >= price;
     }
 
     protected void LockInstagram()
@@ -136,7 +136,7 @@ public abstract class UIShopElement : Component
 
     private void UnlockCoins()
     {
-        Money.Money.ChangeMoney(-GetCoinsPrice());
+        Money.ChangeMoney(-GetCoinsPrice());
         CompleteUnlock();
     }
 

@@ -3,8 +3,8 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Timing;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Ads;
-using StreetDuel.Shop.Money;
 using StreetDuel.Shop.NewStick;
+using StreetDuel.Shop.Wallet;
 using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Shop.EndScreens;
@@ -116,7 +116,7 @@ public sealed class UIViewGameWin : Component
     {
         var level = GameManager.Instance!.CurrentLevel!;
         levelMoneyText.Text = ValueFormatter.ToFormatNumber(level.TotalMoney * rewardMultiplayer);
-        Money.Money.ChangeMoney(level.TotalMoney * (rewardMultiplayer - 1));
+        Money.ChangeMoney(level.TotalMoney * (rewardMultiplayer - 1));
         postRewardedButton.GameObject.SetActive(true);
         rewardedButton.GameObject.SetActive(false);
 

@@ -4,9 +4,8 @@ using StreetDuel.Core.Sound;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Events;
 using StreetDuel.Engine.Ui;
-using StreetDuel.Shop.Money;
+using StreetDuel.Shop.Wallet;
 using StreetDuel.Ui.Widgets;
-using MoneyBalance = StreetDuel.Shop.Money.Money;
 
 namespace StreetDuel.Shop.Upgrades;
 
@@ -110,7 +109,7 @@ public sealed class UILobbyShopButton : Component
     {
         IsAdImprovementAvaliable = true;
         DoImprovement();
-        MoneyBalance.ChangeMoney(-price);
+        Money.ChangeMoney(-price);
         OnBought.Invoke();
         Refresh();
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
-using StreetDuel.Shop.Money;
+using StreetDuel.Shop.Wallet;
 using StreetDuel.Ui.Building;
 
 namespace StreetDuel.Ui.Manager;

@@ -3,7 +3,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Input;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Shop.EndScreens;
-using StreetDuel.Shop.Money;
+using StreetDuel.Shop.Wallet;
 using StreetDuel.Ui.RateUs;
 
 namespace StreetDuel.Ui.Manager;

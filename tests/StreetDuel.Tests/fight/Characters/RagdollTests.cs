@@ -95,6 +95,36 @@ public sealed class RagdollTests
         Assert.True(flight.Length() > 1f && Vector3.Dot(Vector3.Normalize(flight), Vector3.Normalize(direction)) > 0.8f, $"the hips flew {flight}");
     }
 
+    [Fact]
+    public void A_beaten_bot_that_falls_past_the_street_is_left_where_it_lies_once_out_of_sight()
+    {
+        var bot = stage.SpawnBot();
+        stage.Run(0.5f);
+        var hips = Bodies(bot)[0];
+
+        bot.Die();
+        stage.Run(0.5f);
+        Assert.True(bot.IsFalling);
+        Assert.All(Bodies(bot), body => Assert.False(body.IsKinematic, $"{body} still falls"));
+
+        // Nothing under it here: it falls until every part of it is well below the street.
+        for (var i = 0; i < 600 && bot.IsFalling; i++)
+        {
+            stage.Run(1f / 60f);
+        }
+
+        Assert.False(bot.IsFalling);
+        var frozenAt = hips.Transform.Position;
+        Assert.True(frozenAt.Y < -3f, $"frozen at {frozenAt}");
+        Assert.All(Bodies(bot), body => Assert.True(body.IsKinematic, $"{body} is held"));
+        Assert.All(Colliders(bot), collider => Assert.False(collider.Enabled, $"{collider} is off"));
+        Assert.False(bot.Animator.Enabled);
+
+        stage.Run(1f);
+        Assert.Equal(frozenAt, hips.Transform.Position);
+        Assert.True(PhysicsWorld.For(bot.GameObject.World).LastStepWasIdle, "nothing is left to simulate");
+    }
+
     private static List<Rigidbody> Bodies(Character character) => character.GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true);
 
     private static List<Collider> Colliders(Character character) => character.GameObject.GetComponentsInChildren<Collider>(includeInactive: true);

@@ -4,6 +4,7 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Platform;
 using StreetDuel.Engine.Storage;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Levels;

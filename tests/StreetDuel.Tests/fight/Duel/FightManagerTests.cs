@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Input;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
 using StreetDuel.Tests.Support;
 using static StreetDuel.Fight.FightManager;

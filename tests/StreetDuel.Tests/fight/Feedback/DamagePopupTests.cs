@@ -1,6 +1,6 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
-using StreetDuel.Fight;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Fight.Feedback;
 using StreetDuel.Tests.Fight.Characters;

@@ -1,5 +1,6 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Fight.Feedback;

@@ -1,4 +1,4 @@
-using StreetDuel.Run.Autoplay;
+using StreetDuel.Automation.Autoplay;
 using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Tests.Support;
 

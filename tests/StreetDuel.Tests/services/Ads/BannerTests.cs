@@ -1,6 +1,6 @@
 using System.Numerics;
 using StreetDuel.Engine.Diagnostics;
-using StreetDuel.Fight;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Services.Ads;
 using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Tests.Run;

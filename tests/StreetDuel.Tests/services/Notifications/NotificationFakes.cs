@@ -1,6 +1,6 @@
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Services.Notifications;
-using StreetDuel.Services.Notifications.Desktop;
+using StreetDuel.Services.Notifications.Reminders;
 
 namespace StreetDuel.Tests.Services.Notifications;
 

@@ -2,7 +2,7 @@ using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Services.Notifications;
-using StreetDuel.Services.Notifications.Desktop;
+using StreetDuel.Services.Notifications.Reminders;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Services.Notifications;

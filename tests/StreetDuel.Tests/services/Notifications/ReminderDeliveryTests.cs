@@ -1,5 +1,5 @@
 using StreetDuel.Services.Notifications;
-using StreetDuel.Services.Notifications.Desktop;
+using StreetDuel.Services.Notifications.Reminders;
 
 namespace StreetDuel.Tests.Services.Notifications;
 

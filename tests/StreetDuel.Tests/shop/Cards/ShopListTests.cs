@@ -6,7 +6,7 @@ using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Scenes;
 using StreetDuel.Shop.Cards;
-using StreetDuel.Shop.Money;
+using StreetDuel.Shop.Wallet;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Shop.Cards;

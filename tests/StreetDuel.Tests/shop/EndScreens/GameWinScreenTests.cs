@@ -1,6 +1,6 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
-using StreetDuel.Fight;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Shop.EndScreens;
 using StreetDuel.Tests.Run;
 using StreetDuel.Tests.Support;

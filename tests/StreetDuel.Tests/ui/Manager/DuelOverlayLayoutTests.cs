@@ -7,7 +7,7 @@ using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight;
-using StreetDuel.Run.Autoplay;
+using StreetDuel.Automation.Autoplay;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Ui.Manager;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using StreetDuel.Core.Flow;
-using StreetDuel.Fight;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Tests.Run;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.ProgressBars;

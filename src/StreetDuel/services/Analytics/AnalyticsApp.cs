@@ -1,4 +1,0 @@
-namespace StreetDuel.Services.Analytics;
-
-/// <summary>The analytics service's running instance, known once its check has passed.</summary>
-public sealed record AnalyticsApp(string Name);

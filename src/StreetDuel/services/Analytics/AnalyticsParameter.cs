@@ -1,4 +1,0 @@
-namespace StreetDuel.Services.Analytics;
-
-/// <summary>One named value carried by an analytics event.</summary>
-public readonly record struct AnalyticsParameter(string Name, object Value);

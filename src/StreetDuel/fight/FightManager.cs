@@ -358,6 +358,8 @@ public sealed class FightManager : Component
 
     private void EndFight()
     {
+        Player.HPBar?.EndPopups();
+        Bot.HPBar?.EndPopups();
         Pendulum?.Deactivate();
         Platform.SelectPlayerFX(false);
         Platform.SelectBotFX(false);

@@ -31,6 +31,11 @@ public sealed class UIViewNewStick : Component
     /// <summary>Goes on once the stick has been won.</summary>
     public Button postRewardedButton = null!;
 
+    /// <summary>The offer's title and line, which say so once the stick has been won.</summary>
+    public Label? titleText;
+
+    public Label? messageText;
+
     // The screen is opened before its object has ever been active, and so before it woke.
     public UiView View => view ??= GetComponent<UiView>()!;
 
@@ -55,6 +60,8 @@ public sealed class UIViewNewStick : Component
         }
 
         postRewardedButton.GameObject.SetActive(false);
+        rewardedButton.GameObject.SetActive(true);
+        SetTexts(NewStickScreenLayout.OfferTitle, NewStickScreenLayout.OfferLine);
         View.ShowImmediately();
         StopCoroutine(delaySequence);
         delaySequence = StartCoroutine(delayButton.DelayRoutine(AdsManager.IsRewardedVideoMissing));
@@ -90,6 +97,20 @@ public sealed class UIViewNewStick : Component
         StopCoroutine(delaySequence);
         delayButton.GameObject.SetActive(false);
         postRewardedButton.GameObject.SetActive(true);
+        SetTexts(NewStickScreenLayout.WonTitle, NewStickScreenLayout.WonLine);
+    }
+
+    private void SetTexts(string title, string line)
+    {
+        if (titleText is not null)
+        {
+            titleText.Text = title;
+        }
+
+        if (messageText is not null)
+        {
+            messageText.Text = line;
+        }
     }
 
     private void UnlockStick()

@@ -21,7 +21,10 @@ public sealed class NewStickTriggerTests
     {
         var stage = GameWinScreenTests.OpenWinScreen(level, levelsToUnlockStick);
 
+        // The win is seen alone first; the offer comes after its moment.
         var offer = stage.Ui.gameWinUI.newStickUI!;
+        Assert.False(offer.GameObject.ActiveSelf);
+        stage.World.Run(stage.Ui.gameWinUI.newStickOfferDelay);
         Assert.Equal(opens, offer.GameObject.ActiveSelf);
         Assert.Equal(opens, offer.Stick is not null);
     }
@@ -48,6 +51,7 @@ public sealed class NewStickTriggerTests
     {
         var stage = GameWinScreenTests.OpenWinScreen(level: 4, levelsToUnlockStick: 4);
         var win = stage.Ui.gameWinUI;
+        stage.World.Run(win.newStickOfferDelay);
         var offer = win.newStickUI!;
         var winContinue = win.delayButton.GetComponent<Button>()!;
         stage.World.Run(win.delayButton.delay + 0.1f);

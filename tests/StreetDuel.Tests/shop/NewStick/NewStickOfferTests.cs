@@ -90,9 +90,12 @@ public sealed class NewStickOfferTests
 
         Offer.Initialize();
         var offered = Offer.Stick!.id;
+        Assert.Equal((NewStickScreenLayout.OfferTitle, NewStickScreenLayout.OfferLine), (Offer.titleText!.Text, Offer.messageText!.Text));
         Click(Offer.rewardedButton);
         HouseAdDriver.WatchToTheEnd(stage.World);
 
+        // The offer no longer asks for what the player now has.
+        Assert.Equal((NewStickScreenLayout.WonTitle, NewStickScreenLayout.WonLine), (Offer.titleText.Text, Offer.messageText.Text));
         Assert.False(SaveManager.IsStickLocked(offered));
         Assert.Equal(offered, SaveManager.SavedStickID);
         Assert.Equal(5, SaveManager.NewStickShopButtonCount);

@@ -30,6 +30,8 @@ internal sealed class DesktopGame : Game
     private readonly FocusPause focus;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
     private readonly Func<bool> waitUntilReady;
+    private readonly WindowSettings settings;
+    private FullScreenSwitch? fullScreen;
     private SceneRenderer? scene;
     private UiRenderer? ui;
     private int appliedFrameRate = int.MinValue;
@@ -40,13 +42,14 @@ internal sealed class DesktopGame : Game
         this.loop = loop;
         this.fonts = fonts;
         this.waitUntilReady = waitUntilReady;
+        this.settings = settings;
         focus = new FocusPause(World);
         graphics = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
             PreferredBackBufferWidth = settings.Width,
             PreferredBackBufferHeight = settings.Height,
-            IsFullScreen = settings.FullScreen,
+            IsFullScreen = false,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = World.Platform.VSyncCount > 0,
             PreferredDepthStencilFormat = DepthFormat.Depth24,
@@ -82,6 +85,13 @@ internal sealed class DesktopGame : Game
         }
 
         World.Platform.Haptics = haptics;
+        fullScreen = new FullScreenSwitch(Window, graphics, settings.Width, settings.Height);
+        Window.ClientSizeChanged += (_, _) => FitToWindow();
+        if (settings.FullScreen)
+        {
+            fullScreen.Set(true);
+        }
+
         UpdateScreen();
     }
 
@@ -95,8 +105,8 @@ internal sealed class DesktopGame : Game
         var command = input.Feed(World.Input, devices, IsActive);
         if (command.HasFlag(WindowCommand.ToggleFullScreen))
         {
-            graphics.ToggleFullScreen();
-            World.Screen.IsFullScreen = graphics.IsFullScreen;
+            fullScreen!.Toggle();
+            UpdateScreen();
         }
 
         haptics.Update(realTime.Elapsed.TotalSeconds, devices.GamePad.IsConnected);
@@ -191,6 +201,16 @@ internal sealed class DesktopGame : Game
             TouchPanel.DisplayHeight = screen.Height;
         }
 
-        screen.IsFullScreen = graphics.IsFullScreen;
+        screen.IsFullScreen = fullScreen?.IsFullScreen ?? false;
+    }
+
+    /// <summary>A resize of the window, by the player or the desktop: the frame is laid out for the size it got.</summary>
+    private void FitToWindow()
+    {
+        if (fullScreen is not null && IsInitialized)
+        {
+            fullScreen.FitBackBufferToWindow();
+            UpdateScreen();
+        }
     }
 }

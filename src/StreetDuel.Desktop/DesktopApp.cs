@@ -85,7 +85,7 @@ internal static class DesktopApp
         }
 
         using var heldLock = folderLock;
-        Log.AddSink(new StandardErrorLogSink(options.Verbose ? null : TerminalLogLines.ShowsToPlayer));
+        Log.AddSink(new StandardErrorLogSink(options.Verbose ? null : TerminalLogLines.For(logFile)));
         if (logFile is not null)
         {
             Log.AddSink(logFile);

@@ -92,7 +92,8 @@ public sealed partial class BrokenMachineTests : IDisposable
     [MemberData(nameof(Redirections))]
     public void AClosedOrFullStandardStream_NeverEndsTheGame(string redirection)
     {
-        var command = $"exec dotnet \"$0\" --data-dir \"$1\" --headless --autoplay --levels 2 {redirection}";
+        // Verbose, so the game writes to standard error all along and not only should a warning come.
+        var command = $"exec dotnet \"$0\" --data-dir \"$1\" --headless --autoplay --levels 2 --verbose {redirection}";
         var run = ChildProcess.Run("sh", ["-c", command, GameProgram.Dll, game.DataDirectory], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null", ["DISPLAY"] = null }, TimeSpan.FromSeconds(90));
 
         Assert.True(run.ExitCode == 0, run.Describe());

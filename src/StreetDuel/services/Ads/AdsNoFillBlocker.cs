@@ -77,6 +77,7 @@ public sealed class AdsNoFillBlocker : Component, IPointerClickHandler
         }
 
         isHoldingButton = false;
+        message?.SetActive(false);
     }
 
     /// <summary>The nearest button on this object or above it, inactive ones included.</summary>

@@ -15,18 +15,21 @@ public static class AdsNoFillBlockerLayout
     public const string MessageName = "No Video Message";
 
     /// <summary>
-    /// A blocker over <paramref name="button"/> with its message just above it, wider than the button,
-    /// so the way on below (restart, no thanks) stays in view.
+    /// A blocker over <paramref name="button"/> whose message covers the button itself, where the tap
+    /// was: it hides no other text and leaves the way on below (restart, no thanks) in view. The message
+    /// lies beside the button rather than in it, so the button's disabled tint does not dim it.
     /// </summary>
-    public static AdsNoFillBlocker Attach(Button button, float messageFontSize = 36f)
+    public static AdsNoFillBlocker Attach(Button button, float messageFontSize = 40f)
     {
-        var size = RectTransform.Of(button.GameObject).SizeDelta;
-        var width = MathF.Max(size.X, 640f);
-        var height = messageFontSize * 2.6f;
-        return Build(button.Transform, size.Y * 0.3f, height / 2f, holder =>
+        var place = RectTransform.Of(button.GameObject);
+        return Build(button.Transform, place.SizeDelta.Y * 0.3f, place.SizeDelta.Y * 0.3f, _ =>
         {
-            var message = UiBuilder.Node(holder, MessageName, new Vector2(0.5f, 1f), new Vector2(0f, 12f), new Vector2(width, height));
-            message.Pivot = new Vector2(0.5f, 0f);
+            var message = UiBuilder.Node(button.Transform.Parent!, MessageName, Vector2.Zero, Vector2.Zero, place.SizeDelta);
+            message.AnchorMin = place.AnchorMin;
+            message.AnchorMax = place.AnchorMax;
+            message.Pivot = place.Pivot;
+            message.AnchoredPosition = place.AnchoredPosition;
+            message.SizeDelta = place.SizeDelta;
             return message;
         }, messageFontSize);
     }
@@ -61,6 +64,7 @@ public static class AdsNoFillBlockerLayout
         var blocker = holder.GameObject.AddComponent<AdsNoFillBlocker>();
         blocker.content = cover.GameObject;
         blocker.message = message.GameObject;
+        message.GameObject.SetActive(false);
         holder.GameObject.SetActive(true);
         return blocker;
     }

@@ -16,6 +16,7 @@ public static class ArtLibrary
     public static void RegisterAll(TemplateLibrary templates)
     {
         SkinTemplates.Register(templates);
+        OpponentTemplates.Register(templates);
         StickTemplates.Register(templates);
         StreetPlatformArt.Register(templates);
         FinishPlatformArt.Register(templates);
@@ -26,6 +27,7 @@ public static class ArtLibrary
     public static IReadOnlyList<string> Keys { get; } =
     [
         .. SkinTemplates.Keys,
+        .. OpponentTemplates.Keys,
         .. StickTemplates.Keys,
         StreetPlatformArt.Key,
         FinishPlatformArt.Key,

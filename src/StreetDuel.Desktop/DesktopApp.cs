@@ -1,11 +1,15 @@
+using StreetDuel.Art.Pictures;
 using StreetDuel.Automation;
+using StreetDuel.Desktop.About;
 using StreetDuel.Desktop.CommandLine;
+using StreetDuel.Desktop.Icons;
 using StreetDuel.Desktop.Platform;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.MonoGame.Text;
 using StreetDuel.Engine.MonoGame.Window;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Desktop;
 
@@ -19,6 +23,9 @@ internal static class DesktopApp
     public const string LogFileName = "streetduel.log";
     public const string PreferencesFileName = "prefs.json";
     public const string NotificationsFileName = "notifications.json";
+
+    /// <summary>What title bars and task bars show well; the desktop scales it for its own sizes.</summary>
+    private const int WindowIconSize = 64;
 
     public static int Run(string[] args)
     {
@@ -36,6 +43,17 @@ internal static class DesktopApp
         {
             Console.Out.Write(DesktopOptionsParser.Usage());
             return ExitCodes.Done;
+        }
+
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"{GameVersion.ProductName} {GameVersion.Current}");
+            return ExitCodes.Done;
+        }
+
+        if (options.RenderIconsDirectory is { } iconFolder)
+        {
+            return RenderIcons(iconFolder);
         }
 
         if (options.DataDirectory.Length == 0)
@@ -93,6 +111,8 @@ internal static class DesktopApp
 
         try
         {
+            // The first line of every run: which version wrote what follows.
+            Log.Info($"{GameVersion.ProductName} {GameVersion.Current} starting ({(options.Headless ? "headless" : "window")}, seed {options.Seed}, data in {options.DataDirectory})");
             foreach (var note in streamNotes)
             {
                 Log.Warning(note);
@@ -118,7 +138,6 @@ internal static class DesktopApp
 
     private static int RunGame(DesktopOptions options, FileLogSink? logFile)
     {
-        Log.Info($"StreetDuel starting ({(options.Headless ? "headless" : "window")}, seed {options.Seed}, data in {options.DataDirectory})");
         FrameStatsRecorder? opened;
         try
         {
@@ -135,6 +154,9 @@ internal static class DesktopApp
         {
             world.Platform.UrlOpener = new StoreLinkFallback(new XdgUrlOpener(), static scheme => SchemeHandlerLookup.HasHandler(scheme, Environment.GetEnvironmentVariable));
         }
+
+        // Drawn while the fonts and the game load; the window shows it from its first frame.
+        var windowIcon = options.Headless ? null : Task.Run(() => GameIcon.Render(WindowIconSize));
 
         // The fonts come before the game so that its labels are measured with the faces the window draws.
         using var fonts = options.Headless ? null : FontLibrary.Load();
@@ -161,6 +183,7 @@ internal static class DesktopApp
             Seed = options.Seed,
             Headless = options.Headless,
             AdFailRate = options.AdFailRate,
+            SystemLanguage = SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
             BeforeFirstScene = AutomationSetup.For(options.Autoplay, options.Levels, options.Seed, options.SoakReportPath),
         });
 
@@ -178,7 +201,14 @@ internal static class DesktopApp
 
         try
         {
-            var window = new WindowSettings { Width = options.WindowWidth, Height = options.WindowHeight, FullScreen = options.FullScreen };
+            var window = new WindowSettings
+            {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
+                FullScreen = options.FullScreen,
+                Title = GameVersion.ProductName,
+                Icon = windowIcon,
+            };
             if (!MonoGameHost.Run(loop, window, fonts!, startup.Wait))
             {
                 return BrokenData(logFile, startup);
@@ -205,6 +235,23 @@ internal static class DesktopApp
         return ExitCodes.Done;
     }
 
+    private static int RenderIcons(string folder)
+    {
+        try
+        {
+            foreach (var file in IconFolder.Write(folder))
+            {
+                Console.Out.WriteLine(file);
+            }
+
+            return ExitCodes.Done;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{DesktopOptionsParser.ProgramName}: cannot write the icons into '{folder}': {exception.Message}");
+            return ExitCodes.CannotRun;
+        }
+    }
 
     private static FrameStatsRecorder? OpenFrameStats(string? path)
     {

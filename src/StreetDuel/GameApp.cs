@@ -9,6 +9,8 @@ using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
 using StreetDuel.Scenes;
 using StreetDuel.Services.Ads;
+using StreetDuel.Ui.Language;
+using StreetDuel.Core.Options;
 using StreetDuel.Services.Telemetry;
 using StreetDuel.Shop.CoinBurst;
 
@@ -30,6 +32,10 @@ public static class GameApp
         _ = GameResources.Sounds.WarmUpAsync();
 
         world.Platform.Identifier = loaded.Settings.applicationIdentifier;
+        LanguageSetting.Apply(options.SystemLanguage);
+        PlayerOptions.ApplySaved(world);
+        world.Platform.WindowTitle = Texts.Get(TextId.WindowTitle);
+        Texts.Changed.AddListener(() => world.Platform.WindowTitle = Texts.Get(TextId.WindowTitle));
         Analytics.Provider = new JsonLinesAnalytics(options.DataDirectory);
         ArtLibrary.RegisterAll(world.Templates);
         EffectTemplates.Register(world.Templates);

@@ -1,3 +1,4 @@
+using StreetDuel.Ui.Language;
 using StreetDuel.Engine.Core;
 
 namespace StreetDuel;
@@ -14,6 +15,9 @@ public sealed record GameOptions
     public int Seed { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>The language the desktop asks for; the game speaks it until the player chooses another.</summary>
+    public GameLanguage SystemLanguage { get; init; } = GameLanguage.English;
 
     /// <summary>The share of advertisement loads that fail, instead of the settings' share; none keeps it.</summary>
     public double? AdFailRate { get; init; }

@@ -40,6 +40,9 @@ internal static class ArtFixture
 
     public static IEnumerable<string> SkinKeys => SkinTemplates.Keys;
 
+    /// <summary>The shop's skins and the street's opponents: every body a fighter can wear.</summary>
+    public static IEnumerable<string> FighterKeys => SkinTemplates.Keys.Concat(OpponentTemplates.Keys);
+
     public static IEnumerable<string> StickKeys => StickTemplates.Keys;
 
     public static IEnumerable<string> EnvironmentKeys => EnvironmentTemplates.Keys;

@@ -8,7 +8,7 @@ namespace StreetDuel.Art.Tests;
 [Collection(WorldCollection.Name)]
 public class FighterRigTests
 {
-    public static TheoryData<string> Skins => ArtFixture.Data(ArtFixture.SkinKeys);
+    public static TheoryData<string> Skins => ArtFixture.Data(ArtFixture.FighterKeys);
 
     [Theory]
     [MemberData(nameof(Skins))]

@@ -10,7 +10,7 @@ public class MeshQualityTests
 {
     public static TheoryData<string> AllKeys => ArtFixture.Data(ArtFixture.LookKeys);
 
-    public static TheoryData<string> Solids => ArtFixture.Data(ArtFixture.SkinKeys.Concat(ArtFixture.StickKeys));
+    public static TheoryData<string> Solids => ArtFixture.Data(ArtFixture.FighterKeys.Concat(ArtFixture.StickKeys));
 
     [Theory]
     [MemberData(nameof(AllKeys))]

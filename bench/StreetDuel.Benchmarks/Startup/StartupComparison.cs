@@ -9,8 +9,11 @@ namespace StreetDuel.Benchmarks.Startup;
 /// timed to its first frame, and the game on a later start (consent already given) timed to its first
 /// frame and to its first lobby. It prints the medians, and how long after the launcher's one-second
 /// wait (which runs from the first frame) the lobby was ready.
-/// Usage: startup [--runs N] [--display :N] [--jit]. Without --display it starts its own Xvfb; --jit
-/// publishes the game without ReadyToRun, to see what the ahead-of-time compilation buys.
+/// Usage: startup [--runs N] [--display :N] [--jit | --package PROGRAM | --dotnet-run]. Without --display
+/// it starts its own Xvfb; --jit publishes the game without ReadyToRun, to see what the ahead-of-time
+/// compilation buys; --package times that program (an unpacked player's package) instead of publishing;
+/// --dotnet-run times the game as a developer starts it, `dotnet run` with its check that the build is
+/// up to date.
 /// </summary>
 internal static class StartupComparison
 {
@@ -27,6 +30,8 @@ internal static class StartupComparison
         var runs = 15;
         string? display = null;
         var readyToRun = true;
+        string? package = null;
+        var dotnetRun = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -40,20 +45,32 @@ internal static class StartupComparison
                 case "--jit":
                     readyToRun = false;
                     break;
+                case "--package" when i + 1 < args.Length:
+                    package = Path.GetFullPath(args[++i]);
+                    break;
+                case "--dotnet-run":
+                    dotnetRun = true;
+                    break;
                 default:
-                    Console.Error.WriteLine("usage: startup [--runs N] [--display :N] [--jit]");
+                    Console.Error.WriteLine("usage: startup [--runs N] [--display :N] [--jit | --package PROGRAM | --dotnet-run]");
                     return 2;
             }
         }
 
         var root = RepositoryRoot();
         var output = Path.Combine(root, "artifacts", "startup");
-        var game = Publish(root, "src/StreetDuel.Desktop/StreetDuel.Desktop.csproj", Path.Combine(output, "game"), "StreetDuel.Desktop", readyToRun);
+        var project = Path.Combine(root, "src/StreetDuel.Desktop/StreetDuel.Desktop.csproj");
+        var (game, build) = (package, dotnetRun) switch
+        {
+            ({ } program, _) => (new GameCommand(program, []), "unpacked package"),
+            (_, true) => (new GameCommand("dotnet", ["run", "-c", "Release", "--project", project, "--"]), "dotnet run"),
+            _ => (new GameCommand(Publish(root, project, Path.Combine(output, "game"), "StreetDuel.Desktop", readyToRun), []), readyToRun ? "ReadyToRun" : "JIT only"),
+        };
         var bare = Publish(root, "bench/BareWindow/BareWindow.csproj", Path.Combine(output, "bare"), "BareWindow", readyToRun: false);
 
         try
         {
-            return Compare(game, bare, display, runs, readyToRun);
+            return Compare(game, bare, display, runs, build);
         }
         finally
         {
@@ -61,7 +78,7 @@ internal static class StartupComparison
         }
     }
 
-    private static int Compare(string game, string bare, string? display, int runs, bool readyToRun)
+    private static int Compare(GameCommand game, string bare, string? display, int runs, string build)
     {
         using var xvfb = display is null ? OwnDisplay.Start() : null;
         display ??= xvfb!.Name;
@@ -75,13 +92,13 @@ internal static class StartupComparison
 
         // One of each first, unmeasured, so all find the files in the page cache.
         LogLineTimer.Measure(bare, [], display, timeout, LogLineTimer.FirstFrame);
-        LogLineTimer.Measure(game, ["--data-dir", FreshDataDirectory()], display, timeout, LogLineTimer.FirstFrame);
-        LogLineTimer.Measure(game, ["--data-dir", ConsentGivenDataDirectory()], display, timeout, LogLineTimer.LobbyReady);
+        LogLineTimer.Measure(game.Program, [.. game.Leading, "--data-dir", FreshDataDirectory()], display, timeout, LogLineTimer.FirstFrame);
+        LogLineTimer.Measure(game.Program, [.. game.Leading, "--data-dir", ConsentGivenDataDirectory()], display, timeout, LogLineTimer.LobbyReady);
         for (var i = 0; i < runs; i++)
         {
             bareTimes.Add(LogLineTimer.Measure(bare, [], display, timeout, LogLineTimer.FirstFrame)[0]);
-            gameTimes.Add(LogLineTimer.Measure(game, ["--data-dir", FreshDataDirectory()], display, timeout, LogLineTimer.FirstFrame)[0]);
-            var later = LogLineTimer.Measure(game, ["--data-dir", ConsentGivenDataDirectory()], display, timeout, LogLineTimer.FirstFrame, LogLineTimer.LobbyReady);
+            gameTimes.Add(LogLineTimer.Measure(game.Program, [.. game.Leading, "--data-dir", FreshDataDirectory()], display, timeout, LogLineTimer.FirstFrame)[0]);
+            var later = LogLineTimer.Measure(game.Program, [.. game.Leading, "--data-dir", ConsentGivenDataDirectory()], display, timeout, LogLineTimer.FirstFrame, LogLineTimer.LobbyReady);
             laterFirstFrames.Add(later[0]);
             lobbyTimes.Add(later[1]);
             afterWait.Add(later[1] - (later[0] + LauncherWaitSeconds));
@@ -89,7 +106,6 @@ internal static class StartupComparison
 
         var bareMedian = Median(bareTimes);
         var gameMedian = Median(gameTimes);
-        var build = readyToRun ? "ReadyToRun" : "JIT only";
         Console.WriteLine($"process start -> first frame drawn, {runs} runs each, display {display}, game {build}");
         Console.WriteLine($"  bare MonoGame window: {Summary(bareTimes)}");
         Console.WriteLine($"  StreetDuel:           {Summary(gameTimes)}");
@@ -132,6 +148,9 @@ internal static class StartupComparison
 
         return Path.Combine(folder, executable);
     }
+
+    /// <summary>How the game is started: the program and the arguments that come before the game's own.</summary>
+    private sealed record GameCommand(string Program, string[] Leading);
 
     private static string FreshDataDirectory()
     {

@@ -14,6 +14,9 @@ public static class EffectTemplates
     /// <summary>A bonus hit: a bigger golden burst, over in well under 2 s.</summary>
     public const string BonusHit = "Effects/bonus-hit";
 
+    /// <summary>A block: a cold flash and white-blue sparks where the sticks meet, over in well under 2 s.</summary>
+    public const string BlockSpark = "Effects/block-spark";
+
     /// <summary>Festive confetti and streamers that keep falling for as long as the object is active.</summary>
     public const string Confetti = "Effects/confetti";
 
@@ -30,6 +33,7 @@ public static class EffectTemplates
     [
         (HitSpark, HitEffects.BuildHitSpark),
         (BonusHit, HitEffects.BuildBonusHit),
+        (BlockSpark, HitEffects.BuildBlockSpark),
         (Confetti, CelebrationEffects.BuildConfetti),
         (Upgrade, UpgradeEffect.Build),
         (Coins, CoinSpillEffect.Build),

@@ -103,6 +103,32 @@ internal static class HitEffects
         return root;
     }
 
+    /// <summary>
+    /// Stick meeting stick: a small cold flash and a spray of white-blue sparks that fly fast and die
+    /// young, like steel struck on steel; no embers, nothing hurt.
+    /// </summary>
+    public static GameObject BuildBlockSpark(EngineWorld world)
+    {
+        var root = ArtObjects.Node(world, "block-spark", null);
+        Flash(world, root, size: 0.75f, Color.FromHex(0xDDEBFF), Color.FromHex(0x3F8CFF));
+        Emitter(world, "Sparks", root, s =>
+        {
+            OneShot(s, 30);
+            Hot(s);
+            s.Shape.Kind = ParticleShapeKind.Sphere;
+            s.Shape.Radius = 0.04f;
+            s.StartSpeed = new ParticleRange(4.5f, 9.5f);
+            s.StartLifetime = new ParticleRange(0.12f, 0.3f);
+            s.StartSize = new ParticleRange(0.05f, 0.09f);
+            s.SpeedStretch = 0.06f;
+            s.VelocityDamping = 5f;
+            s.GravityModifier = 0.9f;
+            s.ColorOverLifetime = Cooling(Color.White, Color.FromHex(0x6FB0FF));
+        });
+        Shards(world, root, 4, ParticleColorChoice.OneOf(Color.White, Color.FromHex(0xA9CCFF)), speed: 3.5f);
+        return root;
+    }
+
     /// <summary>The white flash at the point of impact, swelling as it cools and fades.</summary>
     private static void Flash(EngineWorld world, GameObject root, float size, Color core, Color rim)
     {

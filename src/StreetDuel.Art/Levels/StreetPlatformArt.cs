@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetDuel.Art.Dials;
 using StreetDuel.Art.Meshes;
 using StreetDuel.Art.Props;
 using StreetDuel.Engine.Core;
@@ -38,8 +39,10 @@ public static class StreetPlatformArt
         ArtObjects.Node(world, PlatformAnchors.PlayerPoint, root, PlayerPoint);
         ArtObjects.Node(world, PlatformAnchors.EnemyPoint, root, EnemyPoint, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         ArtObjects.Node(world, PlatformAnchors.EndPoint, root, new Vector3(0f, 0f, Length));
-        SelectorRing.Build(world, PlatformAnchors.PlayerSelectorFX, root, PlayerPoint + new Vector3(0f, 0.012f, 0f), PlayerGlow);
-        SelectorRing.Build(world, PlatformAnchors.BotSelectorFX, root, EnemyPoint + new Vector3(0f, 0.012f, 0f), BotGlow);
+        // Each ring glows in the colour of the dial of its turn, as the turn's caption does: the player's on
+        // an attack, the bot's on a block.
+        SelectorRing.Build(world, PlatformAnchors.PlayerSelectorFX, root, PlayerPoint + new Vector3(0f, 0.012f, 0f), DialPalette.AttackBezel);
+        SelectorRing.Build(world, PlatformAnchors.BotSelectorFX, root, EnemyPoint + new Vector3(0f, 0.012f, 0f), DialPalette.ProtectBezel);
         return root;
     }
 

@@ -14,10 +14,11 @@ public static class SoundKeys
     public const string DamagePowerUp = "DamagePowerUp";
     public const string HealthPowerUp = "HealthPowerUp";
     public const string UiClick = "UiClick";
+    public const string Block = "Block";
 
     /// <summary>Every sound there is; the data files may name no other.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
-        Music, Hit1, Hit2, Hit3, Win, StartLevel, CoinSpilling, CoinCollecting, DamagePowerUp, HealthPowerUp, UiClick,
+        Music, Hit1, Hit2, Hit3, Win, StartLevel, CoinSpilling, CoinCollecting, DamagePowerUp, HealthPowerUp, UiClick, Block,
     ];
 }

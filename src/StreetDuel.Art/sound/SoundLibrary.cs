@@ -26,6 +26,7 @@ public sealed class SoundLibrary
         (SoundKeys.DamagePowerUp, DamagePowerUpSound.Build),
         (SoundKeys.HealthPowerUp, HealthPowerUpSound.Build),
         (SoundKeys.UiClick, UiClickSound.Build),
+        (SoundKeys.Block, BlockClang.Build),
     ];
 
     private readonly Dictionary<string, Lazy<AudioClip>> clips;

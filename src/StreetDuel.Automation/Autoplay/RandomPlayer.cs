@@ -4,6 +4,7 @@ using StreetDuel.Engine.Ui;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
 using StreetDuel.Services.Ads.Provider;
+using StreetDuel.Ui.Pause;
 
 namespace StreetDuel.Automation.Autoplay;
 
@@ -34,6 +35,7 @@ internal sealed class RandomPlayer
     private readonly Dictionary<string, int> pressedControls = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> gestures = new(StringComparer.Ordinal);
     private Gesture? gesture;
+    private UIPauseMenu? pauseMenu;
 
     public RandomPlayer(Random random) => this.random = random;
 
@@ -60,6 +62,18 @@ internal sealed class RandomPlayer
         if (HouseAdNetwork.Current.OnScreenView is { } ad)
         {
             PlayOverAdvertisement(world, ad);
+            return;
+        }
+
+        // A pause the hand opened (the pause button is one of the controls it finds) is only ever resumed:
+        // a fidget on the menu could press Quit and end the run it was asked to play.
+        if (PauseMenu(world) is { } pause && (pause.IsMenuOpen || pause.IsHeld))
+        {
+            if (random.NextSingle() < LeadOnChance)
+            {
+                Begin(input, TapOn(pause.IsHeld ? pause.tapToGoOn : pause.resumeButton));
+            }
+
             return;
         }
 
@@ -112,6 +126,17 @@ internal sealed class RandomPlayer
         }
 
         gesture = next.Feed(input) ? next : null;
+    }
+
+    /// <summary>The pause menu of the scene now, looked up again after each scene change.</summary>
+    private UIPauseMenu? PauseMenu(EngineWorld world)
+    {
+        if (pauseMenu is null || pauseMenu.IsDestroyed)
+        {
+            pauseMenu = world.FindObjectOfType<UIPauseMenu>();
+        }
+
+        return pauseMenu;
     }
 
     /// <summary>A restart is a way on from a lost level, but so is the resume; half the time it waits for another.</summary>

@@ -1,5 +1,6 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Ui.Pause;
 
 namespace StreetDuel.Automation.Autoplay;
 
@@ -57,10 +58,13 @@ internal sealed class ScreenControlFinder
     /// <summary>Where a tap on the button lands, in window pixels.</summary>
     public static System.Numerics.Vector2 CentreOf(Button button) => button.GetComponent<RectTransform>()!.ScreenRect.Center;
 
-    /// <summary>Interactable, with its centre inside the window (a view that slides in starts outside).</summary>
+    /// <summary>
+    /// Interactable, with its centre inside the window (a view that slides in starts outside). The pause
+    /// menu's Quit is never pressed: it would end the run that the automation was asked to play.
+    /// </summary>
     private static bool IsPressable(EngineWorld world, Button button)
     {
-        if (!button.IsInteractable || button.GetComponent<RectTransform>() is not { } rect)
+        if (!button.IsInteractable || button.GetComponent<RectTransform>() is not { } rect || button.GameObject.Name == PauseMenuLayout.QuitButtonName)
         {
             return false;
         }

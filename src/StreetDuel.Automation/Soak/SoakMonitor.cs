@@ -99,18 +99,23 @@ public sealed class SoakMonitor : Component
         tally.SetAdLoads(HouseAdNetwork.Current.LoadsStarted, HouseAdNetwork.Current.LoadsFailed);
         var verdict = SoakVerdict.Judge(samples, tally.Counts);
         var run = new SoakRunFigures(levels, GameObject.World.Clock.FrameCount, GameObject.World.Clock.UnscaledTime, wall.Elapsed.TotalSeconds, final);
+        string? notWritten = null;
         try
         {
             SoakReportWriter.Write(reportPath, run, samples, tally, verdict, new SoakPlay(autoplayer!.PressedControls, autoplayer.Gestures));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            notWritten = exception.Message;
             Log.Warning($"Soak: could not write the report to '{reportPath}': {exception.Message}");
         }
 
         if (final)
         {
-            Console.Out.WriteLine(SoakReportWriter.Summary(run, tally.Counts, verdict));
+            // A run whose report is not on disk has not been proven, whatever the figures say.
+            Console.Out.WriteLine(notWritten is null
+                ? SoakReportWriter.Summary(run, tally.Counts, verdict)
+                : $"soak FAIL: the report could not be written to '{reportPath}' ({notWritten})");
         }
     }
 }

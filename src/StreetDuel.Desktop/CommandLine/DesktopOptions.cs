@@ -44,4 +44,9 @@ public sealed record DesktopOptions
     public bool Verbose { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Where to write the game's icon files instead of playing; none plays.</summary>
+    public string? RenderIconsDirectory { get; init; }
 }

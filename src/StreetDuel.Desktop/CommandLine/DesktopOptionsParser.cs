@@ -47,6 +47,9 @@ internal static class DesktopOptionsParser
             static (o, v) => o with { AdFailRate = Share("--ad-fail-rate", v) }),
         new("--verbose", null, "show every log line on standard error, not only warnings and errors (the log file always has them all)",
             static (o, _) => o with { Verbose = true }),
+        new("--render-icons", "DIR", "write the game's icon into DIR (PNG files of 16 to 512 pixels, a Windows .ico and a macOS .icns) and exit; the packages are made with it",
+            static (o, v) => o with { RenderIconsDirectory = NonEmpty("--render-icons", v) }),
+        new("--version", null, "print the game's version and exit", static (o, _) => o with { ShowVersion = true }),
         new("--help", null, "show this help and exit", static (o, _) => o with { ShowHelp = true }),
     ];
 
@@ -95,7 +98,7 @@ internal static class DesktopOptionsParser
                 options = option.Apply(options, value);
             }
 
-            if (!options.ShowHelp)
+            if (!options.ShowHelp && !options.ShowVersion && options.RenderIconsDirectory is null)
             {
                 CheckCombinations(options, seen);
             }

@@ -17,7 +17,8 @@ public enum WindowCommand
 /// Turns the desktop's devices into the game's input: the mouse (position, left button, wheel), the
 /// touch screen, and Space, Enter or a gamepad's A button as a tap on the open screen. Keys and buttons
 /// tap on the frame they go down, not while held. The function keys reach the game as named key presses
-/// (F3 opens the advertisement status overlay). F11 and Alt+Enter toggle full screen instead. A press
+/// (F3 opens the advertisement status overlay), and so do Escape, P and a gamepad's Start button (the
+/// pause menu). F11 and Alt+Enter toggle full screen instead. A press
 /// that went down and up again between two frames still taps, from the latched window events.
 /// </summary>
 public sealed class DesktopInput
@@ -48,7 +49,10 @@ public sealed class DesktopInput
         // front (the click that brings it there); the polled state only counts while it is.
         var presses = now.Presses;
         var polledDown = windowHasFocus && mouse.LeftButton == ButtonState.Pressed;
-        var mouseAt = presses.Mouse && !polledDown ? presses.MouseAt : new Vector2(mouse.X, mouse.Y);
+        // The window's own motion events say where the pointer is even where the polled state lags behind
+        // them (a drag on some X servers reports the position of the press until it is let go).
+        var polledAt = presses.MovedTo ?? new Vector2(mouse.X, mouse.Y);
+        var mouseAt = presses.Mouse && !polledDown ? presses.MouseAt : polledAt;
         input.FeedDeviceMouse(mouseAt, polledDown || presses.Mouse);
         var wheel = mouse.ScrollWheelValue - previousWheel;
         if (wheel != 0 && windowHasFocus)
@@ -83,12 +87,18 @@ public sealed class DesktopInput
             FeedFunctionKeys(input, keys);
         }
 
+        FeedNamedKey(input, Key.Escape, presses.EscapeKey || (windowHasFocus && WentDown(keys, Keys.Escape)));
+        FeedNamedKey(input, Key.P, presses.PKey || (windowHasFocus && WentDown(keys, Keys.P)));
+
         var pad = now.GamePad;
         var padWentDown = pad.IsConnected && pad.Buttons.A == ButtonState.Pressed && previousPad.Buttons.A != ButtonState.Pressed;
         if (presses.PadA || (windowHasFocus && padWentDown))
         {
             input.FeedVirtualPress();
         }
+
+        var startWentDown = pad.IsConnected && pad.Buttons.Start == ButtonState.Pressed && previousPad.Buttons.Start != ButtonState.Pressed;
+        FeedNamedKey(input, Key.GamePadStart, presses.PadStart || (windowHasFocus && startWentDown));
 
         previousKeys = keys;
         previousPad = pad;
@@ -104,6 +114,14 @@ public sealed class DesktopInput
             {
                 input.FeedKeyPress(Key.F1 + i);
             }
+        }
+    }
+
+    private static void FeedNamedKey(InputState input, Key key, bool pressed)
+    {
+        if (pressed)
+        {
+            input.FeedKeyPress(key);
         }
     }
 

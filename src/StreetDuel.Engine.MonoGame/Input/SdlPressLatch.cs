@@ -12,15 +12,19 @@ namespace StreetDuel.Engine.MonoGame.Input;
 internal static unsafe class SdlPressLatch
 {
     private const uint KeyDown = 0x300;
+    private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
     private const uint ControllerButtonDown = 0x650;
     private const byte LeftButton = 1;
     private const byte ControllerButtonA = 0;
+    private const byte ControllerButtonStart = 6;
     private const uint TouchMouseId = 0xFFFFFFFF;
     private const int KeySpace = 32;
     private const int KeyReturn = 13;
     private const int KeyPadEnter = 0x40000058;
     private const int KeyF11 = 0x40000044;
+    private const int KeyEscape = 27;
+    private const int KeyP = 'p';
     private const ushort AltModifiers = 0x0300;
 
     private static bool installed;
@@ -29,6 +33,11 @@ internal static unsafe class SdlPressLatch
     private static bool tapKey;
     private static bool fullScreenKey;
     private static bool padA;
+    private static bool escapeKey;
+    private static bool pKey;
+    private static bool padStart;
+    private static bool moved;
+    private static Vector2 movedTo;
 
     /// <summary>Starts watching; false where SDL's watch cannot be reached, and then only polling sees input.</summary>
     public static bool Install()
@@ -63,12 +72,13 @@ internal static unsafe class SdlPressLatch
     /// <summary>The presses since the last call, which clears them.</summary>
     public static LatchedPresses Take()
     {
-        var presses = new LatchedPresses(mouse, mouseAt, tapKey, fullScreenKey, padA);
-        mouse = tapKey = fullScreenKey = padA = false;
+        var presses = new LatchedPresses(mouse, mouseAt, tapKey, fullScreenKey, padA, escapeKey, pKey, padStart, moved ? movedTo : null);
+        mouse = tapKey = fullScreenKey = padA = escapeKey = pKey = padStart = moved = false;
         return presses;
     }
 
-    // Offsets are those of SDL2's SDL_KeyboardEvent, SDL_MouseButtonEvent and SDL_ControllerButtonEvent.
+    // Offsets are those of SDL2's SDL_KeyboardEvent, SDL_MouseMotionEvent, SDL_MouseButtonEvent and
+    // SDL_ControllerButtonEvent.
     [UnmanagedCallersOnly]
     private static int Watch(IntPtr userData, byte* sdlEvent)
     {
@@ -85,7 +95,19 @@ internal static unsafe class SdlPressLatch
                 {
                     tapKey = true;
                 }
+                else if (key == KeyEscape)
+                {
+                    escapeKey = true;
+                }
+                else if (key == KeyP)
+                {
+                    pKey = true;
+                }
 
+                break;
+            case MouseMotion when *(uint*)(sdlEvent + 12) != TouchMouseId:
+                moved = true;
+                movedTo = new Vector2(*(int*)(sdlEvent + 20), *(int*)(sdlEvent + 24));
                 break;
             case MouseButtonDown when sdlEvent[16] == LeftButton && *(uint*)(sdlEvent + 12) != TouchMouseId:
                 mouse = true;
@@ -93,6 +115,9 @@ internal static unsafe class SdlPressLatch
                 break;
             case ControllerButtonDown when sdlEvent[12] == ControllerButtonA:
                 padA = true;
+                break;
+            case ControllerButtonDown when sdlEvent[12] == ControllerButtonStart:
+                padStart = true;
                 break;
         }
 

@@ -5,7 +5,7 @@ using StreetDuel.Engine.Platform;
 namespace StreetDuel.Engine.MonoGame.Platform;
 
 /// <summary>
-/// A heavy impact is a short full-strength rumble of the first gamepad, when one is connected; without
+/// A heavy impact is a short rumble, at the strength the game asks for, of the first gamepad, when one is connected; without
 /// one it does nothing and the game shakes its camera instead (it reads <see cref="IsGamePadConnected"/>).
 /// </summary>
 public sealed class GamePadHaptics : IHaptics
@@ -21,15 +21,22 @@ public sealed class GamePadHaptics : IHaptics
 
     public int ImpactCount { get; private set; }
 
-    public void HeavyImpact()
+    /// <summary>The strength of the latest impact, 0 to 1.</summary>
+    public float LastStrength { get; private set; }
+
+    public void HeavyImpact() => HeavyImpact(1f);
+
+    /// <summary>Both motors at <paramref name="strength"/> of full for <see cref="RumbleSeconds"/>.</summary>
+    public void HeavyImpact(float strength)
     {
         ImpactCount++;
+        LastStrength = Math.Clamp(strength, 0f, 1f);
         if (!IsGamePadConnected)
         {
             return;
         }
 
-        if (GamePad.SetVibration(PlayerIndex.One, 1f, 1f))
+        if (GamePad.SetVibration(PlayerIndex.One, LastStrength, LastStrength))
         {
             rumbleEndsAt = now + RumbleSeconds;
         }

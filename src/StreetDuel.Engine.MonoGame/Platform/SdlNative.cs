@@ -5,7 +5,10 @@ namespace StreetDuel.Engine.MonoGame.Platform;
 /// <summary>The few SDL calls MonoGame does not expose. The library is the one MonoGame ships and loads.</summary>
 internal static partial class SdlNative
 {
+    // The calls name the Linux file; on Windows and macOS the same library goes by the names MonoGame ships it under.
     private const string Library = "libSDL2-2.0.so.0";
+
+    static SdlNative() => NativeLibrary.SetDllImportResolver(typeof(SdlNative).Assembly, Resolve);
 
     [LibraryImport(Library, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
     [return: MarshalAs(UnmanagedType.I4)]
@@ -22,4 +25,24 @@ internal static partial class SdlNative
 
     [LibraryImport(Library, EntryPoint = "SDL_DelEventWatch")]
     public static unsafe partial void DelEventWatch(delegate* unmanaged<IntPtr, byte*, int> filter, IntPtr userData);
+
+    [LibraryImport(Library, EntryPoint = "SDL_CreateRGBSurfaceWithFormatFrom")]
+    public static partial IntPtr CreateSurfaceFrom(IntPtr pixels, int width, int height, int depth, int pitch, uint format);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowIcon")]
+    public static partial void SetWindowIcon(IntPtr window, IntPtr surface);
+
+    [LibraryImport(Library, EntryPoint = "SDL_FreeSurface")]
+    public static partial void FreeSurface(IntPtr surface);
+
+    private static IntPtr Resolve(string name, System.Reflection.Assembly assembly, DllImportSearchPath? paths)
+    {
+        if (name != Library)
+        {
+            return IntPtr.Zero;
+        }
+
+        var shipped = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : Library;
+        return NativeLibrary.TryLoad(shipped, assembly, paths, out var handle) ? handle : IntPtr.Zero;
+    }
 }

@@ -1,4 +1,6 @@
 using FontStashSharp;
+using FontStashSharp.Interfaces;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
 namespace StreetDuel.Engine.MonoGame.Text;
 
@@ -30,11 +32,16 @@ public sealed class FontLibrary : IDisposable
 
     private readonly FontSystem regular;
     private readonly FontSystem bold;
+    private readonly IFontSource regularFace;
+    private readonly IFontSource boldFace;
 
-    private FontLibrary(FontSystem regular, FontSystem bold)
+    private FontLibrary(byte[] regularFile, byte[] boldFile)
     {
-        this.regular = regular;
-        this.bold = bold;
+        regular = Create(regularFile);
+        bold = Create(boldFile);
+        var loader = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings());
+        regularFace = loader.Load(regularFile);
+        boldFace = loader.Load(boldFile);
     }
 
     /// <summary>The fonts folder copied next to the backend's assembly.</summary>
@@ -46,8 +53,11 @@ public sealed class FontLibrary : IDisposable
     public static FontLibrary Load(string? directory = null)
     {
         directory ??= DefaultDirectory;
-        return new FontLibrary(Create(Path.Combine(directory, RegularFile)), Create(Path.Combine(directory, BoldFile)));
+        return new FontLibrary(File.ReadAllBytes(Path.Combine(directory, RegularFile)), File.ReadAllBytes(Path.Combine(directory, BoldFile)));
     }
+
+    /// <summary>Whether the face has a glyph of its own for <paramref name="codepoint"/>; text without one would draw nothing or a box.</summary>
+    public bool HasGlyph(int codepoint, bool isBold) => (isBold ? boldFace : regularFace).GetGlyphId(codepoint) is not null;
 
     public static int PixelSize(float fontSize) => Math.Clamp((int)MathF.Round(fontSize), 1, 512);
 
@@ -73,6 +83,8 @@ public sealed class FontLibrary : IDisposable
     {
         regular.Dispose();
         bold.Dispose();
+        regularFace.Dispose();
+        boldFace.Dispose();
     }
 
     private static int[] BuildRungs()
@@ -91,10 +103,10 @@ public sealed class FontLibrary : IDisposable
         return [.. rungs];
     }
 
-    private static FontSystem Create(string path)
+    private static FontSystem Create(byte[] file)
     {
         var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
-        system.AddFont(File.ReadAllBytes(path));
+        system.AddFont(file);
         return system;
     }
 }

@@ -11,6 +11,7 @@ using StreetDuel.Engine.MonoGame.Interface;
 using StreetDuel.Engine.MonoGame.Platform;
 using StreetDuel.Engine.MonoGame.Rendering;
 using StreetDuel.Engine.MonoGame.Text;
+using StreetDuel.Engine.Rendering;
 
 namespace StreetDuel.Engine.MonoGame.Window;
 
@@ -32,10 +33,12 @@ internal sealed class DesktopGame : Game
     private readonly Func<bool> waitUntilReady;
     private readonly WindowSettings settings;
     private FullScreenSwitch? fullScreen;
+    private Task<TextureData>? icon;
     private SceneRenderer? scene;
     private UiRenderer? ui;
     private int appliedFrameRate = int.MinValue;
     private bool firstFramePresented;
+    private string? appliedTitle;
 
     public DesktopGame(FrameLoop loop, WindowSettings settings, FontLibrary fonts, Func<bool> waitUntilReady)
     {
@@ -55,6 +58,7 @@ internal sealed class DesktopGame : Game
             PreferredDepthStencilFormat = DepthFormat.Depth24,
         };
         Window.Title = settings.Title;
+        icon = settings.Icon;
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
         SdlPressLatch.Install();
@@ -97,7 +101,9 @@ internal sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        ApplyIconOnceMade();
         ApplyFramePacing();
+        ApplyTitle();
         screenSaver.Apply(World.Platform.SleepTimeout);
         UpdateScreen();
 
@@ -163,6 +169,39 @@ internal sealed class DesktopGame : Game
         scene?.Dispose();
         ui?.Dispose();
         base.UnloadContent();
+    }
+
+    /// <summary>
+    /// MonoGame makes the real window while it initializes and gives it its own icon; ours replaces it as
+    /// soon as it is drawn, so the window need not wait for it. A picture that failed keeps MonoGame's.
+    /// </summary>
+    private void ApplyIconOnceMade()
+    {
+        if (icon is not { IsCompleted: true } made)
+        {
+            return;
+        }
+
+        icon = null;
+        if (made.IsCompletedSuccessfully)
+        {
+            WindowIcon.Apply(Window.Handle, made.Result);
+        }
+        else
+        {
+            Log.Warning($"The window keeps its default icon: {made.Exception?.GetBaseException().Message}");
+        }
+    }
+
+    // The game names the window in the player's language, and names it again when the language changes.
+    private void ApplyTitle()
+    {
+        var title = World.Platform.WindowTitle;
+        if (title is not null && !ReferenceEquals(title, appliedTitle))
+        {
+            appliedTitle = title;
+            Window.Title = title;
+        }
     }
 
     private void ApplyFramePacing()

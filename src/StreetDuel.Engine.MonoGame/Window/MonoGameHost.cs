@@ -1,3 +1,4 @@
+using StreetDuel.Engine.MonoGame.Platform;
 using Microsoft.Xna.Framework.Graphics;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
@@ -22,6 +23,17 @@ public static class MonoGameHost
     public static bool Run(FrameLoop loop, WindowSettings settings, FontLibrary fonts, Func<bool>? waitUntilReady = null)
     {
         VideoDriver.Apply();
+        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            if (X11Display.Problem(x11) is { } problem)
+            {
+                throw new DisplayUnavailableException(problem);
+            }
+
+            X11Display.CatchErrors();
+        }
+
         DesktopGame? game = null;
         try
         {
@@ -34,7 +46,8 @@ public static class MonoGameHost
         }
         catch (NoSuitableGraphicsDeviceException exception)
         {
-            throw new DisplayUnavailableException($"Cannot open the game window: no usable OpenGL on this display ({exception.Message}).", exception);
+            var refused = X11Display.FirstErrorRequest > 0 ? $"; the X server refused request {X11Display.FirstErrorRequest} while the GL context was made" : string.Empty;
+            throw new DisplayUnavailableException($"Cannot open the game window: the display answers, but OpenGL does not work on it ({exception.Message}{refused}). Check the graphics driver (Mesa's libgl1-mesa-dri on Debian), or pass --headless.", exception);
         }
         catch (Exception exception) when (game is null || !game.IsInitialized)
         {

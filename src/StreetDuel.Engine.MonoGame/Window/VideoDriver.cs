@@ -35,6 +35,12 @@ internal static class VideoDriver
 
     public static void Apply()
     {
+        // Windows and macOS have one display system each, which SDL finds without help.
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return;
+        }
+
         var drivers = Choose(Environment.GetEnvironmentVariable, out var problem);
         if (problem is not null)
         {

@@ -51,6 +51,9 @@ public sealed class InputState
     /// <summary>The press of this frame came from a key or gamepad button, not from a pointer.</summary>
     public bool IsVirtualPress { get; private set; }
 
+    /// <summary>True in the frame a pointer (the mouse's button or a finger) went down, not a key standing for one.</summary>
+    public bool PointerWentDown { get; private set; }
+
     /// <summary>Answers whether a screen position lies over an interface control; set by the interface.</summary>
     public Func<Vector2, bool>? ControlHitTest { get; set; }
 
@@ -143,6 +146,23 @@ public sealed class InputState
     /// <summary>A key or gamepad button that taps: it counts as a press of the primary button this frame.</summary>
     public void FeedVirtualPress() => fedVirtualPress = true;
 
+    /// <summary>
+    /// Takes this frame's key or gamepad tap away from everyone else: the interface used it on the control
+    /// that has the focus, so it must not also tap the open screen.
+    /// </summary>
+    public void ConsumeVirtualPress()
+    {
+        if (!IsVirtualPress)
+        {
+            return;
+        }
+
+        IsVirtualPress = false;
+        PrimaryButtonDown = false;
+        PrimaryButtonHeld = false;
+        previousPrimaryHeld = false;
+    }
+
     /// <summary>A key that went down since the last frame; it reads as pressed for one frame.</summary>
     public void FeedKeyPress(Key key) => fedKeys.Add(key);
 
@@ -159,6 +179,7 @@ public sealed class InputState
         PrimaryButtonUp = !mouseDown && previousPrimaryHeld;
         PrimaryButtonHeld = mouseDown;
         IsVirtualPress = fedVirtualPress && !pointerDown;
+        PointerWentDown = (pointerDown && !previousPointerDown) || AnyFingerWentDown();
         previousPointerDown = pointerDown;
         previousPrimaryHeld = mouseDown;
         // The pointer is where the made-up input put it while that input acts (fed this frame, or held
@@ -172,6 +193,19 @@ public sealed class InputState
         pressedKeys.Clear();
         pressedKeys.UnionWith(fedKeys);
         fedKeys.Clear();
+    }
+
+    private bool AnyFingerWentDown()
+    {
+        foreach (var touch in touches)
+        {
+            if (touch.Phase == TouchPhase.Began)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void BuildTouches()

@@ -15,6 +15,9 @@ public sealed class AppPlatform
 
     public string Identifier { get; set; } = "com.streetduel.game";
 
+    /// <summary>The window's title, in the player's language; the host shows it whenever it changes. None keeps the host's own.</summary>
+    public string? WindowTitle { get; set; }
+
     /// <summary>Frames per second the loop aims for; 0 or less means as fast as possible.</summary>
     public int TargetFrameRate { get; set; } = 60;
 

@@ -7,6 +7,9 @@ public interface IHaptics
     bool IsAvailable => true;
 
     void HeavyImpact();
+
+    /// <summary>The impact at a share of its full strength, 0 to 1; a device without strengths gives its one impact.</summary>
+    void HeavyImpact(float strength) => HeavyImpact();
 }
 
 public sealed class NoHaptics : IHaptics

@@ -1,12 +1,15 @@
 using System.Buffers;
 using System.Text.Json;
+using StreetDuel.Engine.Diagnostics;
 
 namespace StreetDuel.Engine.Storage;
 
 /// <summary>
-/// The on-disk shape of the preferences: <c>{"version": 1, "values": {"Key": 3, ...}}</c>, keys in ordinal
-/// order so that the same values always give the same bytes and a diff of two files shows only what changed.
-/// Reading is strict: anything this code would not have written is reported as a problem, never guessed at.
+/// The on-disk shape of the preferences: <c>{"version": 1, "gameVersion": "1.0.0", "values": {"Key": 3, ...}}</c>,
+/// keys in ordinal order so that the same values always give the same bytes and a diff of two files shows
+/// only what changed. "version" is the shape of the file; "gameVersion" the build that wrote it (files from
+/// before it was written lack it). Reading is strict: anything this code would not have written is reported
+/// as a problem, never guessed at, and so is a file a later build wrote, whose keys this one may misread.
 /// </summary>
 internal static class PreferenceFileFormat
 {
@@ -17,6 +20,7 @@ internal static class PreferenceFileFormat
 
     private const string VersionProperty = "version";
     private const string ValuesProperty = "values";
+    private const string GameVersionProperty = "gameVersion";
 
     // A fixed line ending keeps the bytes the same on every operating system.
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, NewLine = "\n" };
@@ -38,6 +42,7 @@ internal static class PreferenceFileFormat
         {
             writer.WriteStartObject();
             writer.WriteNumber(VersionProperty, Version);
+            writer.WriteString(GameVersionProperty, BuildVersion.Current);
             writer.WriteStartObject(ValuesProperty);
             foreach (var key in keys)
             {
@@ -56,10 +61,15 @@ internal static class PreferenceFileFormat
     /// Parses a whole file. On failure <paramref name="problem"/> completes the sentence
     /// "The preferences file ..." so the caller can put it straight into a log line.
     /// </summary>
-    public static bool TryParse(ReadOnlyMemory<byte> content, out Dictionary<string, int> values, out string problem)
+    public static bool TryParse(ReadOnlyMemory<byte> content, out Dictionary<string, int> values, out string problem) =>
+        TryParse(content, out values, out problem, out _);
+
+    /// <param name="fromLaterGame">True when the file was refused because a later version of the game wrote it.</param>
+    public static bool TryParse(ReadOnlyMemory<byte> content, out Dictionary<string, int> values, out string problem, out bool fromLaterGame)
     {
         values = new Dictionary<string, int>(StringComparer.Ordinal);
-        var found = DescribeUnreadableBytes(content.Span) ?? ReadJson(content, values);
+        fromLaterGame = false;
+        var found = DescribeUnreadableBytes(content.Span) ?? ReadJson(content, values, ref fromLaterGame);
         if (found is null)
         {
             problem = string.Empty;
@@ -94,12 +104,12 @@ internal static class PreferenceFileFormat
         return null;
     }
 
-    private static string? ReadJson(ReadOnlyMemory<byte> content, Dictionary<string, int> values)
+    private static string? ReadJson(ReadOnlyMemory<byte> content, Dictionary<string, int> values, ref bool fromLaterGame)
     {
         try
         {
             using var document = JsonDocument.Parse(SkipUtf8Bom(content), ReaderOptions);
-            return ReadDocument(document.RootElement, values);
+            return ReadDocument(document.RootElement, values, ref fromLaterGame);
         }
         catch (JsonException exception)
         {
@@ -115,7 +125,7 @@ internal static class PreferenceFileFormat
     private static ReadOnlyMemory<byte> SkipUtf8Bom(ReadOnlyMemory<byte> content) =>
         content.Span.StartsWith("\uFEFF"u8) ? content[3..] : content;
 
-    private static string? ReadDocument(JsonElement root, Dictionary<string, int> values)
+    private static string? ReadDocument(JsonElement root, Dictionary<string, int> values, ref bool fromLaterGame)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -123,6 +133,7 @@ internal static class PreferenceFileFormat
         }
 
         JsonElement? version = null;
+        JsonElement? gameVersion = null;
         JsonElement? stored = null;
         foreach (var property in root.EnumerateObject())
         {
@@ -134,7 +145,10 @@ internal static class PreferenceFileFormat
                 case ValuesProperty when stored is null:
                     stored = property.Value;
                     break;
-                case VersionProperty or ValuesProperty:
+                case GameVersionProperty when gameVersion is null:
+                    gameVersion = property.Value;
+                    break;
+                case VersionProperty or ValuesProperty or GameVersionProperty:
                     return $"is not a preferences file: \"{property.Name}\" appears twice";
                 default:
                     return $"is not a preferences file: it has an unexpected property \"{property.Name}\"";
@@ -151,9 +165,28 @@ internal static class PreferenceFileFormat
             return $"is not a preferences file: its \"version\" is {Excerpt(version.Value)}, not a whole number";
         }
 
+        string? writer = null;
+        if (gameVersion is { } written)
+        {
+            if (written.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(written.GetString()))
+            {
+                return $"is not a preferences file: its \"gameVersion\" is {Excerpt(written)}, not a version";
+            }
+
+            writer = written.GetString()!;
+            if (BuildVersion.IsLaterThanThisBuild(writer))
+            {
+                fromLaterGame = true;
+                return $"was written by the game's version {writer}, later than this {BuildVersion.Current}, which could misread it";
+            }
+        }
+
         if (number != Version)
         {
-            return $"has version {number}, but this game reads version {Version}";
+            // Only a later game writes a later shape.
+            fromLaterGame = number > Version;
+            var by = writer is null ? "" : $" (written by the game's version {writer})";
+            return $"has version {number}{by}, but this game reads version {Version}";
         }
 
         if (stored is null)

@@ -16,7 +16,17 @@ internal static class PreferenceFileLoader
         // Beside a sound file the backup is only looked at, not read: the replace unlinks it, so it must be the game's to unlink.
         var backup = main.Kind == FileState.Sound && main.Untouchable is null ? Look(paths.Backup) : Inspect(paths.Backup);
 
-        if (main.Kind == FileState.Sound && main.Untouchable is null && backup.Untouchable is null && backup.Kind != FileState.Bad)
+        // A temporary file of this user's is what a killed run left, and goes at the next write; anything else
+        // there (another user's file, a link, a pipe) would stop every write of the run.
+        var temporary = FileSystemEntry.KindOf(paths.Temporary) switch
+        {
+            EntryKind.Missing => null,
+            EntryKind.RegularFile when FileSystemEntry.MayWrite(paths.Temporary) => null,
+            EntryKind.RegularFile => "may not be replaced by this user",
+            var other => $"is {FileSystemEntry.Describe(other)}",
+        };
+
+        if (main.Kind == FileState.Sound && main.Untouchable is null && backup.Untouchable is null && backup.Kind != FileState.Bad && temporary is null)
         {
             return new LoadedPreferences(main.Values, Restored: false, KeepsNothing: false);
         }
@@ -26,7 +36,7 @@ internal static class PreferenceFileLoader
         var untouchable = new List<string>();
         switch (main.Kind)
         {
-            case FileState.Bad when SetAside(paths.Main, out var keptAs):
+            case FileState.Bad when SetAside(paths.Main, main.FromLaterGame, out var keptAs):
                 Log.Error($"Preferences file '{paths.Main}' {main.Problem}; {keptAs}; {fallback}.");
                 break;
             case FileState.Bad:
@@ -40,7 +50,7 @@ internal static class PreferenceFileLoader
         AddIfUntouchable(untouchable, paths.Main, main);
         switch (backup.Kind)
         {
-            case FileState.Bad when SetAside(paths.Backup, out var keptAs):
+            case FileState.Bad when SetAside(paths.Backup, backup.FromLaterGame, out var keptAs):
                 Log.Error($"Preferences backup '{paths.Backup}' {backup.Problem}; {keptAs}.");
                 break;
             case FileState.Bad:
@@ -49,6 +59,11 @@ internal static class PreferenceFileLoader
         }
 
         AddIfUntouchable(untouchable, paths.Backup, backup);
+        if (temporary is not null)
+        {
+            untouchable.Add($"'{paths.Temporary}' {temporary}");
+        }
+
         var values = main.Kind == FileState.Sound ? main.Values : backup.Values;
         if (untouchable.Count == 0)
         {
@@ -115,17 +130,17 @@ internal static class PreferenceFileLoader
         }
 
         var notWritable = FileSystemEntry.MayWrite(path) ? null : "may be read but not written by this user";
-        return PreferenceFileFormat.TryParse(content, out var values, out var problem)
+        return PreferenceFileFormat.TryParse(content, out var values, out var problem, out var fromLaterGame)
             ? new Inspection(FileState.Sound, values, string.Empty, notWritable)
-            : new Inspection(FileState.Bad, NoValues(), problem, notWritable);
+            : new Inspection(FileState.Bad, NoValues(), problem, notWritable) { FromLaterGame = fromLaterGame };
     }
 
     private static Dictionary<string, int> NoValues() => new(StringComparer.Ordinal);
 
     /// <summary>A rename within the folder: the bad bytes are kept exactly as they were.</summary>
-    private static bool SetAside(string badFile, out string outcome)
+    private static bool SetAside(string badFile, bool fromLaterGame, out string outcome)
     {
-        var keptAs = PreferenceFilePaths.QuarantinePathFor(badFile, DateTime.UtcNow);
+        var keptAs = PreferenceFilePaths.QuarantinePathFor(badFile, DateTime.UtcNow, fromLaterGame ? "newer" : "corrupt");
         try
         {
             File.Move(badFile, keptAs);
@@ -153,6 +168,9 @@ internal static class PreferenceFileLoader
     /// <param name="Untouchable">Why the game must leave this name alone for the whole run, or null.</param>
     private readonly record struct Inspection(FileState Kind, Dictionary<string, int> Values, string Problem, string? Untouchable = null)
     {
+        /// <summary>Refused because a later version of the game wrote it: kept under a name that says so.</summary>
+        public bool FromLaterGame { get; init; }
+
         public static Inspection Missing() => new(FileState.Missing, NoValues(), string.Empty);
 
         public static Inspection Bad(string problem) => new(FileState.Bad, NoValues(), problem);

@@ -26,10 +26,13 @@ internal sealed class PreferenceFilePaths
     /// <summary>Where a new version is written and flushed before it replaces <see cref="Main"/>.</summary>
     public string Temporary { get; }
 
-    /// <summary>A name, not yet taken, under which a bad file is kept for a person to look at.</summary>
-    public static string QuarantinePathFor(string badFile, DateTime utcNow)
+    /// <summary>
+    /// A name, not yet taken, under which a bad file is kept for a person to look at: "corrupt" for a
+    /// damaged file, "newer" for one a later version of the game wrote, which that version can still read.
+    /// </summary>
+    public static string QuarantinePathFor(string badFile, DateTime utcNow, string why = "corrupt")
     {
-        var stem = $"{badFile}.corrupt-{utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
+        var stem = $"{badFile}.{why}-{utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
         var candidate = stem;
         for (var attempt = 2; File.Exists(candidate) || Directory.Exists(candidate); attempt++)
         {

@@ -2,7 +2,8 @@ namespace StreetDuel.Engine.Timing;
 
 /// <summary>
 /// Game time. It moves only when the world ticks, by the frame's duration times <see cref="TimeScale"/>,
-/// capped so that a stall does not become one huge step, and not at all while <see cref="IsPaused"/>.
+/// capped so that a stall does not become one huge step, and not at all while <see cref="IsPaused"/> or
+/// <see cref="IsGamePaused"/>.
 /// </summary>
 public sealed class FrameClock
 {
@@ -29,6 +30,15 @@ public sealed class FrameClock
     /// <summary>Stops game time, for example while the window has lost focus.</summary>
     public bool IsPaused { get; set; }
 
+    /// <summary>
+    /// The game's own pause (its pause menu), kept apart from <see cref="IsPaused"/>, which the host sets
+    /// while the window is in the background: either stops game time, and neither undoes the other.
+    /// </summary>
+    public bool IsGamePaused { get; set; }
+
+    /// <summary>Whether game time stands still this frame, for either reason.</summary>
+    public bool IsStopped => IsPaused || IsGamePaused;
+
     public bool IsInFixedStep { get; private set; }
 
     internal void Advance(float realDelta)
@@ -41,7 +51,7 @@ public sealed class FrameClock
         FrameCount++;
         UnscaledDeltaTime = realDelta;
         UnscaledTime += realDelta;
-        DeltaTime = IsPaused ? 0f : MathF.Min(realDelta, MaximumDeltaTime) * TimeScale;
+        DeltaTime = IsStopped ? 0f : MathF.Min(realDelta, MaximumDeltaTime) * TimeScale;
         Time += DeltaTime;
     }
 

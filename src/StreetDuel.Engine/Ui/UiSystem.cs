@@ -29,6 +29,18 @@ public sealed class UiSystem
     /// <summary>Measures label text; the backend sets its font's measurer here.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
 
+    /// <summary>
+    /// How much larger than written the interface's text is drawn, for players who want bigger text; a
+    /// label grows only as far as its rect has room for, so no layout breaks (see <see cref="Label"/>).
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = MathF.Max(1f, value);
+    }
+
+    private float textScale = 1f;
+
     public EventSystem Events { get; }
 
     /// <summary>Raised for every button click before the button's own listeners, for the click sound.</summary>
@@ -105,7 +117,7 @@ public sealed class UiSystem
 
     /// <summary>
     /// The interface's share of a frame: pointer events first, then the interface animations. Runs once
-    /// per frame however often it is called, so the frame loop and the fallback pump can both call it.
+    /// per frame however often it is called, so the tick and the pump of the frame the interface is made in can both call it.
     /// </summary>
     internal void RunFrame()
     {

@@ -1,4 +1,5 @@
 using StreetDuel.Art.Animations;
+using StreetDuel.CameraWork;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Sound;
@@ -32,6 +33,12 @@ public sealed class FightManager : Component
     public readonly GameEvent OnWin = new();
     public readonly GameEvent OnLose = new();
 
+    /// <summary>Raised when a turn opens, its dial swinging; <see cref="CurrentState"/> tells which kind.</summary>
+    public readonly GameEvent OnTurnStarted = new();
+
+    /// <summary>Raised with the <see cref="TurnOutcome"/> of the tap that decided a turn, as its damage is dealt.</summary>
+    public readonly GameEvent<int> OnTurnResolved = new();
+
     public Template[] attackPendulumTemplates = [];
     public Template[] protectPendulumTemplates = [];
 
@@ -51,10 +58,17 @@ public sealed class FightManager : Component
     private Action lose = null!;
     private Action arrive = null!;
 
-    static FightManager() => ProcessStatics.Register(static () => CurrentTarget = null);
+    static FightManager() => ProcessStatics.Register(static () =>
+    {
+        CurrentTarget = null;
+        CurrentBlocker = null;
+    });
 
     /// <summary>The character the attack animation now playing will hit; none during a block.</summary>
     public static Character? CurrentTarget { get; private set; }
+
+    /// <summary>The fighter whose block the attack animation now playing will meet; none unless a block is under way.</summary>
+    public static Character? CurrentBlocker { get; private set; }
 
     /// <summary>The kind of the current turn, for the interface and automation.</summary>
     public State CurrentState => state;
@@ -139,7 +153,8 @@ public sealed class FightManager : Component
 
     protected override void Update()
     {
-        if (!isInputEnabled || !IsInputValid())
+        // While the game is paused the arrow stands still, and a tap (a key's, through the pause menu) is not the turn's.
+        if (!isInputEnabled || GameObject.World.Clock.IsStopped || !IsInputValid())
         {
             return;
         }
@@ -289,11 +304,14 @@ public sealed class FightManager : Component
         SetupPendulum();
         Pendulum!.Activate();
         isInputEnabled = true;
+        OnTurnStarted.Invoke();
     }
 
     private void PlayerAttack(int damage, bool isBonusAttack)
     {
         CurrentTarget = Bot;
+        CurrentBlocker = null;
+        OnTurnResolved.Invoke((int)(isBonusAttack ? TurnOutcome.BonusHit : TurnOutcome.Hit));
         Player.Animator.SetTrigger(isBonusAttack ? "BonusAttack" : "Attack");
         Bot.Animator.SetTrigger("Damage");
         Bot.ReceiveDamage(damage);
@@ -316,6 +334,8 @@ public sealed class FightManager : Component
     private void BotAttack()
     {
         CurrentTarget = Player;
+        CurrentBlocker = null;
+        OnTurnResolved.Invoke((int)TurnOutcome.Struck);
         Player.ReceiveDamage(Bot.Model.Damage);
         Player.Animator.SetTrigger("Damage");
         Bot.Animator.SetTrigger("Attack");
@@ -338,6 +358,8 @@ public sealed class FightManager : Component
     private void PlayerBlock()
     {
         CurrentTarget = null;
+        CurrentBlocker = Player;
+        OnTurnResolved.Invoke((int)TurnOutcome.Block);
         Bot.Animator.SetTrigger("Attack");
         Player.Animator.SetTrigger("Block");
         WaitForAnimation(FighterClips.Length(Data.block), turn);

@@ -35,7 +35,19 @@ public sealed class Level
     public static int GetLevelIndexInRow(int id)
     {
         var n = GameManager.Instance!.Data.LevelsRow.Count;
+        var offset = (long)id - 1;
+        if (Math.Abs(offset) >= SinglePrecisionExact)
+        {
+            // From 2^24 on a float no longer holds every whole number and the quotient can land on the wrong
+            // side of a row boundary; whole-number arithmetic gives the floored remainder the formula means.
+            var remainder = (int)(offset % n);
+            return remainder < 0 ? remainder + n : remainder;
+        }
+
         var k = (int)MathF.Floor((float)(id - 1) / n);
         return id - (n * k) - 1;
     }
+
+    /// <summary>2^24: below it every whole number is exact in single precision, and both ways agree.</summary>
+    private const long SinglePrecisionExact = 1 << 24;
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
+using StreetDuel.CameraWork;
 using StreetDuel.Engine.Core;
-using StreetDuel.Fight.Meter;
-using StreetDuel.Fight;
 using StreetDuel.Engine.Rendering;
+using StreetDuel.Fight;
 using StreetDuel.Fight.Characters;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
 using StreetDuel.Run;
 
@@ -49,6 +50,6 @@ public static class GameScene
 
         var spectator = new GameObject("Game Spectator").AddComponent<GameSpectator>();
         spectator.fightManager = fightManager;
-        spectator.uiManager = LobbyScreen.Build(spectator);
+        spectator.uiManager = GameSceneScreens.Build(spectator);
     }
 }

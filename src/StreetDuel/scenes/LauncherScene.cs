@@ -1,6 +1,4 @@
 using System.Numerics;
-using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
@@ -8,6 +6,7 @@ using StreetDuel.Services.Consent;
 using StreetDuel.Services.Telemetry;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Widgets;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Scenes;
 
@@ -17,19 +16,10 @@ namespace StreetDuel.Scenes;
 /// </summary>
 public static class LauncherScene
 {
-    public const string ConsentText =
-        "Street Duel is free to play. To keep it that way we show advertisements and count a few anonymous " +
-        "events, such as levels played, to make the game better. Nothing we collect tells us who you are. " +
-        "Please read our <link><color=#2EC4B6>privacy policy</color></link> and accept it to start playing.";
+    public const string DataAcceptName = "Allow Data";
+    public const string DataRejectName = "Reject Data";
 
-    public const string DataConsentHeading = "Your data";
-
-    public const string DataConsentText =
-        "May we use what we learn from your play to choose the advertisements you see? The game plays the same either way.";
-
-    public const string DataAllowCaption = "Allow";
-    public const string DataRejectCaption = "No, thanks";
-
+    /// <param name="privacyPolicyAddress">The privacy policy's address as chosen for this installation.</param>
     public static void Build(string privacyPolicyAddress)
     {
         var canvas = UiBuilder.Canvas("Launcher Canvas");
@@ -41,15 +31,15 @@ public static class LauncherScene
         LauncherSky.Build(root);
 
         var top = new Vector2(0.5f, 1f);
-        UiBuilder.Text(root, "Title", "STREET DUEL", top, new Vector2(0f, -260f), new Vector2(1040f, 180f), 124f, UiPalette.Accent, bold: true)
+        UiBuilder.Text(root, "Title", TextId.GameTitle, top, new Vector2(0f, -260f), new Vector2(1040f, 180f), 124f, UiPalette.Accent, bold: true)
             .OutlineWidth = 6f;
-        UiBuilder.Text(root, "Tagline", "One tap. One hit. One winner.", top, new Vector2(0f, -440f), new Vector2(1000f, 90f), 52f, UiPalette.MutedText);
+        UiBuilder.Text(root, "Tagline", TextId.Tagline, top, new Vector2(0f, -440f), new Vector2(1000f, 140f), 52f, UiPalette.MutedText, TextAlignment.Top);
 
         new GameObject("Analytics").AddComponent<AnalyticsInit>();
         var launcher = new GameObject("Launcher").AddComponent<Launcher>();
         launcher.privacyPolicyURL = privacyPolicyAddress;
         var dataQuestion = BuildDataConsent(root);
-        launcher.UIViewPrivacyPolicy = BuildConsent(root, launcher, launcher.privacyPolicyURL, dataQuestion);
+        launcher.UIViewPrivacyPolicy = BuildConsent(root, launcher, privacyPolicyAddress, dataQuestion);
 
         // The game loads only once the second question is answered: it is never left behind unanswered.
         dataQuestion.OnAnswered.AddListener(launcher.StartGame);
@@ -67,20 +57,17 @@ public static class LauncherScene
         var top = new Vector2(0.5f, 1f);
         var card = UiBuilder.Node(shade.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(920f, 620f));
         UiBuilder.Panel(card, UiPalette.Panel);
-        UiBuilder.Text(card.Transform, "Heading", DataConsentHeading, top, new Vector2(0f, -60f), new Vector2(820f, 110f), 76f, UiPalette.Text, bold: true);
-        UiBuilder.Text(card.Transform, "Body", DataConsentText, top, new Vector2(0f, -200f), new Vector2(800f, 200f), 44f, UiPalette.MutedText, TextAlignment.Top);
+        UiBuilder.Text(card.Transform, "Heading", TextId.DataConsentHeading, top, new Vector2(0f, -60f), new Vector2(820f, 110f), 76f, UiPalette.Text, bold: true);
+        UiBuilder.Text(card.Transform, "Body", TextId.DataConsentBody, top, new Vector2(0f, -200f), new Vector2(800f, 200f), 44f, UiPalette.MutedText, TextAlignment.Top);
 
         var bottom = new Vector2(0.5f, 0f);
         var popup = holder.GameObject.AddComponent<UserConsentPopup>();
-        popup.acceptBtn = UiBuilder.Button(card.Transform, DataAcceptName, DataAllowCaption, bottom, new Vector2(-200f, 70f), new Vector2(360f, 140f), UiPalette.Teal, static () => { }, 50f);
-        popup.rejectBtn = UiBuilder.Button(card.Transform, DataRejectName, DataRejectCaption, bottom, new Vector2(200f, 70f), new Vector2(360f, 140f), UiPalette.PanelEdge, static () => { }, 50f);
+        popup.acceptBtn = UiBuilder.Button(card.Transform, DataAcceptName, TextId.DataConsentAllow, bottom, new Vector2(-200f, 70f), new Vector2(360f, 140f), UiPalette.Teal, static () => { }, 50f);
+        popup.rejectBtn = UiBuilder.Button(card.Transform, DataRejectName, TextId.DataConsentReject, bottom, new Vector2(200f, 70f), new Vector2(360f, 140f), UiPalette.PanelEdge, static () => { }, 50f);
         popup.content = shade.GameObject;
         shade.GameObject.SetActive(false);
         return popup;
     }
-
-    public const string DataAcceptName = "Allow Data";
-    public const string DataRejectName = "Reject Data";
 
     private static UiView BuildConsent(Transform root, Launcher launcher, string policyUrl, UserConsentPopup dataQuestion)
     {
@@ -92,14 +79,14 @@ public static class LauncherScene
         var panel = UiBuilder.Node(shade.Transform, "Panel", center, new Vector2(0f, -120f), new Vector2(920f, 1120f));
         UiBuilder.Panel(panel, UiPalette.Panel);
         var top = new Vector2(0.5f, 1f);
-        UiBuilder.Text(panel.Transform, "Heading", "Before you play", top, new Vector2(0f, -70f), new Vector2(820f, 110f), 76f, UiPalette.Text, bold: true);
-        var body = UiBuilder.Text(panel.Transform, "Body", ConsentText, top, new Vector2(0f, -210f), new Vector2(800f, 520f), 44f, UiPalette.MutedText, TextAlignment.Top);
+        UiBuilder.Text(panel.Transform, "Heading", TextId.ConsentHeading, top, new Vector2(0f, -70f), new Vector2(820f, 110f), 76f, UiPalette.Text, bold: true);
+        var body = UiBuilder.Text(panel.Transform, "Body", TextId.ConsentBody, top, new Vector2(0f, -210f), new Vector2(800f, 520f), 44f, UiPalette.MutedText, TextAlignment.Top);
         body.RaycastTarget = true;
         body.GameObject.AddComponent<UIHyperlinkText>().URL = policyUrl;
 
         var bottom = new Vector2(0.5f, 0f);
-        UiBuilder.Button(panel.Transform, "Open Policy", "Privacy Policy", bottom, new Vector2(0f, 240f), new Vector2(720f, 120f), UiPalette.PanelEdge, launcher.OpenPrivacyPolicy, 50f);
-        UiBuilder.Button(panel.Transform, "Accept", "Accept & Play", bottom, new Vector2(0f, 70f), new Vector2(720f, 140f), UiPalette.Accent, () =>
+        UiBuilder.Button(panel.Transform, "Open Policy", TextId.ConsentOpenPolicy, bottom, new Vector2(0f, 240f), new Vector2(720f, 120f), UiPalette.PanelEdge, launcher.OpenPrivacyPolicy, 50f);
+        UiBuilder.Button(panel.Transform, "Accept", TextId.ConsentAccept, bottom, new Vector2(0f, 70f), new Vector2(720f, 140f), UiPalette.Accent, () =>
         {
             launcher.AcceptPrivacyPolicy();
             dataQuestion.Ask();

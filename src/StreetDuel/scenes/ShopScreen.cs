@@ -5,6 +5,7 @@ using StreetDuel.Shop;
 using StreetDuel.Shop.Cards;
 using StreetDuel.Shop.Wallet;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Scenes;
 
@@ -34,12 +35,12 @@ public static class ShopScreen
         var root = canvas.Transform;
 
         var topLeft = new Vector2(0f, 1f);
-        var title = UiBuilder.Text(root, "Title", "SHOP", topLeft, new Vector2(60f, -55f), new Vector2(320f, 130f), 84f, UiPalette.Text, TextAlignment.Left, bold: true);
+        var title = UiBuilder.Text(root, "Title", TextId.ShopTitle, topLeft, new Vector2(60f, -55f), new Vector2(320f, 130f), 64f, UiPalette.Text, TextAlignment.Left, bold: true);
         title.OutlineWidth = 5f;
         title.OutlineColor = UiPalette.Shadow;
 
         BuildBalance(root);
-        UiBuilder.Button(root, CloseButtonName, "X", new Vector2(1f, 1f), new Vector2(-55f, -55f), new Vector2(130f, 130f), UiPalette.AccentDark, manager.CloseShop, 64f);
+        UiBuilder.Button(root, CloseButtonName, "\u2715", new Vector2(1f, 1f), new Vector2(-55f, -55f), new Vector2(130f, 130f), UiPalette.AccentDark, manager.CloseShop, 64f);
 
         BuildCatalogue(root);
     }
@@ -68,8 +69,8 @@ public static class ShopScreen
         tabs.skinsList = BuildList<UIShopScrollViewSkins>(area, SkinsListName, ShopCardLayout.SkinCard());
 
         var top = new Vector2(0.5f, 1f);
-        tabs.sticksTab = UiBuilder.Button(area, SticksTabName, "STICKS", top, new Vector2(-235f, -30f), new Vector2(440f, 110f), UiPalette.Accent, tabs.ShowSticks, 50f).GetComponent<Image>()!;
-        tabs.skinsTab = UiBuilder.Button(area, SkinsTabName, "SKINS", top, new Vector2(235f, -30f), new Vector2(440f, 110f), UiPalette.PanelEdge, tabs.ShowSkins, 50f).GetComponent<Image>()!;
+        tabs.sticksTab = UiBuilder.Button(area, SticksTabName, TextId.ShopSticks, top, new Vector2(-235f, -30f), new Vector2(440f, 110f), UiPalette.Accent, tabs.ShowSticks, 50f).GetComponent<Image>()!;
+        tabs.skinsTab = UiBuilder.Button(area, SkinsTabName, TextId.ShopSkins, top, new Vector2(235f, -30f), new Vector2(440f, 110f), UiPalette.PanelEdge, tabs.ShowSkins, 50f).GetComponent<Image>()!;
     }
 
     private static GameObject BuildList<T>(Transform area, string name, Template card)

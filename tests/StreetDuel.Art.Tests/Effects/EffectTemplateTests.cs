@@ -15,7 +15,7 @@ public sealed class EffectTemplateTests
     public void EveryKey_IsRegistered_UnderTheEffectsFolder()
     {
         Assert.Equal(
-            ["Effects/bonus-hit", "Effects/coins", "Effects/confetti", "Effects/hit-spark", "Effects/upgrade"],
+            ["Effects/block-spark", "Effects/bonus-hit", "Effects/coins", "Effects/confetti", "Effects/hit-spark", "Effects/upgrade"],
             EffectTemplates.Keys.Order());
         Assert.All(EffectTemplates.Keys, key => Assert.True(fx.World.Templates.Contains(key), $"no template for '{key}'"));
     }
@@ -38,6 +38,7 @@ public sealed class EffectTemplateTests
     [Theory]
     [InlineData(EffectTemplates.HitSpark, 2f)]
     [InlineData(EffectTemplates.BonusHit, 2f)]
+    [InlineData(EffectTemplates.BlockSpark, 2f)]
     [InlineData(EffectTemplates.Upgrade, 5f)]
     public void OneOffEffects_AreOverBeforeTheirObjectIsDestroyed(string key, float lifetime)
     {

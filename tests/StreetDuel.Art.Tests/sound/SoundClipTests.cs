@@ -66,6 +66,22 @@ public sealed class SoundClipTests(SynthesizedSoundsFixture sounds)
         Assert.True(correlation < 0.8, $"{first} and {second} are near copies (correlation {correlation:F2})");
     }
 
+    /// <summary>The block's clang is metal ringing, not a blow: no near copy of a hit, and far brighter than each.</summary>
+    [Theory]
+    [InlineData("Hit1")]
+    [InlineData("Hit2")]
+    [InlineData("Hit3")]
+    public void TheBlockClang_RingsBrighterThanAHit(string hit)
+    {
+        AudioClip block = sounds.Library.Get("Block");
+        AudioClip blow = sounds.Library.Get(hit);
+
+        Assert.True(PcmMeasure.Correlation(block.Samples, blow.Samples) < 0.5, $"the block sounds like {hit}");
+        float clang = PcmMeasure.ZeroCrossingsPerSecond(block.Samples, block.SampleRate, 0.01f, 0.2f);
+        float thump = PcmMeasure.ZeroCrossingsPerSecond(blow.Samples, blow.SampleRate, 0.01f, 0.2f);
+        Assert.True(clang > thump * 1.5f, $"the block is no brighter than {hit}: {clang:F0} against {thump:F0} crossings per second");
+    }
+
     [Theory]
     [InlineData("CoinCollecting", 0.0, 0.06, 0.26, 0.32)]
     [InlineData("DamagePowerUp", 0.0, 0.12, 0.4, 0.52)]

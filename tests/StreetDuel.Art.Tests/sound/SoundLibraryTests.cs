@@ -8,7 +8,7 @@ public sealed class SoundLibraryTests
     private static readonly string[] ConfiguredKeys =
     [
         "Music", "Hit1", "Hit2", "Hit3", "Win", "StartLevel", "CoinSpilling", "CoinCollecting",
-        "DamagePowerUp", "HealthPowerUp", "UiClick",
+        "DamagePowerUp", "HealthPowerUp", "UiClick", "Block",
     ];
 
     [Fact]

@@ -19,13 +19,16 @@ public sealed partial class BrokenMachineTests : IDisposable
 
     private string Save => Path.Combine(game.DataDirectory, "prefs.json");
 
-    public static TheoryData<string, string?> FilesOfAnotherUser => new()
+    public static TheoryData<string?, string?, string?> FilesOfAnotherUser => new()
     {
         // An unreadable save with a backup that may be read but not written: the backup is played from.
-        { "600", "644" },
+        { "600", "644", null },
 
         // A save that may be read but not written: it is played from.
-        { "644", null },
+        { "644", null, null },
+
+        // A temporary file left by a run as root beside a sound save.
+        { null, null, "600" },
     };
 
     public static TheoryData<string> Redirections => new() { ">&-", "2>&-", ">/dev/full", "2>/dev/full", ">&- 2>&-", ">/dev/full 2>/dev/full" };
@@ -36,15 +39,23 @@ public sealed partial class BrokenMachineTests : IDisposable
 
     [AsAnotherUserTheory]
     [MemberData(nameof(FilesOfAnotherUser))]
-    public void ASaveOfAnotherUser_IsPlayedFrom_ButNeverTouched_WithOneLineSayingSo(string saveMode, string? backupMode)
+    public void ASaveOfAnotherUser_IsPlayedFrom_ButNeverTouched_WithOneLineSayingSo(string? saveMode, string? backupMode, string? temporaryMode)
     {
         Directory.CreateDirectory(game.DataDirectory);
         File.WriteAllText(Save, Saved);
-        File.SetUnixFileMode(Save, Mode(saveMode));
-        if (backupMode is not null)
+        foreach (var (path, mode) in (ReadOnlySpan<(string, string?)>)[(Save, saveMode ?? "644"), (Save + ".bak", backupMode), (Save + ".tmp", temporaryMode)])
         {
-            File.WriteAllText(Save + ".bak", Saved);
-            File.SetUnixFileMode(Save + ".bak", Mode(backupMode));
+            if (mode is not null)
+            {
+                File.WriteAllText(path, Saved);
+                File.SetUnixFileMode(path, Mode(mode));
+            }
+        }
+
+        // A save of nobody's own beside another user's temporary file: only the temporary file is in the way.
+        if (saveMode is null)
+        {
+            HostileMachine.Run("chown", $"{HostileMachine.Nobody}:{HostileMachine.Nobody}", Save);
         }
 
         // The folder is the player's; the files in it were left by a run as root.
@@ -56,7 +67,7 @@ public sealed partial class BrokenMachineTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.StartsWith("level 3: won", run.StandardOutput, StringComparison.Ordinal);
         var line = Assert.Single(run.StandardError.Split('\n'), l => l.Contains("Preferences", StringComparison.Ordinal) && Trouble().IsMatch(l));
-        Assert.Contains($"'{Save}'", line, StringComparison.Ordinal);
+        Assert.Contains(saveMode is null ? $"'{Save}.tmp'" : $"'{Save}'", line, StringComparison.Ordinal);
         Assert.Contains("progress will not be kept this session", line, StringComparison.Ordinal);
         Assert.Equal(before, SaveFiles());
     }
@@ -138,6 +149,17 @@ public sealed partial class BrokenMachineTests : IDisposable
         Assert.True(Stored("Money") >= won.Sum(level => Number(level.Groups[2])), run.Describe());
     }
 
+    [Fact]
+    public void ATimeZoneThatCannotBeRead_FallsBackToUtc_ForTheStoredReminders()
+    {
+        var run = game.Run(["--headless", "--autoplay", "--levels", "1"], new Dictionary<string, string?> { ["TZ"] = "Nowhere/Atlantis", ["DISPLAY"] = null });
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        var times = Regex.Matches(File.ReadAllText(Path.Combine(game.DataDirectory, "notifications.json")), "\"fireTime\": \"([^\"]+)\"");
+        Assert.NotEmpty(times);
+        Assert.All(times, time => Assert.EndsWith("+00:00", time.Groups[1].Value, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("--screenshot", "a-file/shot.png")]
     [InlineData("--screenshot", "")]
@@ -154,7 +176,21 @@ public sealed partial class BrokenMachineTests : IDisposable
 
         Assert.True(run.ExitCode == 2, run.Describe());
         Assert.Contains($"{option} cannot write '{path}'", run.StandardError, StringComparison.Ordinal);
-        Assert.DoesNotContain("StreetDuel starting", run.StandardError, StringComparison.Ordinal);
+        Assert.DoesNotContain($"Street Duel {BuildVersion.Current} starting", run.StandardError, StringComparison.Ordinal);
+        Assert.DoesNotContain("PASS", run.StandardOutput, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ASoakReportThatCannotBeWrittenAtTheEnd_PrintsFail_NotPass()
+    {
+        // The path itself can be written, so the run starts; its temporary file cannot.
+        var report = Path.Combine(game.DataDirectory, "soak.json");
+        Directory.CreateDirectory(report + ".tmp");
+
+        var run = game.Run(["--headless", "--autoplay", "--levels", "2", "--soak-report", report]);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Contains($"soak FAIL: the report could not be written to '{report}'", run.StandardOutput, StringComparison.Ordinal);
         Assert.DoesNotContain("PASS", run.StandardOutput, StringComparison.Ordinal);
     }
 

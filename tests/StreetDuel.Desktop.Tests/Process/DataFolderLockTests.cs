@@ -22,7 +22,7 @@ public sealed class DataFolderLockTests : IDisposable
             Assert.Contains($"StreetDuel is already running with data folder {game.DataDirectory}", second.StandardError, StringComparison.Ordinal);
             Assert.Equal("", second.StandardOutput);
             Assert.Equal(files, Snapshot());
-            Assert.Single(File.ReadAllLines(game.LogFile), line => line.Contains("StreetDuel starting", StringComparison.Ordinal));
+            Assert.Single(File.ReadAllLines(game.LogFile), line => line.Contains($"Street Duel {BuildVersion.Current} starting", StringComparison.Ordinal));
 
             // Disposing kills it with SIGKILL: nothing of its own can release the lock.
         }

@@ -15,6 +15,7 @@ public sealed class GameRunTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Describe());
         var log = File.ReadAllText(game.LogFile);
+        Assert.Contains($"INFO  Street Duel {BuildVersion.Current} starting (headless", log.Split('\n')[0]);
         // 180 steps of 1/60 s after the launch frame, which takes no time.
         Assert.Contains("Headless run ended after 181 frames: 3 s have passed", log);
         Assert.Contains("seed 5", log);

@@ -7,7 +7,7 @@ namespace StreetDuel.Desktop.Tests.Process;
 /// <summary>A person's mouse on the game's window, through xdotool and the X server.</summary>
 public static class GameWindowInput
 {
-    public const string WindowTitle = "StreetDuel";
+    public const string WindowTitle = "Street Duel";
 
     /// <summary>The game's window once it is shown, waiting for it as long as <paramref name="timeout"/>.</summary>
     public static string FindWindow(string display, TimeSpan timeout)

@@ -56,7 +56,28 @@ public sealed class StartupFailureTests : IDisposable
         var run = game.Run([], new Dictionary<string, string?> { ["DISPLAY"] = ":987", ["WAYLAND_DISPLAY"] = null, ["SDL_VIDEODRIVER"] = null });
 
         Assert.True(run.ExitCode == 1, run.Describe());
-        Assert.Contains("Cannot open the game window", run.StandardError);
+        Assert.Contains("Cannot open the game window: the display ':987' does not answer", run.StandardError);
+        Assert.DoesNotContain("OpenGL", run.StandardError);
+        Assert.Contains("the display ':987' does not answer", File.ReadAllText(game.LogFile));
+        AssertNoStackTrace(run.StandardError);
+    }
+
+    [WindowFact]
+    public void ABrokenGlDriver_OnADisplayThatAnswers_IsNamedAsOpenGl_OnTheTerminalAndInTheLog()
+    {
+        // Mesa cannot find its driver: the X server answers, but no GL context can be made on it.
+        var run = game.Run([], new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = XvfbDisplay.Require(),
+            ["LIBGL_DRIVERS_PATH"] = "/nonexistent",
+            ["MESA_LOADER_DRIVER_OVERRIDE"] = "none",
+            ["LIBGL_ALWAYS_SOFTWARE"] = null,
+            ["GALLIUM_DRIVER"] = null,
+        });
+
+        Assert.True(run.ExitCode == 1, run.Describe());
+        Assert.Contains("the display answers, but OpenGL does not work on it", run.StandardError);
+        Assert.Contains("OpenGL does not work", File.ReadAllText(game.LogFile));
         AssertNoStackTrace(run.StandardError);
     }
 

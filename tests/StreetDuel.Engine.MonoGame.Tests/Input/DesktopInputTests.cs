@@ -124,6 +124,44 @@ public class DesktopInputTests
         Assert.Equal(command, result);
     }
 
+    /// <summary>A drag follows the window's motion events even where the polled position stays at the press.</summary>
+    [Fact]
+    public void ADrag_FollowsTheMotionEvents_WhenThePollLagsBehind()
+    {
+        var (world, input) = Fresh();
+        Frame(world, input, Snapshot(mouseX: 100, mouseY: 50));
+        Frame(world, input, Snapshot(mouseX: 100, mouseY: 50, left: true));
+
+        Frame(world, input, Snapshot(mouseX: 100, mouseY: 50, left: true, presses: new LatchedPresses(false, default, false, false, false, MovedTo: new System.Numerics.Vector2(160, 55))));
+        Assert.Equal(new System.Numerics.Vector2(160, 55), world.Input.MousePosition);
+        Assert.True(world.Input.PrimaryButtonHeld);
+
+        Frame(world, input, Snapshot(mouseX: 170, mouseY: 55));
+        Assert.Equal(new System.Numerics.Vector2(170, 55), world.Input.MousePosition);
+    }
+
+    /// <summary>Escape, P and a gamepad's Start reach the game as named keys, polled or latched between two frames, and never tap.</summary>
+    [Theory]
+    [InlineData(Keys.Escape, false, 0, Key.Escape)]
+    [InlineData(Keys.P, false, 0, Key.P)]
+    [InlineData(Keys.None, true, 0, Key.GamePadStart)]
+    [InlineData(Keys.None, false, 1, Key.Escape)]
+    [InlineData(Keys.None, false, 2, Key.P)]
+    [InlineData(Keys.None, false, 3, Key.GamePadStart)]
+    public void PauseKeys_ReachTheGameOnceAsNamedKeys(Keys polledKey, bool padStart, int latched, Key expected)
+    {
+        var (world, input) = Fresh();
+        Frame(world, input, Snapshot());
+
+        var presses = new LatchedPresses(false, default, false, false, false, EscapeKey: latched == 1, PKey: latched == 2, PadStart: latched == 3);
+        Frame(world, input, Snapshot(keys: polledKey == Keys.None ? [] : [polledKey], padStart: padStart, presses: presses));
+        Assert.True(world.Input.WasKeyPressed(expected));
+        Assert.False(world.Input.PrimaryButtonDown);
+
+        Frame(world, input, Snapshot(keys: polledKey == Keys.None ? [] : [polledKey], padStart: padStart));
+        Assert.False(world.Input.WasKeyPressed(expected));
+    }
+
     private static (EngineWorld World, DesktopInput Input) Fresh() => (new EngineWorld(), new DesktopInput());
 
     private static WindowCommand Frame(EngineWorld world, DesktopInput input, DeviceSnapshot snapshot, bool focused = true)
@@ -133,10 +171,10 @@ public class DesktopInputTests
         return command;
     }
 
-    private static DeviceSnapshot Snapshot(Keys[]? keys = null, bool padA = false, int mouseX = 0, int mouseY = 0, bool left = false, int wheel = 0, TouchLocation? touch = null, LatchedPresses presses = default)
+    private static DeviceSnapshot Snapshot(Keys[]? keys = null, bool padA = false, bool padStart = false, int mouseX = 0, int mouseY = 0, bool left = false, int wheel = 0, TouchLocation? touch = null, LatchedPresses presses = default)
     {
         var mouse = new MouseState(mouseX, mouseY, wheel, left ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
-        var pad = new GamePadState(new GamePadThumbSticks(), new GamePadTriggers(), new GamePadButtons(padA ? Buttons.A : 0), new GamePadDPad());
+        var pad = new GamePadState(new GamePadThumbSticks(), new GamePadTriggers(), new GamePadButtons((padA ? Buttons.A : 0) | (padStart ? Buttons.Start : 0)), new GamePadDPad());
         var touches = touch is { } t ? new TouchCollection([t]) : new TouchCollection([]);
         return new DeviceSnapshot(mouse, new KeyboardState(keys ?? []), pad, touches, presses);
     }

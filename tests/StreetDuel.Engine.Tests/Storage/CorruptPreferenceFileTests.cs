@@ -23,7 +23,8 @@ public sealed class CorruptPreferenceFileTests : IDisposable
         { "a JSON array", Utf8("[1, 2, 3]"), "array" },
         { "another program's JSON object", Utf8("""{"volume": 0.5, "name": "player"}"""), "unexpected property" },
         { "no version", Utf8("""{"values": {"LevelProgress": 3}}"""), "no \"version\"" },
-        { "a newer version", Utf8("""{"version": 2, "values": {"LevelProgress": 3}}"""), "version 2" },
+        { "a version that is no shape", Utf8("""{"version": 0, "values": {"LevelProgress": 3}}"""), "version 0" },
+        { "a game version that is no text", Utf8("""{"version": 1, "gameVersion": 2, "values": {}}"""), "not a version" },
         { "values not an object", Utf8("""{"version": 1, "values": [3]}"""), "not an object" },
         { "a fractional value", Utf8("""{"version": 1, "values": {"LevelProgress": 3.5}}"""), "not a signed 32-bit integer" },
         { "a string value", Utf8("""{"version": 1, "values": {"LevelProgress": "3"}}"""), "not a signed 32-bit integer" },
@@ -124,6 +125,46 @@ public sealed class CorruptPreferenceFileTests : IDisposable
         Assert.False(store.IsDirty);
         Assert.Empty(log.Errors);
         Assert.Empty(log.Warnings);
+    }
+
+    /// <summary>Saves a later version of the game wrote, with what the error line must say about each.</summary>
+    public static TheoryData<string, string> LaterGamesSaves => new()
+    {
+        { """{"version": 1, "gameVersion": "999.0.0", "values": {"LevelProgress": 3}}""", "999.0.0, later than this" },
+        { """{"version": 2, "gameVersion": "999.1", "values": {}}""", "999.1, later than this" },
+        { """{"version": 2, "values": {"LevelProgress": 3}}""", "version 2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LaterGamesSaves))]
+    public void ALaterGamesSave_IsKeptAsideAsNewer_NotRead_AndThisGamesBackupIsLoaded(string content, string problemWord)
+    {
+        File.WriteAllText(path, content);
+        File.WriteAllText(path + ".bak", SoundBackup);
+        using var log = new LogCapture(folder.Path);
+
+        var store = PreferenceStore.Open(path);
+
+        Assert.Equal(7, store.GetInt("LevelProgress", 1));
+        Assert.False(File.Exists(path));
+        var keptAs = Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.newer-*"));
+        Assert.Equal(content, File.ReadAllText(keptAs));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
+        AssertNames(Assert.Single(log.Errors), path, keptAs, problemWord, "a later game's save");
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("\"gameVersion\": \"0.0.1\", ")]
+    [InlineData("\"gameVersion\": \"0.0.1-beta+abc\", ")]
+    [InlineData("\"gameVersion\": \"not a number\", ")]
+    public void FileOfThisOrAnEarlierGame_OrOfNoneNamed_IsRead(string writer)
+    {
+        File.WriteAllText(path, "{\"version\": 1, " + writer + "\"values\": {\"LevelProgress\": 9}}");
+        using var log = new LogCapture(folder.Path);
+
+        Assert.Equal(9, PreferenceStore.Open(path).GetInt("LevelProgress", 1));
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

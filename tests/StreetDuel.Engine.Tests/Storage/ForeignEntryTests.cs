@@ -92,12 +92,9 @@ public sealed class ForeignEntryTests : IDisposable
             Assert.Equal(Sound, File.ReadAllText(Save));
         }
 
-        if (where != Where.Temporary)
-        {
-            // Nothing may be kept this run: writing would replace or unlink what the game does not own.
-            Assert.False(store.KeepsProgress);
-            Assert.Contains("will not be kept", error, StringComparison.Ordinal);
-        }
+        // Nothing may be kept this run: writing would replace, unlink or write through what the game does not own.
+        Assert.False(store.KeepsProgress);
+        Assert.Contains("will not be kept", error, StringComparison.Ordinal);
     }
 
     private void Place(What what, string path)

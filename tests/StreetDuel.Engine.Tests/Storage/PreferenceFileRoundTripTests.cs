@@ -1,3 +1,4 @@
+using StreetDuel.Engine.Diagnostics;
 using System.Text;
 using StreetDuel.Engine.Storage;
 
@@ -72,9 +73,10 @@ public sealed class PreferenceFileRoundTripTests : IDisposable
 
         store.Commit();
 
-        const string Expected = """
+        var expected = $$"""
             {
               "version": 1,
+              "gameVersion": "{{BuildVersion.Current}}",
               "values": {
                 "Alpha": 1,
                 "LevelProgress": 3,
@@ -84,7 +86,7 @@ public sealed class PreferenceFileRoundTripTests : IDisposable
             }
 
             """;
-        Assert.Equal(Expected.ReplaceLineEndings("\n"), File.ReadAllText(path, Encoding.UTF8));
+        Assert.Equal(expected.ReplaceLineEndings("\n"), File.ReadAllText(path, Encoding.UTF8));
     }
 
     [Fact]

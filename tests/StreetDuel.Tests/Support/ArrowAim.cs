@@ -21,4 +21,7 @@ internal static class ArrowAim
 
         throw new InvalidOperationException($"no angle of this dial is judged {verdict}");
     }
+
+    /// <summary>The arrow's turn now, in degrees, as the swing has left it.</summary>
+    public static float Angle(Pendulum pendulum) => pendulum.GameObject.GetComponentInChildren<ClipPlayer>()!.Transform.LocalEulerAngles.Z;
 }

@@ -3,6 +3,7 @@ using StreetDuel.Automation.Autoplay;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Tests.Support;
 
@@ -24,12 +25,13 @@ public static class GameProcess
 
     /// <param name="adFailRate">The share of advertisement loads that fail, instead of the shipped settings' share.</param>
     /// <param name="waitForSounds">False leaves the sounds building in the background, as a real start does.</param>
-    public static EngineWorld Start(PreferenceStore? save = null, int seed = 1, AutoplayMode autoplay = AutoplayMode.None, double? adFailRate = null, bool waitForSounds = true)
+    /// <param name="systemLanguage">The language the desktop asks for; English, as on a machine with no locale set.</param>
+    public static EngineWorld Start(PreferenceStore? save = null, int seed = 1, AutoplayMode autoplay = AutoplayMode.None, double? adFailRate = null, bool waitForSounds = true, GameLanguage systemLanguage = GameLanguage.English)
     {
         var world = Runtime.SimulateFreshProcess(seed);
         world.RethrowHookExceptions = true;
         world.Preferences = save ?? PreferenceStore.InMemory();
-        GameApp.Install(world, new GameOptions { DataDirectory = DataDirectory, ResourcesDirectory = ResourcesDirectory, Seed = seed, Headless = true, AdFailRate = adFailRate, BeforeFirstScene = AutomationSetup.For(autoplay, null, seed, null) });
+        GameApp.Install(world, new GameOptions { DataDirectory = DataDirectory, ResourcesDirectory = ResourcesDirectory, Seed = seed, Headless = true, AdFailRate = adFailRate, SystemLanguage = systemLanguage, BeforeFirstScene = AutomationSetup.For(autoplay, null, seed, null) });
 
         // The music joins the lobby once it is synthesized; tests of the lobby expect it from the first
         // frame, so they start with every clip built (once per test process: the library is shared).

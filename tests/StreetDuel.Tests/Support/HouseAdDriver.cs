@@ -31,10 +31,6 @@ public static class HouseAdDriver
     public static void Close(EngineWorld world, FullScreenHouseAdView view)
     {
         Assert.True(view.CloseButton.IsInteractable, "the advertisement cannot be closed yet");
-        var point = view.CloseButton.GetComponent<StreetDuel.Engine.Ui.RectTransform>()!.ScreenRect.Center;
-        world.Input.FeedMouse(point, primaryDown: true);
-        world.Tick(GameProcess.FrameSeconds);
-        world.Input.FeedMouse(point, primaryDown: false);
-        world.Tick(GameProcess.FrameSeconds);
+        world.Click(view.CloseButton);
     }
 }

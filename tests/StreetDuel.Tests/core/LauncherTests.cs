@@ -126,22 +126,13 @@ public sealed class ConsentByClickTests
         var world = GameProcess.Start();
         world.Run(0.5f);
 
-        Click(world, "Accept");
+        world.Click("Accept");
         Assert.True(SaveManager.IsPrivacyPolicyAccepted);
-        Click(world, StreetDuel.Scenes.LauncherScene.DataAcceptName);
+        world.Click(StreetDuel.Scenes.LauncherScene.DataAcceptName);
+
         world.RunUntil(() => world.Scenes.ActiveScene.Name == GameData.GameSceneName, 1.2f);
         world.Tick(GameProcess.FrameSeconds);
         Assert.Equal(GameState.Lobby, GameManager.Instance!.State);
-        Assert.Contains(world.FindObjectsOfType<StreetDuel.Engine.Ui.Label>(), l => l.Text == StreetDuel.Scenes.LobbyScreen.TapHint);
-    }
-
-    private static void Click(EngineWorld world, string name)
-    {
-        var button = world.FindObjectsOfType<StreetDuel.Engine.Ui.Button>().Single(b => b.GameObject.Name == name);
-        var point = button.GetComponent<StreetDuel.Engine.Ui.RectTransform>()!.ScreenRect.Center;
-        world.Input.FeedMouse(point, primaryDown: true);
-        world.Tick(GameProcess.FrameSeconds);
-        world.Input.FeedMouse(point, primaryDown: false);
-        world.Tick(GameProcess.FrameSeconds);
+        Assert.Contains(world.FindObjectsOfType<StreetDuel.Engine.Ui.Label>(), l => l.Text == StreetDuel.Ui.Language.Texts.Get(StreetDuel.Ui.Language.TextId.TapToFight));
     }
 }

@@ -119,4 +119,36 @@ public sealed class SaveManagerTests
         Assert.True(SaveManager.IsStickLocked(3));
         Assert.Equal(1, store.GetInt("IsStickOpened_3", 0));
     }
+
+    [Fact]
+    public void A_hand_edited_save_is_read_as_the_nearest_sound_values_with_one_line_per_key()
+    {
+        using var log = new LogRecorder(() => 0f);
+        foreach (var (key, value) in (ReadOnlySpan<(string, int)>)[
+            ("LevelProgress", -5), ("DamageLevel", -3), ("HPLevel", int.MinValue),
+            ("StickID", -4), ("SkinID", 0), ("EnvironmentID", -9)])
+        {
+            store.SetInt(key, value);
+        }
+
+        for (var read = 0; read < 3; read++)
+        {
+            Assert.Equal(1, SaveManager.SavedProgressLevel);
+            Assert.Equal(0, SaveManager.SavedDamageLevel);
+            Assert.Equal(0, SaveManager.SavedHPLevel);
+            Assert.Equal(1, SaveManager.SavedStickID);
+            Assert.Equal(1, SaveManager.SavedSkinID);
+            Assert.Equal(1, SaveManager.SavedEnvironmentID);
+        }
+
+        var lines = log.StartingWith("The save holds");
+        Assert.Equal(6, lines.Count);
+        Assert.Contains(lines, line => line.Message.Contains("-5 under \"LevelProgress\"", StringComparison.Ordinal) && line.Message.EndsWith("read as 1.", StringComparison.Ordinal));
+
+        // The top level still has a next one: level numbers never wrap round to negative.
+        store.SetInt("LevelProgress", int.MaxValue);
+        Assert.Equal(SaveManager.MaxLevel, SaveManager.SavedProgressLevel);
+        SaveManager.SavedProgressLevel++;
+        Assert.Equal(int.MaxValue, store.GetInt("LevelProgress", 0));
+    }
 }

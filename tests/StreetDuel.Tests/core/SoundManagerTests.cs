@@ -1,4 +1,5 @@
 using StreetDuel.Art.Sound;
+using StreetDuel.CameraWork;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Sound;

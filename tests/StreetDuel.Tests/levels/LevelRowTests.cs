@@ -36,6 +36,23 @@ public sealed class LevelRowTests
     }
 
     [Theory]
+    [InlineData(16777216, 0, false)]
+    [InlineData(16777217, 1, false)]
+    [InlineData(16777220, 4, true)]
+    [InlineData(16777221, 0, false)]
+    [InlineData(int.MaxValue, 1, false)]
+    [InlineData(-16777219, 0, false)]
+    [InlineData(-16777221, 3, false)]
+    [InlineData(int.MinValue, 1, false)]
+    public void From_two_to_the_24_on_the_position_is_computed_in_whole_numbers(int level, int position, bool boss)
+    {
+        Row(LevelType.Normal, LevelType.Normal, LevelType.Normal, LevelType.Normal, LevelType.Boss);
+
+        Assert.Equal(position, Level.GetLevelIndexInRow(level));
+        Assert.Equal(boss, Level.CalculateIsBossLevel(level));
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(77)]

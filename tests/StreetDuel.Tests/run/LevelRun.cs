@@ -3,8 +3,8 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
-using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
 using StreetDuel.Run;
 using StreetDuel.Tests.Support;
@@ -97,11 +97,6 @@ internal sealed class LevelRun
     public void Click(string buttonName)
     {
         World.RunUntil(() => World.FindObjectsOfType<Button>().Any(b => b.GameObject.Name == buttonName && b.IsInteractable), 3f);
-        var button = World.FindObjectsOfType<Button>().First(b => b.GameObject.Name == buttonName && b.IsInteractable);
-        var point = button.GetComponent<RectTransform>()!.ScreenRect.Center;
-        World.Input.FeedMouse(point, primaryDown: true);
-        World.Tick(GameProcess.FrameSeconds);
-        World.Input.FeedMouse(point, primaryDown: false);
-        World.Tick(GameProcess.FrameSeconds);
+        World.Click(World.FindObjectsOfType<Button>().First(b => b.GameObject.Name == buttonName && b.IsInteractable));
     }
 }

@@ -5,6 +5,7 @@ using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Lobby;
 using StreetDuel.Scenes;
 using StreetDuel.Shop;
 using StreetDuel.Shop.Cards;
@@ -34,7 +35,7 @@ public sealed class ShopSceneTests
         var levelStarts = 0;
         GameManager.Instance!.OnLevelStarted.AddListener(() => levelStarts++);
 
-        Click(LobbyScreen.ShopButtonName);
+        world.Click(LobbyScreen.ShopButtonName);
 
         Assert.Equal(0, levelStarts);
         Assert.Equal(GameData.ShopSceneName, world.Scenes.ActiveScene.Name);
@@ -50,7 +51,7 @@ public sealed class ShopSceneTests
         var generated = 0;
         manager.OnLevelGenerated.AddListener(() => generated++);
 
-        Click(ShopScreen.CloseButtonName);
+        world.Click(ShopScreen.CloseButtonName);
 
         Assert.Equal(GameData.GameSceneName, world.Scenes.ActiveScene.Name);
         Assert.Equal(1, generated);
@@ -69,7 +70,7 @@ public sealed class ShopSceneTests
         Assert.Equal(NameOf(GameManager.Instance!.Sticks[0].template), Manager.spawnedStick?.Name);
         Assert.True(Manager.stickParent.GameObject.ActiveInHierarchy);
 
-        Click(ShopScreen.SkinsTabName);
+        world.Click(ShopScreen.SkinsTabName);
         world.Tick(GameProcess.FrameSeconds);
 
         Assert.True(Manager.skinParent.GameObject.ActiveInHierarchy);
@@ -77,7 +78,7 @@ public sealed class ShopSceneTests
         Assert.Equal(NameOf(skin.template), Manager.spawnedSkin?.Name);
         Assert.True(world.FindObjectsOfType<UIShopSkin>().Single(c => c.Index == skin.id).highlighterImage.GameObject.ActiveSelf);
 
-        Click(ShopScreen.SticksTabName);
+        world.Click(ShopScreen.SticksTabName);
 
         Assert.True(Manager.stickParent.GameObject.ActiveInHierarchy);
         Assert.False(Manager.skinParent.GameObject.ActiveInHierarchy);
@@ -97,7 +98,7 @@ public sealed class ShopSceneTests
 
         Assert.NotEmpty(drawnPreviews);
         Assert.All(drawnPreviews, item => Assert.Equal(list, item.Clip));
-        Assert.Contains(drawList.Items.ToArray(), item => item.Text == "X");
+        Assert.Contains(drawList.Items.ToArray(), item => item.Text == "\u2715");
     }
 
     [Fact]
@@ -116,23 +117,9 @@ public sealed class ShopSceneTests
     /// <summary>Opens the shop from the lobby and runs the shop's first frame.</summary>
     private void OpenShop()
     {
-        Click(LobbyScreen.ShopButtonName);
+        world.Click(LobbyScreen.ShopButtonName);
         world.Tick(GameProcess.FrameSeconds);
     }
 
     private static string NameOf(string templateKey) => templateKey[(templateKey.IndexOf('/') + 1)..];
-
-    private void Click(string buttonName)
-    {
-        var button = world.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == buttonName);
-        ClickAt(button.GetComponent<RectTransform>()!.ScreenRect.Center);
-    }
-
-    private void ClickAt(Vector2 point)
-    {
-        world.Input.FeedMouse(point, primaryDown: true);
-        world.Tick(GameProcess.FrameSeconds);
-        world.Input.FeedMouse(point, primaryDown: false);
-        world.Tick(GameProcess.FrameSeconds);
-    }
 }

@@ -84,6 +84,34 @@ public sealed class BadgeCanvas : IDisposable
         }
     }
 
+    /// <summary>Lays a straight-alpha picture of the canvas's own size over what is there, inside the clip.</summary>
+    public void Draw(TextureData picture)
+    {
+        if (picture.Width != Size || picture.Height != Size)
+        {
+            throw new ArgumentException($"a {picture.Width}x{picture.Height} picture does not fit a {Size} canvas", nameof(picture));
+        }
+
+        var rgba = picture.Rgba;
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var i = ((y * Size) + x) * 4;
+                if (rgba[i + 3] == 0)
+                {
+                    continue;
+                }
+
+                var coverage = ClipCoverage(new Vector2(x + 0.5f, y + 0.5f));
+                if (coverage > 0f)
+                {
+                    Over(x, y, new Color(rgba[i] / 255f, rgba[i + 1] / 255f, rgba[i + 2] / 255f, rgba[i + 3] / 255f), coverage);
+                }
+            }
+        }
+    }
+
     /// <summary>The canvas as a straight-alpha texture.</summary>
     public TextureData ToTexture(string name)
     {

@@ -11,8 +11,12 @@ namespace StreetDuel.Engine.Ui;
 /// </summary>
 public sealed class Label : UiGraphic
 {
+    private const int FitSteps = 4;
+
     private readonly TextLayout layout = new();
     private string text = string.Empty;
+    private FitRequest lastFit;
+    private float fittedSize;
 
     public Label() => RaycastTarget = false;
 
@@ -40,6 +44,29 @@ public sealed class Label : UiGraphic
     public float OutlineWidth { get; set; }
 
     public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>The size the text is drawn at now: <see cref="FontSize"/>, or larger under the interface's text scale where it fits.</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            Layout(RectTransform.ComputeGeometry());
+            return fittedSize;
+        }
+    }
+
+    /// <summary>
+    /// Whether the laid-out text runs past its rect, wider (a word longer than a line, a line that does
+    /// not wrap) or taller (more lines than the rect holds): text that is cut or spills on the screen.
+    /// </summary>
+    public bool Overflows(out Vector2 textSize, out Vector2 boxSize)
+    {
+        var geometry = RectTransform.ComputeGeometry();
+        Layout(geometry);
+        textSize = layout.Size;
+        boxSize = geometry.Size;
+        return textSize.X > boxSize.X + 0.5f || textSize.Y > boxSize.Y + 0.5f;
+    }
 
     /// <summary>The text without its markup.</summary>
     public string PlainText => RichText ? Ui.RichText.ToPlainText(text) : text;
@@ -112,8 +139,8 @@ public sealed class Label : UiGraphic
         // Measured at the canvas's pixel size only, not the object's scale, so a pop animation does not
         // lay the text out again every frame.
         var pixelsPerUnit = new Vector2(geometry.CanvasToScreen.M11, geometry.CanvasToScreen.M12).Length();
-        var measurer = GameObject.World.Ui.TextMeasurer;
-        layout.Ensure(new TextLayoutSettings(
+        var ui = GameObject.World.Ui;
+        var settings = new TextLayoutSettings(
             text,
             RichText,
             FontSize,
@@ -123,6 +150,35 @@ public sealed class Label : UiGraphic
             LineSpacing,
             geometry.LocalRect,
             pixelsPerUnit > 0f ? pixelsPerUnit : 1f,
-            measurer));
+            ui.TextMeasurer);
+        var scale = ui.TextScale;
+        var fit = new FitRequest(settings, scale);
+        if (fit == lastFit)
+        {
+            layout.Ensure(settings with { FontSize = fittedSize });
+            return;
+        }
+
+        lastFit = fit;
+        fittedSize = FontSize;
+        if (scale > 1f && FontSize > 0f)
+        {
+            // The largest of a few sizes between the scaled one and the written one that stays inside
+            // the rect; text that does not fit even as written keeps its written size.
+            for (var step = 0; step < FitSteps; step++)
+            {
+                var size = FontSize * (scale - ((scale - 1f) * step / FitSteps));
+                layout.Ensure(settings with { FontSize = size });
+                if (layout.Size.X <= settings.Rect.Width + 0.5f && layout.Size.Y <= settings.Rect.Height + 0.5f)
+                {
+                    fittedSize = size;
+                    return;
+                }
+            }
+        }
+
+        layout.Ensure(settings with { FontSize = fittedSize });
     }
+
+    private readonly record struct FitRequest(TextLayoutSettings Settings, float Scale);
 }

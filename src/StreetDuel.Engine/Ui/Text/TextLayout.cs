@@ -254,7 +254,7 @@ internal sealed class TextLayout
     private static string Slice(string text, int start, int length) =>
         start == 0 && length == text.Length ? text : text.Substring(start, length);
 
-    private static (float Horizontal, float Vertical) Split(TextAlignment alignment) => alignment switch
+    internal static (float Horizontal, float Vertical) Split(TextAlignment alignment) => alignment switch
     {
         TextAlignment.TopLeft => (0f, 0f),
         TextAlignment.Top => (0.5f, 0f),

@@ -41,16 +41,16 @@ public sealed class EconomicsData
     public int GetBotDamage() => GetBotDamage(SaveManager.SavedProgressLevel);
 
     /// <summary>The player's maximum health at health-upgrade level <paramref name="hpLevel"/>.</summary>
-    public int GetPlayerHP(int hpLevel) => playerStartHP + hpLevel * playerHPPerLevel;
+    public int GetPlayerHP(int hpLevel) => AtLeastOne(playerStartHP + ((long)hpLevel * playerHPPerLevel));
 
     /// <summary>The player's damage per ordinary hit at damage-upgrade level <paramref name="damageLevel"/>.</summary>
-    public int GetPlayerDamage(int damageLevel) => playerStartDamage + damageLevel * playerDamagePerLevel;
+    public int GetPlayerDamage(int damageLevel) => AtLeastOne(playerStartDamage + ((long)damageLevel * playerDamagePerLevel));
 
     /// <summary>
     /// A bot's maximum health on level <paramref name="level"/> (counted from 1), before any boss multiplier.
     /// The level itself is the multiplier, so a level-1 bot already has one step of growth.
     /// </summary>
-    public int GetBotHP(int level) => botStartHP + level * botHPPerLevel;
+    public int GetBotHP(int level) => AtLeastOne(botStartHP + ((long)level * botHPPerLevel));
 
     /// <summary>
     /// A bot's damage per hit on level <paramref name="level"/>; bosses use it unchanged. The base follows a
@@ -65,8 +65,15 @@ public sealed class EconomicsData
         float growth = step * 0.1f;
         float factor = growth + 0.5f;
         factor = MathF.Min(factor, 1.6f);
-        int baseDamage = playerStartDamage + playerDamagePerLevel * (level - 1);
+        long baseDamage = playerStartDamage + (playerDamagePerLevel * ((long)level - 1));
         float damage = factor * baseDamage;
-        return (int)damage;
+        // A bot's hit may be 0 (half of a start damage of 1): the duel still ends, by the player's hits.
+        return damage >= int.MaxValue ? int.MaxValue : (int)Math.Max(0f, damage);
     }
+
+    /// <summary>
+    /// Health and damage saturate at the integer limit instead of wrapping, and never fall below 1: a hit of 0
+    /// or a fighter with no health would make a duel that cannot end, however the numbers were reached.
+    /// </summary>
+    private static int AtLeastOne(long value) => (int)Math.Clamp(value, 1, int.MaxValue);
 }

@@ -81,6 +81,7 @@ public sealed class GameData
     public string coinCollectingSound = SoundKeys.CoinCollecting;
     public string damagePowerUpSound = SoundKeys.DamagePowerUp;
     public string healthPowerUpSound = SoundKeys.HealthPowerUp;
+    public string blockSound = SoundKeys.Block;
 
     // Animations (animation registry keys); only their lengths are used, as the waits of a duel.
     public string attack = AnimationClipKeys.Attack;

@@ -8,8 +8,8 @@ namespace StreetDuel.Core.Data;
 /// <summary>The game's own value kinds as they are written in the data files.</summary>
 internal static class ConfigValueReaders
 {
-    /// <summary>A vector written as <c>[x, y, z]</c>.</summary>
-    public static Vector3 AsVector3(this ConfigValue value)
+    /// <summary>A vector written as <c>[x, y, z]</c>, each part within plus or minus <paramref name="limit"/>.</summary>
+    public static Vector3 AsVector3(this ConfigValue value, float limit = float.MaxValue)
     {
         IReadOnlyList<ConfigValue> parts = value.AsArray();
         if (parts.Count != 3)
@@ -17,7 +17,7 @@ internal static class ConfigValueReaders
             throw value.Error($"expected [x, y, z], got {value.Describe()}");
         }
 
-        return new Vector3(parts[0].AsFloat(), parts[1].AsFloat(), parts[2].AsFloat());
+        return new Vector3(parts[0].AsFloat(-limit, limit), parts[1].AsFloat(-limit, limit), parts[2].AsFloat(-limit, limit));
     }
 
     /// <summary>A colour written as <c>[r, g, b, a]</c>, each channel 0..255.</summary>
@@ -35,12 +35,12 @@ internal static class ConfigValueReaders
     }
 
     /// <summary>A range written as <c>{"min": a, "max": b}</c>, refused when <c>min</c> exceeds <c>max</c>.</summary>
-    public static Range AsOrderedRange(this ConfigValue value, float lowest = float.MinValue)
+    public static Range AsOrderedRange(this ConfigValue value, float lowest = float.MinValue, float highest = float.MaxValue)
     {
         ConfigObject fields = value.AsObject();
         var range = new Range(
-            fields[nameof(Range.min)].AsFloat(lowest),
-            fields[nameof(Range.max)].AsFloat(lowest));
+            fields[nameof(Range.min)].AsFloat(lowest, highest),
+            fields[nameof(Range.max)].AsFloat(lowest, highest));
         fields.RejectUnknownFields();
         if (range.min > range.max)
         {

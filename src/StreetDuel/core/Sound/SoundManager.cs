@@ -1,5 +1,6 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
+using StreetDuel.Core.Options;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Audio;
 using StreetDuel.Services.Haptics;
@@ -8,7 +9,8 @@ namespace StreetDuel.Core.Sound;
 
 /// <summary>
 /// The looping music and every one-shot effect, through two sources that are muted together, and the
-/// vibration. The music starts once and never stops; switching sound off only turns both volumes down.
+/// vibration. The music starts once and never stops; switching sound off only turns both volumes down,
+/// and on again brings each back to the volume the player set for it.
 /// </summary>
 public sealed class SoundManager : Singleton<SoundManager>
 {
@@ -55,11 +57,15 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     public void PlaySound(string key) => PlaySound(GameResources.Sound(key));
 
+    /// <summary>Muted, both sources are silent; otherwise each plays at its saved volume.</summary>
     public void MuteSound(bool value)
     {
-        soundSource.Volume = value ? 0f : 1f;
-        musicSource.Volume = value ? 0f : 1f;
+        soundSource.Volume = value ? 0f : SaveManager.EffectsVolume / (float)SaveManager.FullVolume;
+        musicSource.Volume = value ? 0f : SaveManager.MusicVolume / (float)SaveManager.FullVolume;
     }
+
+    /// <summary>Applies the saved sound switch and volumes, after either changed.</summary>
+    public void ApplyVolumes() => MuteSound(!SaveManager.IsAudioAvaliable);
 
     private void StartMusicIfReady()
     {
@@ -79,7 +85,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         if (SaveManager.IsVibrationAvaliable)
         {
-            HeavyImpact.Play(GameObject.World);
+            HeavyImpact.Play(GameObject.World, PlayerOptions.VibrationAmount);
         }
     }
 }

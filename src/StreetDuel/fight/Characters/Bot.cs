@@ -1,6 +1,7 @@
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Physics;
+using StreetDuel.Fight.Characters.Cast;
 using StreetDuel.Levels;
 using StreetDuel.Shop.Catalogue;
 
@@ -60,13 +61,6 @@ public sealed class Bot : Character
 
     protected override void CalculateHP(GameData data) => Model.HP = data.Economics.GetBotHP();
 
-    /// <summary>The player's ordinary hit and its bonus hit, as the duel works them out.</summary>
-    protected override (int Hit, int BonusHit) HitsTaken(GameData data)
-    {
-        var hit = data.Economics.GetPlayerDamage();
-        return (hit, (int)MathF.Round(data.bonusAttackMultiplier * hit, MidpointRounding.ToEven));
-    }
-
     /// <summary>A random stick of the level's kind, drawn once per refresh.</summary>
     protected override StickModel? GetCurrentStick()
     {
@@ -75,11 +69,20 @@ public sealed class Bot : Character
         return sticks.Count == 0 ? null : sticks[GameObject.World.Random.Range(0, sticks.Count)];
     }
 
-    /// <summary>Every bot wears the second skin of the catalogue.</summary>
-    protected override SkinModel? GetSkin()
+    /// <summary>What this bot looks like: its row's boss, or a crew member who carries its stick.</summary>
+    public OpponentLook? Look { get; private set; }
+
+    /// <summary>
+    /// A boss wears its row's look; a bot a crew member drawn for its level who carries the stick it
+    /// was given, so that the draw of the stick, and with it every later draw, stays as it was.
+    /// </summary>
+    protected override string? GetSkinTemplate()
     {
-        var skins = GameManager.Instance!.Data.RuntimeData.skinModels;
-        return skins.Length > 1 ? skins[1] : null;
+        var manager = GameManager.Instance!;
+        Look = IsBossLevel
+            ? OpponentCast.BossOfRow(manager.CurrentLevel!.Index, manager.Data.LevelsRow.Count)
+            : OpponentDraw.Of(GameObject.World).Next(manager.CurrentLevel, StickModel);
+        return GameObject.World.Templates.Contains(Look.Template) ? Look.Template : null;
     }
 
     private static bool IsBossLevel => GameManager.Instance!.CurrentLevel?.Type == LevelType.Boss;
@@ -89,7 +92,6 @@ public sealed class Bot : Character
         Transform.LocalScale *= data.BossScaleMultiplier;
         Model.HP *= data.BossHPMultiplier;
         currentHP = Model.HP;
-        PrepareHealthTexts();
 
         // Off again at its new size, so that the ragdoll gets ready to fall at that size.
         DoRagdoll(false);

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using StreetDuel.Art.Effects;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Animation;
@@ -61,10 +61,9 @@ public abstract class Character : Component
 
     private Ragdoll? skinRagdoll;
 
-    /// <summary>The most health texts a fighter keeps made; numbers past them are made when shown.</summary>
-    private const int MaxHealthTexts = 4096;
+    private Transform? heldStick;
 
-    private readonly Dictionary<int, string> healthTexts = new();
+    private Vector3 blockPoint;
 
     /// <summary>The stick this fighter carries; read while none is set, it is looked up first.</summary>
     public StickModel? StickModel
@@ -74,13 +73,6 @@ public abstract class Character : Component
     }
 
     public int CurrentHP => currentHP;
-
-    /// <summary>
-    /// The text of <paramref name="hp"/> as the HP bar shows it. The values the fighter's health can come
-    /// down to, hit after hit, have theirs made with its numbers (<see cref="PrepareHealthTexts"/>), so
-    /// a hit shows its number without making one.
-    /// </summary>
-    public string HealthText(int hp) => healthTexts.TryGetValue(hp, out var text) ? text : hp.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Builds the fighter once, after it was created. The stick is spawned before the ragdoll is
@@ -116,51 +108,6 @@ public abstract class Character : Component
         CalculateDamage(data);
         currentHP = Model.HP;
         stickModel = GetCurrentStick();
-        PrepareDamageTexts(data);
-        PrepareHealthTexts();
-    }
-
-    /// <summary>Makes the pop-up texts of the hits this fighter deals, before its duels.</summary>
-    protected virtual void PrepareDamageTexts(GameData data) => DamageTexts.Prepare(Model.Damage);
-
-    /// <summary>The ordinary and the bonus hit this fighter takes (0 for none), for its health texts.</summary>
-    protected abstract (int Hit, int BonusHit) HitsTaken(GameData data);
-
-    /// <summary>
-    /// Makes the texts of every health the fighter can be left with: full health less any number of the
-    /// hits it takes, down to nothing, up to <see cref="MaxHealthTexts"/> of them. Those made before are dropped.
-    /// </summary>
-    protected void PrepareHealthTexts()
-    {
-        healthTexts.Clear();
-        var max = Model.HP;
-        Keep(max);
-        Keep(0);
-        var (hit, bonus) = HitsTaken(GameManager.Instance!.Data);
-        if (hit <= 0 || max <= 0)
-        {
-            return;
-        }
-
-        for (var afterBonuses = (long)max; afterBonuses > 0; afterBonuses -= bonus)
-        {
-            for (var hp = afterBonuses; hp > 0; hp -= hit)
-            {
-                if (healthTexts.Count >= MaxHealthTexts)
-                {
-                    return;
-                }
-
-                Keep((int)hp);
-            }
-
-            if (bonus <= 0)
-            {
-                return;
-            }
-        }
-
-        void Keep(int hp) => healthTexts.TryAdd(hp, hp.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Full health, the stick back in the hand, the ragdoll off: a fighter ready for a resumed duel.</summary>
@@ -201,7 +148,11 @@ public abstract class Character : Component
         var stick = templates.Get(model.template).Instantiate(StickParent);
         var body = stick.AddComponent<Rigidbody>();
         body.IsKinematic = true;
-        StickCollider.Fit(stick);
+        var box = StickCollider.Fit(stick);
+
+        // Where a blocked blow meets the stick: halfway between its middle and its far end.
+        heldStick = stick.Transform;
+        blockPoint = box.Center + new Vector3(0f, box.Size.Y * 0.25f, 0f);
 
         // Jointed to the forearm, so that a falling fighter does not drop it.
         skinRagdoll?.AttachHeld(stick.Transform);
@@ -230,6 +181,25 @@ public abstract class Character : Component
         effect.Transform.Position = damageFXTransform.Position;
         effect.GetComponent<HitBurst>()?.Launch();
         pools.Release(effect, DamageFXLifetime);
+    }
+
+    /// <summary>
+    /// Shows a blocked blow: sparks where it met this fighter's stick, left in the world and parked for
+    /// reuse when their time is up, and "BLOCKED" over the HP bar.
+    /// </summary>
+    public void ReceiveBlockFX()
+    {
+        var world = GameObject.World;
+        if (world.Templates.Contains(EffectTemplates.BlockSpark))
+        {
+            var sparks = world.Pools.Take(world.Templates.Get(EffectTemplates.BlockSpark));
+            sparks.Transform.Position = heldStick is { GameObject.IsDestroyed: false } stick
+                ? Vector3.Transform(blockPoint, stick.LocalToWorldMatrix)
+                : damageFXTransform.Position;
+            world.Pools.Release(sparks, DamageFXLifetime);
+        }
+
+        HPBar?.ShowBlocked();
     }
 
     /// <summary>On: the animator lets go and the ragdoll's bodies fall. Off: the animator drives the body again.</summary>
@@ -289,14 +259,14 @@ public abstract class Character : Component
 
     protected abstract StickModel? GetCurrentStick();
 
-    protected abstract SkinModel? GetSkin();
+    /// <summary>The template key of the body this fighter wears; none leaves it without a skin.</summary>
+    protected abstract string? GetSkinTemplate();
 
     protected override void Awake() => Animator = GetComponent<Animator>()!;
 
     private void SetSkin()
     {
-        var skin = GetSkin();
-        if (skin is null || SkinMesh.Create(skin.template, skinTransform) is not { } mesh)
+        if (GetSkinTemplate() is not { } template || SkinMesh.Create(template, skinTransform) is not { } mesh)
         {
             return;
         }

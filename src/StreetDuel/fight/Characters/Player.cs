@@ -1,3 +1,4 @@
+using StreetDuel.CameraWork;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
@@ -5,8 +6,8 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Fight.Feedback;
 using StreetDuel.Run;
-using StreetDuel.Shop.CoinBurst;
 using StreetDuel.Shop.Catalogue;
+using StreetDuel.Shop.CoinBurst;
 
 namespace StreetDuel.Fight.Characters;
 
@@ -47,13 +48,6 @@ public sealed class Player : Character
 
     public override void Die() => DoRagdoll(true);
 
-    /// <summary>The player also lands bonus hits, worked out as the fight works them out.</summary>
-    protected override void PrepareDamageTexts(GameData data)
-    {
-        base.PrepareDamageTexts(data);
-        DamageTexts.Prepare((int)MathF.Round(data.bonusAttackMultiplier * Model.Damage, MidpointRounding.ToEven));
-    }
-
     /// <summary>The coin burst of a won duel, at the player.</summary>
     public void MakeWinFX()
     {
@@ -73,18 +67,15 @@ public sealed class Player : Character
 
     protected override void CalculateHP(GameData data) => Model.HP = data.Economics.GetPlayerHP();
 
-    /// <summary>A bot's hit; bots land no bonus hits.</summary>
-    protected override (int Hit, int BonusHit) HitsTaken(GameData data) => (data.Economics.GetBotDamage(), 0);
-
     protected override StickModel? GetCurrentStick()
     {
         var id = SaveManager.SavedStickID;
         return GameManager.Instance!.Sticks.Find(stick => stick.id == id);
     }
 
-    protected override SkinModel? GetSkin()
+    protected override string? GetSkinTemplate()
     {
         var id = SaveManager.SavedSkinID;
-        return Array.Find(GameManager.Instance!.Data.RuntimeData.skinModels, skin => skin.id == id);
+        return Array.Find(GameManager.Instance!.Data.RuntimeData.skinModels, skin => skin.id == id)?.template;
     }
 }

@@ -18,6 +18,9 @@ public sealed class DamagePopup : Component
 
     public static readonly Color HitColor = UiPalette.Text;
     public static readonly Color BonusHitColor = UiPalette.Gold;
+    public static readonly Color BlockedColor = Color.FromHex(0x6FB0FF);
+
+    public const float BlockedFontSize = 64f;
 
     private const float PopSeconds = 0.12f;
     private const float SettleSeconds = 0.14f;
@@ -40,12 +43,45 @@ public sealed class DamagePopup : Component
     public void Launch(bool isBonus)
     {
         IsBonus = isBonus;
-        var label = GetComponent<Label>()!;
-        label.FontSize = isBonus ? BonusHitFontSize : HitFontSize;
-        label.Color = isBonus ? BonusHitColor : HitColor;
-        label.OutlineWidth = isBonus ? 6f : 4f;
+        ShowNumber(true);
+        Style(isBonus ? BonusHitFontSize : HitFontSize, isBonus ? BonusHitColor : HitColor, isBonus ? 6f : 4f);
         rise = isBonus ? 150f : 120f;
         overshoot = isBonus ? 1.5f : 1.25f;
+        Begin();
+    }
+
+    /// <summary>Styles the pop-up for a blocked blow, which rises as a hit's does, and starts its motion.</summary>
+    public void LaunchBlocked()
+    {
+        IsBonus = false;
+        ShowNumber(false);
+        Style(BlockedFontSize, BlockedColor, 5f);
+        rise = 120f;
+        overshoot = 1.35f;
+        Begin();
+    }
+
+    /// <summary>A pool's pop-up shows either a damage number or a word, whichever it was taken for.</summary>
+    private void ShowNumber(bool number)
+    {
+        GetComponent<NumberLabel>()!.Enabled = number;
+        GetComponent<Label>()!.Enabled = !number;
+    }
+
+    private void Style(float fontSize, Color color, float outline)
+    {
+        var number = GetComponent<NumberLabel>()!;
+        number.FontSize = fontSize;
+        number.Color = color;
+        number.OutlineWidth = outline;
+        var word = GetComponent<Label>()!;
+        word.FontSize = fontSize;
+        word.Color = color;
+        word.OutlineWidth = outline;
+    }
+
+    private void Begin()
+    {
         start = new Vector2(Steps[OthersShowing() % Steps.Length], StartHeight);
         age = 0f;
         Pose();

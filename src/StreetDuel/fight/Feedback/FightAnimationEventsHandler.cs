@@ -1,5 +1,6 @@
 using StreetDuel.Art.Animations;
 using StreetDuel.Art.Effects;
+using StreetDuel.CameraWork;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Sound;
 using StreetDuel.Engine.Animation;
@@ -13,7 +14,8 @@ namespace StreetDuel.Fight.Feedback;
 /// <summary>
 /// Sits beside a fighter's animator and turns the impact of its strikes into a hit: a sound, a
 /// vibration and the hit effect on the fighter being struck. The struck fighter is always the fight's
-/// current target, whoever swung; during a block there is none, and the swing stays silent. The damage
+/// current target, whoever swung; during a block there is none, and the swing meets the blocker's stick
+/// instead: a clang of its own, sparks on the stick and "BLOCKED" over the blocker's bar. The damage
 /// itself was dealt at the tap, so nothing here changes the fight. On top of the fighter's own hit
 /// effect a landed hit throws sparks, freezes the game for a moment and kicks the camera.
 /// </summary>
@@ -37,7 +39,7 @@ public sealed class FightAnimationEventsHandler : Component, IAnimationEventRece
 
         HeavyImpact.Prepare(world);
 
-        foreach (var key in (ReadOnlySpan<string>)[EffectTemplates.HitSpark, EffectTemplates.BonusHit])
+        foreach (var key in (ReadOnlySpan<string>)[EffectTemplates.HitSpark, EffectTemplates.BonusHit, EffectTemplates.BlockSpark])
         {
             if (world.Templates.Contains(key))
             {
@@ -59,6 +61,11 @@ public sealed class FightAnimationEventsHandler : Component, IAnimationEventRece
     {
         if (FightManager.CurrentTarget is not { IsDestroyed: false, GameObject.IsDestroyed: false } target)
         {
+            if (FightManager.CurrentBlocker is { IsDestroyed: false, GameObject.IsDestroyed: false } blocker)
+            {
+                Block(blocker);
+            }
+
             return;
         }
 
@@ -66,6 +73,19 @@ public sealed class FightAnimationEventsHandler : Component, IAnimationEventRece
         MakeDamageFX();
         var b = IsBonusStrike();
         MakeImpact(target, b);
+    }
+
+    /// <summary>The blow that met a block: rewarded as a hit is, with a sound, sparks, a pop-up and a small jolt.</summary>
+    private void Block(Character blocker)
+    {
+        if (SoundManager.Instance is { } sound && GameManager.Instance?.Data.blockSound is { } clang)
+        {
+            sound.PlaySound(clang);
+        }
+
+        blocker.ReceiveBlockFX();
+        HitStop.Play(GameObject.World, HitStop.HitSeconds);
+        CameraPunch.Play(CameraPunch.HitDegrees * 0.5f);
     }
 
     private static void MakeSound()

@@ -25,7 +25,7 @@ public static class HPBarTemplates
     public static readonly Vector3 BarPoint = new(0f, 2.1f, 0f);
 
     /// <summary>The bar's size, in canvas units, at the duel camera's distance.</summary>
-    public static readonly Vector2 BarSize = new(236f, 36f);
+    public static readonly Vector2 BarSize = new(280f, 52f);
 
     /// <summary>About the duel camera's distance from the fighters: there the bar has its own size.</summary>
     private const float ReferenceDistance = 7f;
@@ -66,13 +66,12 @@ public static class HPBarTemplates
         var fill = Graphic(body.GameObject, "Fill", Inset, fillColor, pill);
         fill.FillMethod = ImageFillMethod.Horizontal;
 
-        var number = Stretched(body.GameObject, "Number").GameObject.AddComponent<Label>();
-        number.FontSize = 26f;
+        var number = Stretched(body.GameObject, "Number").GameObject.AddComponent<NumberLabel>();
+        // Big enough to read at the smallest window, 540x960, where a canvas unit is half a pixel.
+        number.FontSize = 40f;
         number.Bold = true;
-        number.WordWrap = false;
-        number.RichText = false;
         number.Color = UiPalette.Text;
-        number.OutlineWidth = 2.5f;
+        number.OutlineWidth = 3.5f;
         number.OutlineColor = UiPalette.Shadow;
         number.RaycastTarget = false;
 
@@ -92,14 +91,24 @@ public static class HPBarTemplates
     {
         var root = new GameObject(world, "Damage Popup");
         RectTransform.Of(root).Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(320f, 110f), pivot: new Vector2(0.5f, 0.5f));
-        var label = root.AddComponent<Label>();
-        label.FontSize = DamagePopup.HitFontSize;
-        label.Bold = true;
-        label.WordWrap = false;
-        label.Color = DamagePopup.HitColor;
-        label.OutlineWidth = 4f;
-        label.OutlineColor = UiPalette.Shadow;
-        label.RaycastTarget = false;
+        var number = root.AddComponent<NumberLabel>();
+        number.Prefix = '-';
+        number.FontSize = DamagePopup.HitFontSize;
+        number.Bold = true;
+        number.Color = DamagePopup.HitColor;
+        number.OutlineWidth = 4f;
+        number.OutlineColor = UiPalette.Shadow;
+
+        // A blow that is blocked pops up a word instead of a number, from the same pool.
+        var word = root.AddComponent<Label>();
+        word.FontSize = DamagePopup.HitFontSize;
+        word.Bold = true;
+        word.WordWrap = false;
+        word.Color = DamagePopup.HitColor;
+        word.OutlineWidth = 4f;
+        word.OutlineColor = UiPalette.Shadow;
+        word.RaycastTarget = false;
+        word.Enabled = false;
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         root.AddComponent<DamagePopup>();
         return root;

@@ -1,6 +1,7 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight.Characters;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Fight.Feedback;
 
@@ -75,11 +76,21 @@ public sealed class UIHPBar : Component
 
     private void Fill() => fill.FillAmount = (float)Character!.CurrentHP / (float)Character.Model.HP;
 
+    /// <summary>Pops up "BLOCKED" as a hit pops up its damage, in the block's colour.</summary>
+    public void ShowBlocked()
+    {
+        var pools = GameObject.World.Pools;
+        var popup = pools.Take(receivedDamageFXTemplate, Transform);
+        popup.GetComponent<Label>()!.Text = Texts.Get(TextId.Blocked);
+        popup.GetComponent<DamagePopup>()?.LaunchBlocked();
+        pools.Release(popup, ReceivedDamageFXLifetime);
+    }
+
     private void ReceivedDamageFX(int damage)
     {
         var pools = GameObject.World.Pools;
         var popup = pools.Take(receivedDamageFXTemplate, Transform);
-        popup.GetComponent<Label>()!.Text = DamageTexts.For(damage);
+        popup.GetComponent<NumberLabel>()!.Value = damage;
         popup.GetComponent<DamagePopup>()?.Launch(BonusHits.IsBonusHitOn(Character!));
         pools.Release(popup, ReceivedDamageFXLifetime);
     }

@@ -27,7 +27,7 @@ public sealed class UIHPBarDisplay : Component
 
     public Image fill = null!;
     public Image chunk = null!;
-    public Label number = null!;
+    public NumberLabel number = null!;
     public CanvasGroup body = null!;
 
     /// <summary>The fighter whose health the number shows.</summary>
@@ -81,7 +81,7 @@ public sealed class UIHPBarDisplay : Component
         }
 
         shownHP = fighter.CurrentHP;
-        number.Text = fighter.HealthText(shownHP);
+        number.Value = shownHP;
     }
 
     private void FadeWhenEmpty(float dt)

@@ -11,8 +11,6 @@ namespace StreetDuel.Services.Ads;
 /// </summary>
 public sealed class AdsNoFillBlocker : Component, IPointerClickHandler
 {
-    public const string NoVideoText = "No video right now, try again in a moment";
-
     /// <summary>The cover telling that no advertisement is available.</summary>
     public GameObject? content;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Services.Ads;
 
@@ -56,7 +57,7 @@ public static class AdsNoFillBlockerLayout
         var message = placeMessage(holder.Transform);
         var pill = UiBuilder.Panel(message, UiPalette.Night with { A = 0.92f }, messageCornerRadius);
         pill.RaycastTarget = false;
-        var text = UiBuilder.Text(message.Transform, "Text", AdsNoFillBlocker.NoVideoText, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, fontSize, UiPalette.Text, bold: true);
+        var text = UiBuilder.Text(message.Transform, "Text", TextId.NoVideoNow, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, fontSize, UiPalette.Text, bold: true);
         RectTransform.Of(text.GameObject).Stretch(16f, 16f, 4f, 4f);
         text.OutlineWidth = 2f;
         text.OutlineColor = UiPalette.Shadow;

@@ -3,6 +3,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Input;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Services.Ads;
 
@@ -33,12 +34,12 @@ public sealed class AdsStatusOverlay : Component
         var topLeft = new Vector2(0f, 1f);
         var panel = UiBuilder.Node(root.Transform, "Panel", topLeft, new Vector2(24f, -180f), new Vector2(760f, 300f));
         UiBuilder.Panel(panel, UiPalette.Shadow, 24f).RaycastTarget = false;
-        UiBuilder.Text(panel.Transform, "Heading", "ADS (F3)", topLeft, new Vector2(24f, -12f), new Vector2(600f, 60f), 40f, UiPalette.Gold, TextAlignment.Left, bold: true);
+        UiBuilder.Text(panel.Transform, "Heading", TextId.AdStatusHeading, topLeft, new Vector2(24f, -12f), new Vector2(600f, 60f), 40f, UiPalette.Gold, TextAlignment.Left, bold: true);
 
         var status = root.AddComponent<AdsStatusDebug>();
-        (status.interstitialStatusText, status.interstitialPingImg) = Row(panel.Transform, "Interstitial", 0);
-        (status.rewardedStatusText, status.rewardedPingImg) = Row(panel.Transform, "Rewarded", 1);
-        (status.bannerStatusText, status.bannerPingImg) = Row(panel.Transform, "Banner", 2);
+        (status.interstitialStatusText, status.interstitialPingImg) = Row(panel.Transform, "Interstitial", TextId.AdStatusInterstitial, 0);
+        (status.rewardedStatusText, status.rewardedPingImg) = Row(panel.Transform, "Rewarded", TextId.AdStatusRewarded, 1);
+        (status.bannerStatusText, status.bannerPingImg) = Row(panel.Transform, "Banner", TextId.AdStatusBanner, 2);
         overlay.Status = status;
 
         canvas.Enabled = false;
@@ -55,15 +56,16 @@ public sealed class AdsStatusOverlay : Component
         }
     }
 
-    private static (Label Text, Image Ping) Row(Transform panel, string format, int index)
+    private static (Label Text, Image Ping) Row(Transform panel, string format, TextId caption, int index)
     {
         var topLeft = new Vector2(0f, 1f);
         var y = -90f - (index * 66f);
         var ping = UiBuilder.Node(panel, format + " Ping", topLeft, new Vector2(28f, y - 8f), new Vector2(40f, 40f)).GameObject.AddComponent<Image>();
         ping.Sprite = ProceduralSprites.Circle(40f);
         ping.RaycastTarget = false;
-        UiBuilder.Text(panel, format + " Format", format, topLeft, new Vector2(88f, y), new Vector2(230f, 56f), 36f, UiPalette.MutedText, TextAlignment.Left);
-        var text = UiBuilder.Text(panel, format + " Unit", string.Empty, topLeft, new Vector2(320f, y), new Vector2(420f, 56f), 36f, UiPalette.Text, TextAlignment.Left, bold: true);
+        UiBuilder.Text(panel, format + " Format", caption, topLeft, new Vector2(88f, y), new Vector2(290f, 56f), 36f, UiPalette.MutedText, TextAlignment.Left);
+        var text = UiBuilder.Text(panel, format + " Unit", string.Empty, topLeft, new Vector2(380f, y), new Vector2(360f, 56f), 36f, UiPalette.Text, TextAlignment.Left, bold: true);
+        text.AddComponent<VerbatimText>();
         return (text, ping);
     }
 }

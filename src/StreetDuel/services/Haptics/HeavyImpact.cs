@@ -1,3 +1,5 @@
+using StreetDuel.CameraWork;
+using StreetDuel.Core.Options;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 
@@ -9,16 +11,29 @@ namespace StreetDuel.Services.Haptics;
 /// </summary>
 public static class HeavyImpact
 {
-    public static void Play(EngineWorld world)
+    /// <param name="strength">Of the device's full rumble, 0 to 1; the camera's stand-in shake does not scale.</param>
+    public static void Play(EngineWorld world, float strength = 1f)
     {
         var haptics = world.Platform.Haptics;
         if (haptics.IsAvailable)
         {
-            haptics.HeavyImpact();
+            if (strength >= 1f)
+            {
+                haptics.HeavyImpact();
+            }
+            else
+            {
+                haptics.HeavyImpact(strength);
+            }
+
             return;
         }
 
-        Prepare(world)?.Shake();
+        // A player who asked for less motion feels no stand-in: the camera holds still.
+        if (!PlayerOptions.ReducedMotion)
+        {
+            Prepare(world)?.Shake();
+        }
     }
 
     /// <summary>The main camera's shake when the machine cannot vibrate, added now if missing, so that a level adds it before its first hit.</summary>

@@ -1,6 +1,7 @@
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Events;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Services.Notifications;
 
@@ -12,8 +13,10 @@ public static class NotificationManager
 {
     public const string AndroidChannelID = "default_channel";
 
-    public const string ReminderTitle = "Защити свой район!";
-    public const string ReminderText = "Побеждай в уличных боях!";
+    /// <summary>The reminder's title in the language the player has chosen when it is scheduled.</summary>
+    public static string ReminderTitle => Texts.Get(TextId.ReminderTitle);
+
+    public static string ReminderText => Texts.Get(TextId.ReminderText);
 
     /// <summary>The one channel, as it is registered at every start.</summary>
     public static readonly NotificationChannel Channel = new()

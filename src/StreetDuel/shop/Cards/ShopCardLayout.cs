@@ -4,6 +4,7 @@ using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Shop.Cards;
 
@@ -48,8 +49,8 @@ public static class ShopCardLayout
         card.lockedTransform = locked;
         card.normalLockedTransform = PlainLock(locked.Transform);
         card.coinsLockedTransform = CoinLock(locked.Transform, out card.coinsPrice);
-        card.instagramLockedTransform = CaptionedGlyph(locked.Transform, "Social Page Lock", CardOverlayArt.SocialPage, SocialPink, "FOLLOW");
-        card.adLockedTransform = CaptionedGlyph(locked.Transform, "Ad Lock", CardOverlayArt.Advert, UiPalette.Teal, "WATCH");
+        card.instagramLockedTransform = CaptionedGlyph(locked.Transform, "Social Page Lock", CardOverlayArt.SocialPage, SocialPink, TextId.ShopFollowLock);
+        card.adLockedTransform = CaptionedGlyph(locked.Transform, "Ad Lock", CardOverlayArt.Advert, UiPalette.Teal, TextId.ShopWatchLock);
         AdsNoFillBlockerLayout.AttachInside(card.adLockedTransform.Transform, 40f);
         return root;
     }
@@ -77,11 +78,11 @@ public static class ShopCardLayout
         return overlay.GameObject;
     }
 
-    private static GameObject CaptionedGlyph(Transform parent, string name, Sprite glyph, Color color, string caption)
+    private static GameObject CaptionedGlyph(Transform parent, string name, Sprite glyph, Color color, TextId caption)
     {
         var overlay = UiBuilder.Fill(parent, name);
         Icon(overlay.Transform, "Glyph", glyph, color, new Vector2(0f, 30f), 120f);
-        var label = UiBuilder.Text(overlay.Transform, "Caption", caption, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(260f, 60f), 40f, color, TextAlignment.Center, bold: true);
+        var label = UiBuilder.Text(overlay.Transform, "Caption", caption, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(280f, 60f), 40f, color, TextAlignment.Center, bold: true);
         label.OutlineWidth = 3f;
         label.OutlineColor = UiPalette.Shadow;
         return overlay.GameObject;

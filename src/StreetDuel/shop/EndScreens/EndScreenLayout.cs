@@ -4,6 +4,7 @@ using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Widgets;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Shop.EndScreens;
 
@@ -45,13 +46,16 @@ internal static class EndScreenLayout
         return card;
     }
 
-    public static Label Title(RectTransform card, string text, Color color)
+    public static Label Title(RectTransform card, TextId text, Color color)
     {
-        var title = UiBuilder.Text(card.Transform, "Title", text, Top, new Vector2(0f, -60f), new Vector2(860f, 180f), 136f, color, bold: true);
+        var title = UiBuilder.Text(card.Transform, "Title", text, Top, new Vector2(0f, -60f), new Vector2(860f, 180f), 128f, color, bold: true);
         title.OutlineWidth = 7f;
         title.OutlineColor = UiPalette.Shadow;
         return title;
     }
+
+    public static Label Subtitle(RectTransform card, TextId text, float y, float height) =>
+        Subtitle(card, string.Empty, y, height).Show(text);
 
     public static Label Subtitle(RectTransform card, string text, float y, float height)
     {
@@ -59,6 +63,14 @@ internal static class EndScreenLayout
     }
 
     /// <summary>A button whose clicks its screen's own component takes up when it wakes.</summary>
+    public static Button ScreenButton(RectTransform card, string name, TextId caption, Vector2 position, Vector2 size, Color color, float fontSize)
+    {
+        var button = ScreenButton(card, name, string.Empty, position, size, color, fontSize);
+        CaptionOf(button).Show(caption);
+        return button;
+    }
+
+    /// <summary>A button whose caption its screen writes, and whose clicks its screen's own component takes up.</summary>
     public static Button ScreenButton(RectTransform card, string name, string caption, Vector2 position, Vector2 size, Color color, float fontSize)
     {
         var button = UiBuilder.Button(card.Transform, name, caption, Bottom, position, size, color, static () => { }, fontSize);
@@ -67,7 +79,7 @@ internal static class EndScreenLayout
     }
 
     /// <summary>A button that stays out of sight for a moment each time its screen opens.</summary>
-    public static UIDelayEnable DelayedButton(RectTransform card, string name, string caption, Vector2 position, Vector2 size, Color color, Action onClick, float fontSize)
+    public static UIDelayEnable DelayedButton(RectTransform card, string name, TextId caption, Vector2 position, Vector2 size, Color color, Action onClick, float fontSize)
     {
         var button = UiBuilder.Button(card.Transform, name, caption, Bottom, position, size, color, onClick, fontSize);
         return button.GameObject.AddComponent<UIDelayEnable>();

@@ -3,6 +3,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Shop.EndScreens;
 
@@ -20,13 +21,13 @@ public static class GameOverScreenLayout
         var screen = EndScreenLayout.Screen(parent, "Game Over");
         EndScreenLayout.Glow(screen, new Vector2(0f, 460f), Defeat with { A = 0.35f });
         var card = EndScreenLayout.Card(screen, new Vector2(0f, 20f), new Vector2(900f, 920f), Defeat);
-        EndScreenLayout.Title(card, "YOU LOST", Defeat);
-        EndScreenLayout.Subtitle(card, "Knocked down! Watch a short ad to get back up and finish this duel, or start the level over.", -240f, 200f);
+        EndScreenLayout.Title(card, TextId.LoseTitle, Defeat);
+        EndScreenLayout.Subtitle(card, TextId.LoseBody, -240f, 200f);
 
         var lose = screen.GameObject.AddComponent<UIViewGameOver>();
-        lose.rewardedButton = EndScreenLayout.ScreenButton(card, ResumeButtonName, "RESUME", new Vector2(0f, 250f), new Vector2(700f, 170f), UiPalette.Teal, 70f);
+        lose.rewardedButton = EndScreenLayout.ScreenButton(card, ResumeButtonName, TextId.LoseResume, new Vector2(0f, 250f), new Vector2(700f, 170f), UiPalette.Teal, 70f);
         AdsNoFillBlockerLayout.Attach(lose.rewardedButton);
-        lose.delayButton = EndScreenLayout.DelayedButton(card, RestartButtonName, "RESTART", new Vector2(0f, 80f), new Vector2(560f, 130f), UiPalette.PanelEdge, restart, 54f);
+        lose.delayButton = EndScreenLayout.DelayedButton(card, RestartButtonName, TextId.LoseRestart, new Vector2(0f, 80f), new Vector2(560f, 130f), UiPalette.PanelEdge, restart, 54f);
         return lose;
     }
 }

@@ -5,6 +5,7 @@ using StreetDuel.Engine.Ui;
 using StreetDuel.Fight.Feedback;
 using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Shop.EndScreens;
 
@@ -31,18 +32,18 @@ public static class GameWinScreenLayout
         EndScreenLayout.Glow(screen, new Vector2(0f, 560f), UiPalette.Gold with { A = 0.45f });
         var card = EndScreenLayout.Card(screen, new Vector2(0f, 10f), new Vector2(900f, 1230f), UiPalette.Gold);
         var controls = card.GameObject.AddComponent<CanvasGroup>();
-        EndScreenLayout.Title(card, "YOU WIN!", UiPalette.Gold);
+        EndScreenLayout.Title(card, TextId.WinTitle, UiPalette.Gold);
         var levelNumber = EndScreenLayout.Subtitle(card, string.Empty, -215f, 70f);
 
         var amount = LevelMoney(card);
-        UiBuilder.Text(card.Transform, "Coins Caption", "COINS EARNED", EndScreenLayout.Top, new Vector2(0f, -505f), new Vector2(600f, 60f), 40f, UiPalette.MutedText, bold: true);
+        UiBuilder.Text(card.Transform, "Coins Caption", TextId.WinCoinsEarned, EndScreenLayout.Top, new Vector2(0f, -505f), new Vector2(600f, 60f), 40f, UiPalette.MutedText, bold: true);
         var (bar, percent) = StickProgress(card);
 
         var rewarded = EndScreenLayout.ScreenButton(card, RewardedButtonName, string.Empty, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Teal, 70f);
         AdsNoFillBlockerLayout.Attach(rewarded);
-        var postRewarded = UiBuilder.Button(card.Transform, ContinueButtonName, "CONTINUE", EndScreenLayout.Bottom, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Accent, nextLevel, 70f);
+        var postRewarded = UiBuilder.Button(card.Transform, ContinueButtonName, TextId.Continue, EndScreenLayout.Bottom, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Accent, nextLevel, 70f);
         postRewarded.GameObject.SetActive(false);
-        var later = EndScreenLayout.DelayedButton(card, ContinueButtonName, "NO, THANKS", new Vector2(0f, 60f), new Vector2(520f, 120f), UiPalette.PanelEdge, nextLevel, 50f);
+        var later = EndScreenLayout.DelayedButton(card, ContinueButtonName, TextId.NoThanks, new Vector2(0f, 60f), new Vector2(520f, 120f), UiPalette.PanelEdge, nextLevel, 50f);
 
         var win = screen.GameObject.AddComponent<UIViewGameWin>();
         win.levelMoneyText = amount;
@@ -76,7 +77,7 @@ public static class GameWinScreenLayout
     /// </summary>
     private static (Image Bar, Label Percent) StickProgress(RectTransform card)
     {
-        UiBuilder.Text(card.Transform, "Stick Progress Caption", "NEXT STICK", EndScreenLayout.Top, new Vector2(-40f, -615f), new Vector2(580f, 60f), 42f, UiPalette.Text, bold: true);
+        UiBuilder.Text(card.Transform, "Stick Progress Caption", TextId.WinNextStick, EndScreenLayout.Top, new Vector2(-40f, -615f), new Vector2(580f, 60f), 42f, UiPalette.Text, bold: true);
         var track = UiBuilder.Node(card.Transform, "Stick Progress", EndScreenLayout.Top, new Vector2(-40f, -700f), BarSize);
         UiBuilder.Panel(track, UiPalette.Night, BarSize.Y / 2f).RaycastTarget = false;
         var fillSize = BarSize - new Vector2(2f * BarInset);

@@ -14,21 +14,21 @@ public sealed class RewardCountUp : Component
     public const float Seconds = 1.2f;
 
     private Label? label;
-    private int from;
-    private int to;
-    private int shown;
+    private long from;
+    private long to;
+    private long shown;
     private float elapsed;
 
     public bool IsCounting { get; private set; }
 
-    public void Run(Label target, int start, int total)
+    public void Run(Label target, long start, long total)
     {
         label = target;
         from = start;
         to = total;
         elapsed = 0f;
         IsCounting = true;
-        shown = int.MinValue;
+        shown = long.MinValue;
         Show(start);
     }
 
@@ -41,7 +41,7 @@ public sealed class RewardCountUp : Component
 
         elapsed += GameObject.World.Clock.DeltaTime;
         var t = MathF.Min(1f, elapsed / Seconds);
-        Show(t >= 1f ? to : from + (int)((to - from) * EaseCurves.Evaluate(Ease.OutCubic, t)));
+        Show(t >= 1f ? to : from + (long)((to - from) * EaseCurves.Evaluate(Ease.OutCubic, t)));
         IsCounting = t < 1f;
     }
 
@@ -55,7 +55,7 @@ public sealed class RewardCountUp : Component
         }
     }
 
-    private void Show(int value)
+    private void Show(long value)
     {
         if (label is null || value == shown)
         {

@@ -5,6 +5,7 @@ using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Ads;
 using StreetDuel.Shop.NewStick;
 using StreetDuel.Shop.Wallet;
+using StreetDuel.Ui.Language;
 using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Shop.EndScreens;
@@ -23,8 +24,6 @@ namespace StreetDuel.Shop.EndScreens;
 /// </remarks>
 public sealed class UIViewGameWin : Component
 {
-    public const string RewardCaptionFormat = "ПОЛУЧИТЬ x{0}";
-
     private UiView? view;
     private Sequence? delaySequence;
     private Sequence? offerSequence;
@@ -75,7 +74,7 @@ public sealed class UIViewGameWin : Component
         return $"{(int)percent}%";
     }
 
-    public static string LevelNumberCaption(int level) => $"LEVEL {level} CLEARED";
+    public static string LevelNumberCaption(int level) => Texts.Format(TextId.WinLevelCleared, level);
 
     public void Show(bool show)
     {
@@ -86,7 +85,7 @@ public sealed class UIViewGameWin : Component
             return;
         }
 
-        rewardedButtonText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, RewardCaptionFormat, rewardMultiplayer);
+        rewardedButtonText.Show(TextId.WinReward, rewardMultiplayer);
         postRewardedButton.GameObject.SetActive(false);
         View.Show();
         RestartDelay();
@@ -94,7 +93,7 @@ public sealed class UIViewGameWin : Component
         levelMoneyText.Text = ValueFormatter.ToFormatNumber(level.TotalMoney);
         if (levelNumberText is not null)
         {
-            levelNumberText.Text = LevelNumberCaption(level.Index);
+            levelNumberText.Show(TextId.WinLevelCleared, level.Index);
         }
 
         var ratio = FillStickProgress();
@@ -127,8 +126,8 @@ public sealed class UIViewGameWin : Component
     {
         var level = GameManager.Instance!.CurrentLevel!;
         countUp ??= GetComponent<RewardCountUp>() ?? AddComponent<RewardCountUp>();
-        countUp.Run(levelMoneyText, level.TotalMoney, level.TotalMoney * rewardMultiplayer);
-        Money.ChangeMoney(level.TotalMoney * (rewardMultiplayer - 1));
+        countUp.Run(levelMoneyText, level.TotalMoney, (long)level.TotalMoney * rewardMultiplayer);
+        Money.ChangeMoney((long)level.TotalMoney * (rewardMultiplayer - 1));
         postRewardedButton.GameObject.SetActive(true);
         rewardedButton.GameObject.SetActive(false);
 

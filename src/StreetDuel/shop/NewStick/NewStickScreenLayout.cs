@@ -4,6 +4,7 @@ using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Ads;
 using StreetDuel.Shop.EndScreens;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Shop.NewStick;
 
@@ -16,11 +17,6 @@ public static class NewStickScreenLayout
     public const string ContinueButtonName = "Continue";
     public const string RewardedButtonName = "Unlock Stick";
 
-    public const string OfferTitle = "NEW STICK!";
-    public const string OfferLine = "A new weapon for your fighter. Watch a short ad and it is yours.";
-    public const string WonTitle = "IT'S YOURS!";
-    public const string WonLine = "Your new stick is in your hands. Take it to the street.";
-
     /// <summary>Builds the hidden offer; both ways on close it and leave whatever lies beneath.</summary>
     public static UIViewNewStick Build(Transform parent)
     {
@@ -30,8 +26,8 @@ public static class NewStickScreenLayout
         UiBuilder.Panel(screen, UiPalette.Night with { A = 0.8f }, 0f);
         EndScreenLayout.Glow(screen, new Vector2(0f, 300f), UiPalette.Teal with { A = 0.4f });
         var card = EndScreenLayout.Card(screen, new Vector2(0f, 10f), new Vector2(900f, 1240f), UiPalette.Teal);
-        var title = EndScreenLayout.Title(card, OfferTitle, UiPalette.Teal);
-        var line = EndScreenLayout.Subtitle(card, OfferLine, -220f, 130f);
+        var title = EndScreenLayout.Title(card, TextId.NewStickTitle, UiPalette.Teal);
+        var line = EndScreenLayout.Subtitle(card, TextId.NewStickBody, -220f, 130f);
 
         var frame = UiBuilder.Node(card.Transform, "Stick Frame", EndScreenLayout.Top, new Vector2(0f, -380f), new Vector2(520f, 440f));
         UiBuilder.Panel(frame, UiPalette.Shadow, 48f).RaycastTarget = false;
@@ -48,11 +44,11 @@ public static class NewStickScreenLayout
         offer.stickImage = picture;
         offer.titleText = title;
         offer.messageText = line;
-        offer.rewardedButton = EndScreenLayout.ScreenButton(card, RewardedButtonName, "UNLOCK", new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Teal, 70f);
+        offer.rewardedButton = EndScreenLayout.ScreenButton(card, RewardedButtonName, TextId.NewStickUnlock, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Teal, 70f);
         AdsNoFillBlockerLayout.Attach(offer.rewardedButton);
-        offer.postRewardedButton = UiBuilder.Button(card.Transform, ContinueButtonName, "CONTINUE", EndScreenLayout.Bottom, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Accent, close, 70f);
+        offer.postRewardedButton = UiBuilder.Button(card.Transform, ContinueButtonName, TextId.Continue, EndScreenLayout.Bottom, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Accent, close, 70f);
         offer.postRewardedButton.GameObject.SetActive(false);
-        offer.delayButton = EndScreenLayout.DelayedButton(card, ContinueButtonName, "NO, THANKS", new Vector2(0f, 60f), new Vector2(520f, 120f), UiPalette.PanelEdge, close, 50f);
+        offer.delayButton = EndScreenLayout.DelayedButton(card, ContinueButtonName, TextId.NoThanks, new Vector2(0f, 60f), new Vector2(520f, 120f), UiPalette.PanelEdge, close, 50f);
         return offer;
     }
 }

@@ -6,6 +6,7 @@ using StreetDuel.Engine.Timing;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Ads;
 using StreetDuel.Shop.Catalogue;
+using StreetDuel.Ui.Language;
 using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Shop.NewStick;
@@ -61,7 +62,7 @@ public sealed class UIViewNewStick : Component
 
         postRewardedButton.GameObject.SetActive(false);
         rewardedButton.GameObject.SetActive(true);
-        SetTexts(NewStickScreenLayout.OfferTitle, NewStickScreenLayout.OfferLine);
+        SetTexts(TextId.NewStickTitle, TextId.NewStickBody);
         View.ShowImmediately();
         StopCoroutine(delaySequence);
         delaySequence = StartCoroutine(delayButton.DelayRoutine(AdsManager.IsRewardedVideoMissing));
@@ -97,20 +98,13 @@ public sealed class UIViewNewStick : Component
         StopCoroutine(delaySequence);
         delayButton.GameObject.SetActive(false);
         postRewardedButton.GameObject.SetActive(true);
-        SetTexts(NewStickScreenLayout.WonTitle, NewStickScreenLayout.WonLine);
+        SetTexts(TextId.NewStickWonTitle, TextId.NewStickWonBody);
     }
 
-    private void SetTexts(string title, string line)
+    private void SetTexts(TextId title, TextId line)
     {
-        if (titleText is not null)
-        {
-            titleText.Text = title;
-        }
-
-        if (messageText is not null)
-        {
-            messageText.Text = line;
-        }
+        titleText?.Show(title);
+        messageText?.Show(line);
     }
 
     private void UnlockStick()

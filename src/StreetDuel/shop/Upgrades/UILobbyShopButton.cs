@@ -62,12 +62,15 @@ public sealed class UILobbyShopButton : Component
         SetPercentsText();
     }
 
+    /// <summary>A price past the integer limit stays at it: wrapped round, it would be negative and free.</summary>
+    private static int Saturated(long value) => (int)Math.Clamp(value, 0, int.MaxValue);
+
     public void SetPrice()
     {
         var economics = GameManager.Instance!.Data.Economics;
         price = type == Type.HP
-            ? unchecked(economics.startHPPrice + (SavedLevel * economics.hpPricePerLevel))
-            : unchecked(economics.startDamagePrice + (SavedLevel * economics.damagePricePerLevel));
+            ? Saturated(economics.startHPPrice + ((long)SavedLevel * economics.hpPricePerLevel))
+            : Saturated(economics.startDamagePrice + ((long)SavedLevel * economics.damagePricePerLevel));
     }
 
     public void SetPriceText() => priceText.Text = ValueFormatter.ToFormatNumber(price);

@@ -7,6 +7,7 @@ using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.Widgets;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Shop.Upgrades;
 
@@ -40,12 +41,12 @@ public static class UpgradeButtonsLayout
     public static Parts Build(Transform lobby)
     {
         var corner = new Vector2(1f, 0f);
-        var health = BuildCard(lobby, UILobbyShopButton.Type.HP, HPButtonName, "HEALTH", GlyphSprites.Heart(), Color.FromHex(0xFF5C7A), corner, new Vector2(-410f, Bottom));
-        var damage = BuildCard(lobby, UILobbyShopButton.Type.Damage, DamageButtonName, "DAMAGE", GlyphSprites.CrossedSticks(), UiPalette.Gold, corner, new Vector2(-50f, Bottom));
+        var health = BuildCard(lobby, UILobbyShopButton.Type.HP, HPButtonName, TextId.UpgradeHealth, GlyphSprites.Heart(), Color.FromHex(0xFF5C7A), corner, new Vector2(-410f, Bottom));
+        var damage = BuildCard(lobby, UILobbyShopButton.Type.Damage, DamageButtonName, TextId.UpgradeDamage, GlyphSprites.CrossedSticks(), UiPalette.Gold, corner, new Vector2(-50f, Bottom));
         return new Parts(health, damage);
     }
 
-    private static UILobbyShopButton BuildCard(Transform lobby, UILobbyShopButton.Type type, string name, string title, Sprite icon, Color iconColor, Vector2 anchor, Vector2 position)
+    private static UILobbyShopButton BuildCard(Transform lobby, UILobbyShopButton.Type type, string name, TextId title, Sprite icon, Color iconColor, Vector2 anchor, Vector2 position)
     {
         var card = UiBuilder.Node(lobby, name + " Card", anchor, position, CardSize);
 
@@ -71,12 +72,13 @@ public static class UpgradeButtonsLayout
 
         shop.buyButton = ButtonShell(card.Transform, name, bottom, buttonPosition, buttonSize, BuyColor);
         Glyph(shop.buyButton.Transform, "Coin", ProceduralSprites.Coin(), Color.White);
-        shop.priceText = Caption(shop.buyButton.Transform, "Price", "0", 60f);
+        shop.priceText = Caption(shop.buyButton.Transform, "Price", 60f);
+        shop.priceText.Text = "0";
         shop.flickeringElement = Flicker(shop.buyButton, BuyFlicker);
 
         shop.adButton = ButtonShell(card.Transform, name + AdSuffix, bottom, buttonPosition, buttonSize, AdColor);
         Glyph(shop.adButton.Transform, "Play", GlyphSprites.Play(), Color.White);
-        Caption(shop.adButton.Transform, "Caption", "FREE", 54f);
+        Caption(shop.adButton.Transform, "Caption", 54f).Show(TextId.UpgradeFree);
         shop.flickeringAdElement = Flicker(shop.adButton, AdFlicker);
         AdsNoFillBlockerLayout.Attach(shop.adButton, 32f);
         shop.adButton.GameObject.SetActive(false);
@@ -111,9 +113,9 @@ public static class UpgradeButtonsLayout
         image.RaycastTarget = false;
     }
 
-    private static Label Caption(Transform button, string name, string text, float fontSize)
+    private static Label Caption(Transform button, string name, float fontSize)
     {
-        var label = UiBuilder.Text(button, name, text, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(196f, 100f), fontSize, UiPalette.Text, TextAlignment.Center, bold: true);
+        var label = UiBuilder.Text(button, name, string.Empty, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(196f, 100f), fontSize, UiPalette.Text, TextAlignment.Center, bold: true);
         label.OutlineWidth = 3f;
         label.OutlineColor = UiPalette.Shadow;
         return label;

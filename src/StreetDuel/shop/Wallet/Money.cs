@@ -17,7 +17,7 @@ public static class Money
     public static int GetMoneyForLevel()
     {
         var economics = GameManager.Instance!.Data.Economics;
-        return unchecked(economics.startMoneyForLevel + (economics.moneyPerLevel * (SaveManager.SavedProgressLevel - 1)));
+        return Saturated(economics.startMoneyForLevel + ((long)economics.moneyPerLevel * (SaveManager.SavedProgressLevel - 1)));
     }
 
     public static int GetMoney() => SaveManager.SavedMoney;
@@ -25,7 +25,10 @@ public static class Money
     public static string GetFormattedMoney() => ValueFormatter.ToFormatNumber(GetMoney());
 
     /// <summary>Adds to the balance; a negative value spends. Callers check the balance before spending.</summary>
-    public static void ChangeMoney(int changeValue) => SetMoney(unchecked(GetMoney() + changeValue));
+    public static void ChangeMoney(long changeValue) => SetMoney(Saturated(GetMoney() + changeValue));
+
+    /// <summary>The balance stops at the integer limits instead of wrapping round to the other end.</summary>
+    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     public static void SetMoney(int value)
     {

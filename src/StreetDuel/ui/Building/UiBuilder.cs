@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Ui.Building;
 
@@ -53,6 +54,18 @@ public static class UiBuilder
         label.WordWrap = true;
         label.RaycastTarget = false;
         return label;
+    }
+
+    /// <summary>A label that shows <paramref name="text"/> in the chosen language, and follows it when it changes.</summary>
+    public static Label Text(Transform parent, string name, TextId text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color, TextAlignment alignment = TextAlignment.Center, bool bold = false) =>
+        Text(parent, name, string.Empty, anchor, position, size, fontSize, color, alignment, bold).Show(text);
+
+    /// <summary>A rounded button whose caption is <paramref name="caption"/> in the chosen language.</summary>
+    public static Button Button(Transform parent, string name, TextId caption, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick, float fontSize = 56f)
+    {
+        var button = Button(parent, name, string.Empty, anchor, position, size, color, onClick, fontSize);
+        button.GameObject.GetComponentInChildren<Label>(includeInactive: true)!.Show(caption);
+        return button;
     }
 
     /// <summary>A rounded button with a caption; <paramref name="onClick"/> runs on each click.</summary>

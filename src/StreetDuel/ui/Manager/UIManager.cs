@@ -36,6 +36,9 @@ public sealed class UIManager : Component
     /// <summary>The main coin counter; the run director drives its display amount during a level.</summary>
     public UIMoney UIMoney { get; set; } = null!;
 
+    /// <summary>A level is being played: started, and no end screen over it.</summary>
+    public bool IsPlaying => GameManager.Instance is { State: GameState.Game } && inGameUI.GameObject.ActiveSelf;
+
     public void ShowGameOverUI(bool show)
     {
         SetBackground(show);
@@ -76,7 +79,8 @@ public sealed class UIManager : Component
 
     protected override void Update()
     {
-        if (GameManager.Instance is { State: GameState.Lobby } && IsInputToStartGame())
+        // A paused game hears no start tap: the tap that goes on is the pause's.
+        if (GameManager.Instance is { State: GameState.Lobby } && !GameObject.World.Clock.IsStopped && IsInputToStartGame())
         {
             OnLevelStart();
         }

@@ -4,6 +4,7 @@ using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight.Feedback;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Ui.ProgressBars;
 
@@ -16,7 +17,6 @@ namespace StreetDuel.Ui.ProgressBars;
 public static class LevelProgressBarLayout
 {
     public const string Name = "Level Progress";
-    public const string BossCaption = "BOSS FIGHT!";
 
     private static readonly Vector2 TrackSize = new(600f, 58f);
     private const float Inset = 7f;
@@ -69,7 +69,7 @@ public static class LevelProgressBarLayout
     /// <summary>The caption shrinks about its middle, the crown above it with it.</summary>
     private static Label Caption(Transform overlay)
     {
-        var caption = UiBuilder.Text(overlay, "Boss Caption", BossCaption, new Vector2(0.5f, 1f), new Vector2(0f, -520f), new Vector2(900f, 150f), 118f, BossRed, bold: true);
+        var caption = UiBuilder.Text(overlay, "Boss Caption", TextId.BossFight, new Vector2(0.5f, 1f), new Vector2(0f, -520f), new Vector2(900f, 150f), 118f, BossRed, bold: true);
         caption.OutlineWidth = 7f;
         caption.OutlineColor = UiPalette.Night;
         caption.WordWrap = false;

@@ -55,7 +55,8 @@ public sealed class UIProgressBar : Component
         ResetBar();
         var level = GameManager.Instance!.CurrentLevel;
         var bots = level?.Platforms.Select(p => p.Bot).Where(b => b is not null).ToList() ?? [];
-        maxValue = currentValue = bots.Sum(b => b!.Model.HP);
+        // Each bot's health may already sit at the integer limit on a very high level; the total stops there too.
+        maxValue = currentValue = (int)Math.Min(bots.Sum(b => (long)b!.Model.HP), int.MaxValue);
 
         if (level?.Type == LevelType.Boss && !bossText.IsDestroyed && GameObject.ActiveInHierarchy)
         {

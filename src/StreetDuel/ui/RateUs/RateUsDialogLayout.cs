@@ -3,6 +3,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Widgets;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Ui.RateUs;
 
@@ -34,10 +35,10 @@ public static class RateUsDialogLayout
         rim.RaycastTarget = false;
 
         var top = new Vector2(0.5f, 1f);
-        var title = UiBuilder.Text(card.Transform, "Title", "ENJOYING STREET DUEL?", top, new Vector2(0f, -60f), new Vector2(800f, 200f), 84f, UiPalette.Text, bold: true);
+        var title = UiBuilder.Text(card.Transform, "Title", TextId.RateTitle, top, new Vector2(0f, -60f), new Vector2(800f, 200f), 84f, UiPalette.Text, bold: true);
         title.OutlineWidth = 5f;
         title.OutlineColor = UiPalette.Shadow;
-        UiBuilder.Text(card.Transform, "Body", "Tap a star to rate the game.", top, new Vector2(0f, -280f), new Vector2(760f, 80f), 46f, UiPalette.MutedText, bold: true);
+        UiBuilder.Text(card.Transform, "Body", TextId.RateBody, top, new Vector2(0f, -280f), new Vector2(760f, 80f), 46f, UiPalette.MutedText, bold: true);
 
         for (var i = 0; i < StarCount; i++)
         {
@@ -45,7 +46,7 @@ public static class RateUsDialogLayout
         }
 
         dialog.badRatingPanel = BadRatingPanel(card);
-        var close = UiBuilder.Button(card.Transform, CloseButtonName, "NEXT LEVEL", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(640f, 150f), UiPalette.Accent, dialog.Close, 62f);
+        var close = UiBuilder.Button(card.Transform, CloseButtonName, TextId.RateNextLevel, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(640f, 150f), UiPalette.Accent, dialog.Close, 62f);
         dialog.delayButton = close.GameObject.AddComponent<UIDelayEnable>();
 
         shade.GameObject.SetActive(false);
@@ -71,8 +72,8 @@ public static class RateUsDialogLayout
     {
         var panel = UiBuilder.Node(card.Transform, "Bad Rating", new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(800f, 320f));
         UiBuilder.Panel(panel, UiPalette.Night, 40f);
-        UiBuilder.Text(panel.Transform, "Thanks", "THANK YOU!", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(740f, 100f), 70f, UiPalette.Gold, bold: true);
-        UiBuilder.Text(panel.Transform, "Promise", "We read every rating and keep making the game better.", new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(720f, 150f), 44f, UiPalette.MutedText, bold: true);
+        UiBuilder.Text(panel.Transform, "Thanks", TextId.RateThanks, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(740f, 100f), 70f, UiPalette.Gold, bold: true);
+        UiBuilder.Text(panel.Transform, "Promise", TextId.RatePromise, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(720f, 150f), 44f, UiPalette.MutedText, bold: true);
         panel.GameObject.SetActive(false);
         return panel;
     }

@@ -12,7 +12,7 @@ public sealed class SoakVerdictTests
     [InlineData(100, 111, 300, 300, false, "managed heap at level 1000")]
     [InlineData(100, 100, 300, 331, false, "resident memory at level 1000")]
     [InlineData(100, 85, 300, 300, false, "managed heap")]
-    public void Memory_MustStayWithinATenthOfTheSampleAtLevel500(long heapAt500, long heapAtEnd, long rssAt500, long rssAtEnd, bool passes, string failure)
+    public void Memory_must_stay_within_a_tenth_of_the_sample_at_level_500(long heapAt500, long heapAtEnd, long rssAt500, long rssAtEnd, bool passes, string failure)
     {
         // Early growth, before level 500, is warm-up: caches fill, the first of each level kind is built.
         MemorySample[] samples =

@@ -6,7 +6,7 @@ namespace StreetDuel.Tests.Core.Configuration;
 public class Color32Tests
 {
     [Fact]
-    public void ToColor_DividesEveryChannelBy255()
+    public void ToColor_divides_every_channel_by_255()
     {
         Color colour = new Color32(255, 0, 51, 102).ToColor();
 

@@ -25,7 +25,7 @@ public class EconomicsSavedProgressTests
     }
 
     [Fact]
-    public void OnAFreshInstall_TheFormulasReadUpgradeLevelsZeroAndLevelOne()
+    public void On_a_fresh_install_the_formulas_read_upgrade_levels_zero_and_level_one()
     {
         Assert.Equal(100, Economics.GetPlayerHP());
         Assert.Equal(10, Economics.GetPlayerDamage());
@@ -34,7 +34,7 @@ public class EconomicsSavedProgressTests
     }
 
     [Fact]
-    public void TheFormulas_ReadTheSavedProgressAgainAtEveryCall()
+    public void The_formulas_read_the_saved_progress_again_at_every_call()
     {
         SaveManager.SavedHPLevel = 2;
         SaveManager.SavedDamageLevel = 3;

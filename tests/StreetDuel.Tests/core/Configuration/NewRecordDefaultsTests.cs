@@ -9,7 +9,7 @@ namespace StreetDuel.Tests.Core.Configuration;
 public class NewRecordDefaultsTests
 {
     [Fact]
-    public void NewGameData_HoldsOneLevelPerInterstitial_AndZeroForEveryOtherNumber()
+    public void New_game_data_holds_one_level_per_interstitial_and_zero_for_every_other_number()
     {
         var data = new GameData();
 
@@ -25,7 +25,7 @@ public class NewRecordDefaultsTests
     }
 
     [Fact]
-    public void NewGameData_HasNoRuntimeRecordsYet()
+    public void New_game_data_has_no_runtime_records_yet()
     {
         var data = new GameData();
 
@@ -34,7 +34,7 @@ public class NewRecordDefaultsTests
     }
 
     [Fact]
-    public void NewLevelEnvironment_HasFullIntensityWarmLightDuskFogAndLinearMode()
+    public void New_level_environment_has_full_intensity_warm_light_dusk_fog_and_linear_mode()
     {
         var environment = new LevelEnvironment();
 

@@ -18,7 +18,7 @@ public class RangeTests
     }
 
     [Fact]
-    public void Product_IsANewRange_AndLeavesTheOperandUnchanged()
+    public void Product_is_a_new_range_and_leaves_the_operand_unchanged()
     {
         var operand = new Range(2f, 3f);
 

@@ -13,7 +13,7 @@ public class BrokenFileTests
     [
         new("missing field", c => Edit(c, c.FileOf("Skins", 2), o => o.Remove("coinsPrice")), "coinsPrice", "missing"),
         new("wrong type", c => Edit(c, c.FileOf("Sticks", 3), o => o["id"] = "three"), "id", "expected an integer of at least 1, got \"three\""),
-        new("wrong type in a nested record", c => EditGameData(c, o => o["Economics"]!["playerStartHP"] = "100"), "Economics.playerStartHP", "expected an integer of at least 1, got \"100\""),
+        new("wrong type in a nested record", c => EditGameData(c, o => o["Economics"]!["playerStartHP"] = "100"), "Economics.playerStartHP", "expected an integer 1..1000000, got \"100\""),
         new("unknown field", c => Edit(c, c.FileOf("Environments", 1), o => o["fogDensity"] = 0.1), "fogDensity", "unknown field"),
         new("bad enum name", c => Edit(c, c.FileOf("Sticks", 2), o => o["type"] = "Gold"), "type", "expected one of Normal, Coins, Instagram, got \"Gold\""),
         new("bad ease name", c => EditGameData(c, o => o["playerMoveEase"] = "InOutWobble"), "playerMoveEase", "expected one of Linear, InSine,"),
@@ -33,11 +33,27 @@ public class BrokenFileTests
         new("vector of two", c => EditGameData(c, o => o["playerCameraOffset"] = new JsonArray(0, 4.5)), "playerCameraOffset", "expected [x, y, z], got an array of 2"),
         new("colour channel above 255", c => Edit(c, c.FileOf("Environments", 1), o => o["fogColor"] = new JsonArray(28, 22, 47, 300)), "fogColor[3]", "expected an integer 0..255, got 300"),
         new("field written twice", WriteStickIdTwice, "id", "appears more than once"),
-        new("period of zero levels", c => EditGameData(c, o => o["levelsToUnlockStick"] = 0), "levelsToUnlockStick", "expected an integer of at least 1, got 0"),
+        new("period of zero levels", c => EditGameData(c, o => o["levelsToUnlockStick"] = 0), "levelsToUnlockStick", "expected an integer 1..1000000, got 0"),
         new("address without a scheme", c => Edit(c, "Settings.json", o => o["privacyPolicyURL"] = "streetduel.example/privacy"), "privacyPolicyURL", "expected an http or https address"),
         new("ad unit of another format", c => Edit(c, "Settings.json", o => o["bannerAdUnitId"] = "R-M-4123456-3"), "bannerAdUnitId", "expected an ad unit R-M-<publisher number>-1, got \"R-M-4123456-3\""),
         new("ad unit without a publisher number", c => Edit(c, "Settings.json", o => o["rewardedAdUnitId"] = "R-M-studio-3"), "rewardedAdUnitId", "expected an ad unit R-M-<publisher number>-3"),
         new("advertisement failure rate above 1", c => Edit(c, "Settings.json", o => o["adFailureRate"] = 1.5), "adFailureRate", "1.5"),
+        new("unknown scenery template", c => Edit(c, c.FileOf("Environments", 2), o => o["template"] = "Environments/moon-base"), "template", "expected one of Environments/night-street,"),
+        new("unknown stick template", c => Edit(c, c.FileOf("Sticks", 3), o => o["template"] = "Sticks/katana"), "template", "expected one of Sticks/bat,"),
+        new("unknown skin template", c => Edit(c, c.FileOf("Skins", 4), o => o["template"] = "Skins/astronaut"), "template", "got \"Skins/astronaut\""),
+        new("unknown stick picture", c => Edit(c, c.FileOf("Sticks", 2), o => o["preview"] = "StickPreviews/katana"), "preview", "got \"StickPreviews/katana\""),
+        new("unknown skin picture", c => Edit(c, c.FileOf("Skins", 5), o => o["icon"] = "SkinIcons/astronaut"), "icon", "got \"SkinIcons/astronaut\""),
+        new("unknown environment picture", c => Edit(c, c.FileOf("Environments", 3), o => o["icon"] = "EnvironmentIcons/moon-base"), "icon", "got \"EnvironmentIcons/moon-base\""),
+        new("health at the integer limit", c => EditGameData(c, o => o["Economics"]!["botStartHP"] = int.MaxValue), "Economics.botStartHP", "2147483647"),
+        new("no damage at all", c => EditGameData(c, o => o["Economics"]!["playerStartDamage"] = 0), "Economics.playerStartDamage", "got 0"),
+        new("a price with extra zeros", c => EditGameData(c, o => o["Economics"]!["hpPricePerLevel"] = 500_000_000), "Economics.hpPricePerLevel", "500000000"),
+        new("a huge boss", c => EditGameData(c, o => o["BossScaleMultiplier"] = 1e30), "BossScaleMultiplier", "1E+30"),
+        new("a vanished boss", c => EditGameData(c, o => o["BossScaleMultiplier"] = 0), "BossScaleMultiplier", "got 0"),
+        new("a throw at the speed of light", c => EditGameData(c, o => o["botDeathForceRange"] = new JsonObject { ["min"] = 9, ["max"] = 3e8 }), "botDeathForceRange.max", "300000000"),
+        new("an arrow too fast to see", c => EditGameData(c, o => o["arrowMaxSpeedRange"] = new JsonObject { ["min"] = 1.6, ["max"] = 5000 }), "arrowMaxSpeedRange.max", "5000"),
+        new("a wait of a day", c => EditGameData(c, o => o["delayBeforeWinUI"] = 86400), "delayBeforeWinUI", "86400"),
+        new("a camera far away", c => EditGameData(c, o => o["fightCameraOffset"] = new JsonArray(6.5, 2.8, 1e9)), "fightCameraOffset[2]", "1000000000"),
+        new("a blinding light", c => Edit(c, c.FileOf("Environments", 1), o => o["directionalLightIntensity"] = 1e20), "directionalLightIntensity", "1E+20"),
         new("top level is not an object", c => Write(c, c.FileOf("Sticks", 4), "[]"), null, "expected an object, got an array of 0"),
         new("missing file", c => Delete(c, "Settings.json"), null, "file not found"),
         new("empty file", c => WriteBytes(c, "GameData.json", []), null, "the file is empty"),
@@ -56,7 +72,7 @@ public class BrokenFileTests
 
     [Theory]
     [MemberData(nameof(CaseNames))]
-    public void BrokenFile_StopsLoading_WithAMessageNamingTheFileAndTheField(string name)
+    public void Broken_file_stops_loading_with_a_message_naming_the_file_and_the_field(string name)
     {
         BrokenFile broken = Cases.Single(c => c.Name == name);
         using var copy = new ResourcesCopy();
@@ -71,7 +87,7 @@ public class BrokenFileTests
     }
 
     [Fact]
-    public void Message_ReadsAsOneLineNamingFileFieldExpectationAndValue()
+    public void Message_reads_as_one_line_naming_file_field_expectation_and_value()
     {
         using var copy = new ResourcesCopy();
         string file = Edit(copy, copy.FileOf("Skins", 2), o => o["coinsPrice"] = -5);

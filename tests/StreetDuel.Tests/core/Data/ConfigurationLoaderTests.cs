@@ -7,7 +7,7 @@ namespace StreetDuel.Tests.Core.Data;
 public class ConfigurationLoaderTests
 {
     [Fact]
-    public void RuntimeData_LoadsSkinsFirst_ThenEnvironments()
+    public void RuntimeData_loads_skins_first_then_environments()
     {
         var source = new RecordingSource();
 
@@ -19,7 +19,7 @@ public class ConfigurationLoaderTests
     }
 
     [Fact]
-    public void LoadAll_FillsTheRuntimeDataOfTheConfiguration()
+    public void LoadAll_fills_the_runtime_data_of_the_configuration()
     {
         LoadedConfiguration loaded = ConfigurationLoader.LoadAll(ConfigurationLoader.DefaultResourcesRoot);
 
@@ -29,7 +29,7 @@ public class ConfigurationLoaderTests
     }
 
     [Fact]
-    public void LoadSticks_GivesANewListEachTime_OfTheSameCatalogueObjects()
+    public void LoadSticks_gives_a_new_list_each_time_of_the_same_catalogue_objects()
     {
         var loader = new ConfigurationLoader(ConfigurationLoader.DefaultResourcesRoot);
 

@@ -11,7 +11,7 @@ public sealed class DataFolderTests : IDisposable
     public void Dispose() => Directory.Delete(Path.GetDirectoryName(root)!, recursive: true);
 
     [Fact]
-    public void Folder_IsReadInOrdinalFileNameOrder_WhateverOrderTheFilesWereWritten()
+    public void Folder_is_read_in_ordinal_file_name_order_whatever_order_the_files_were_written()
     {
         foreach (string name in new[] { "b", "10-ten", "a", "B", "02-two", "9-nine" })
         {
@@ -25,7 +25,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void Folder_SkipsOtherFilesAndSubfolders()
+    public void Folder_skips_other_files_and_subfolders()
     {
         Write("Items/01-one.json", "{}");
         Write("Items/notes.txt", "not data");
@@ -38,7 +38,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void Record_IsReadByPathWithoutExtension_AllowingCommentsAndAByteOrderMark()
+    public void Record_is_read_by_path_without_extension_allowing_comments_and_a_byte_order_mark()
     {
         Write("Single.json", "\uFEFF{ // the one record\n \"value\": 3 }");
 
@@ -49,7 +49,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void MissingFolder_IsNamedInTheMessage()
+    public void Missing_folder_is_named_in_the_message()
     {
         var error = Assert.Throws<ConfigurationException>(() => new DataFolder(root).ReadFolder("Skins/"));
 
@@ -57,7 +57,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void Catalogue_KeepsFileOrder_EvenWhenIdsRunTheOtherWay()
+    public void Catalogue_keeps_file_order_even_when_ids_run_the_other_way()
     {
         using var copy = new ResourcesCopy();
         string first = copy.FileOf("Skins", 1);

@@ -25,7 +25,7 @@ public class ShippedArtTests
     private static IEnumerable<string> EnvironmentKeys => Shipped.Data.RuntimeData.environments.Select(e => e.template);
 
     [Fact]
-    public void EveryTemplateKeyTheDataNames_IsRegistered()
+    public void Every_template_key_the_data_names_is_registered()
     {
         var templates = FreshLibrary();
         var named = SkinKeys.Concat(StickKeys).Concat(EnvironmentKeys).ToList();
@@ -37,7 +37,7 @@ public class ShippedArtTests
 
     [Theory]
     [MemberData(nameof(NamedKeys))]
-    public void EveryPictureTheDataNames_Resolves(string key)
+    public void Every_picture_the_data_names_resolves(string key)
     {
         Assert.True(SpriteLibrary.Contains(key));
         var sprite = SpriteLibrary.Get(key);
@@ -50,7 +50,7 @@ public class ShippedArtTests
     }
 
     [Fact]
-    public void Keys_AreExactlyThePicturesTheDataNames()
+    public void Keys_are_exactly_the_pictures_the_data_names()
     {
         Assert.Equal(DataKeys().Order(StringComparer.Ordinal), SpriteLibrary.Keys.Order(StringComparer.Ordinal));
         Assert.Equal(SpriteLibrary.Keys.Count, SpriteLibrary.Keys.Distinct().Count());
@@ -66,7 +66,7 @@ public class ShippedArtTests
     }
 
     [Fact]
-    public void Skins_AllLookDifferent_AndTheBotIsNotThePlayer()
+    public void Skins_all_look_different_and_the_bot_is_not_the_player()
     {
         var looks = SkinKeys.Select(key => (Key: key, Look: Signature(Create(key)))).ToList();
 

@@ -18,13 +18,13 @@ public class ShippedDataTests
     private static GameData Data => Shipped.Data;
 
     [Fact]
-    public void LevelRow_IsFourNormalLevelsThenABoss()
+    public void Level_row_is_four_normal_levels_then_a_boss()
     {
         Assert.Equal([LevelType.Normal, LevelType.Normal, LevelType.Normal, LevelType.Normal, LevelType.Boss], Data.LevelsRow);
     }
 
     [Fact]
-    public void Environments_AreNumberedOneToN_InFileOrder()
+    public void Environments_are_numbered_one_to_n_in_file_order()
     {
         LevelEnvironment[] environments = Data.RuntimeData.environments;
 
@@ -35,7 +35,7 @@ public class ShippedDataTests
     }
 
     [Fact]
-    public void Sticks_HaveUniqueIds_StartingWithTheDefaultBat()
+    public void Sticks_have_unique_ids_starting_with_the_default_bat()
     {
         IReadOnlyList<StickModel> sticks = Shipped.Sticks;
 
@@ -47,7 +47,7 @@ public class ShippedDataTests
     }
 
     [Fact]
-    public void BotAndBossSticks_AreCatalogueObjects()
+    public void Bot_and_boss_sticks_are_catalogue_objects()
     {
         Assert.NotEmpty(Data.botSticks);
         Assert.NotEmpty(Data.bossSticks);
@@ -56,7 +56,7 @@ public class ShippedDataTests
     }
 
     [Fact]
-    public void Skins_HaveUniqueIds_ADefault_ABotLook_AndEveryUnlockKind()
+    public void Skins_have_unique_ids_a_default_a_bot_look_and_every_unlock_kind()
     {
         SkinModel[] skins = Data.RuntimeData.skinModels;
 
@@ -69,12 +69,12 @@ public class ShippedDataTests
     }
 
     [Fact]
-    public void SoundsAndClips_NameRegisteredKeys()
+    public void Sounds_and_clips_name_registered_keys()
     {
         string[] sounds =
         [
             Data.music, Data.winSound, Data.startLevelSound, Data.coinSpillingSound, Data.coinCollectingSound,
-            Data.damagePowerUpSound, Data.healthPowerUpSound, .. Data.attackSounds,
+            Data.damagePowerUpSound, Data.healthPowerUpSound, Data.blockSound, .. Data.attackSounds,
         ];
 
         Assert.NotEmpty(Data.attackSounds);
@@ -83,7 +83,7 @@ public class ShippedDataTests
     }
 
     [Fact]
-    public void Ranges_AreOrdered()
+    public void Ranges_are_ordered()
     {
         Range[] ranges = [Data.botDeathForceRange, Data.arrowStartSpeedRange, Data.arrowMaxSpeedRange];
 
@@ -92,7 +92,7 @@ public class ShippedDataTests
     }
 
     [Fact]
-    public void Settings_NameTheStudiosAddressesAndAdUnits()
+    public void Settings_name_the_studios_addresses_and_ad_units()
     {
         GameSettings settings = Shipped.Settings;
 
@@ -106,14 +106,14 @@ public class ShippedDataTests
     }
 
     [Fact]
-    public void AdsPacing_IsAnInterstitialEveryThirdLevel_AndNoneOnLaunch()
+    public void Ads_pacing_is_an_interstitial_every_third_level_and_none_on_launch()
     {
         Assert.False(Data.ShowAdsOnLaunch);
         Assert.Equal(3, Data.LevelCountToAds);
     }
 
     [Fact]
-    public void FirstUpgrade_IsAffordableAfterOneOrTwoLevels()
+    public void First_upgrade_is_affordable_after_one_or_two_levels()
     {
         EconomicsData economics = Data.Economics;
         int afterOneLevel = economics.startMoneyForLevel;
@@ -125,7 +125,7 @@ public class ShippedDataTests
     }
 
     [Fact]
-    public void FirstDuel_TakesAFewHits_AndForgivesMisses()
+    public void First_duel_takes_a_few_hits_and_forgives_misses()
     {
         EconomicsData economics = Data.Economics;
 
@@ -137,7 +137,7 @@ public class ShippedDataTests
     }
 
     [Fact]
-    public void LaterLevels_StayDangerous_ForAPlayerWhoSpendsEveryCoinOnUpgrades()
+    public void Later_levels_stay_dangerous_for_a_player_who_spends_every_coin_on_upgrades()
     {
         EconomicsData economics = Data.Economics;
         int money = 0, hpLevel = 0, damageLevel = 0;

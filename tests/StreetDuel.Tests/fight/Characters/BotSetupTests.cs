@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetDuel.Art.Fighters;
 using StreetDuel.Core.Flow;
 using StreetDuel.Fight.Characters;
+using StreetDuel.Fight.Characters.Cast;
 using StreetDuel.Levels;
 using StreetDuel.Tests.Support;
 
@@ -52,13 +53,53 @@ public sealed class BotSetupTests
     }
 
     [Fact]
-    public void Every_bot_wears_the_second_skin()
+    public void A_bot_wears_a_crew_look_that_carries_its_stick_and_a_level_shows_several()
     {
-        var stage = FighterStage.Start();
-        var second = stage.Data.RuntimeData.skinModels[1];
+        var stage = FighterStage.Start(NormalLevel);
+        var seen = new HashSet<string>();
+        OpponentLook? previous = null;
 
-        var bot = stage.SpawnBot();
+        for (var i = 0; i < 12; i++)
+        {
+            var bot = stage.SpawnBot(FighterStage.Spot + new Vector3(0f, 0f, i));
 
-        Assert.Equal(CharacterProbes.ArtName(second.template), bot.Skin().Name);
+            var look = Assert.IsType<OpponentLook>(bot.Look);
+            Assert.Contains(look, OpponentCast.Crew);
+            Assert.Equal(look.Stick, bot.StickModel!.template);
+            Assert.Equal(CharacterProbes.ArtName(look.Template), bot.Skin().Name);
+            if (OpponentCast.Carrying(bot.StickModel).Count > 1)
+            {
+                Assert.NotEqual(previous, look);
+            }
+
+            previous = look;
+            seen.Add(look.Template);
+        }
+
+        Assert.True(seen.Count >= 4, $"12 bots of one level wore only {string.Join(", ", seen)}");
+    }
+
+    [Fact]
+    public void The_same_seed_and_level_cast_the_same_bots()
+    {
+        static string[] Cast(int seed) => Enumerable.Range(0, 3)
+            .Select(i => FighterStage.Start(NormalLevel, seed).SpawnBot().Look!.Template)
+            .ToArray();
+
+        Assert.Equal(Cast(11), Cast(11));
+    }
+
+    [Fact]
+    public void Each_row_has_a_boss_of_its_own_and_no_boss_wears_a_crew_look()
+    {
+        var first = FighterStage.Start(BossLevel).SpawnBot();
+        var second = FighterStage.Start(BossLevel + 5).SpawnBot();
+
+        Assert.Equal(OpponentCast.BossOfRow(BossLevel, 5), first.Look);
+        Assert.Equal(OpponentCast.BossOfRow(BossLevel + 5, 5), second.Look);
+        Assert.NotEqual(first.Look, second.Look);
+        Assert.Equal(CharacterProbes.ArtName(second.Look!.Template), second.Skin().Name);
+        Assert.False(string.IsNullOrEmpty(second.Look.Name));
+        Assert.DoesNotContain(OpponentCast.Crew, look => look.Template == first.Look!.Template || look.Template == second.Look.Template);
     }
 }

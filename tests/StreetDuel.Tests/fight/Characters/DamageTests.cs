@@ -1,5 +1,7 @@
-using StreetDuel.Fight.Characters;
 using StreetDuel.Core.Saving;
+using StreetDuel.Engine.Ui;
+using StreetDuel.Fight.Characters;
+using StreetDuel.Fight.Feedback;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Fight.Characters;
@@ -81,22 +83,34 @@ public sealed class DamageTests
             playerHealths.Add(hp);
         }
 
+        // Each fighter's bar shows its number; a first round lays the interface out, the second is measured.
+        var list = new UiDrawList();
         foreach (var (fighter, healths) in new (Character, HashSet<int>)[] { (bot, botHealths), (player, playerHealths) })
         {
+            var number = fighter.GetComponent<FighterHPBar>()!.Bar.GetComponent<UIHPBarDisplay>()!.number;
+            foreach (var hp in healths)
+            {
+                number.Value = hp;
+                stage.World.Ui.BuildDrawList(list);
+            }
+
             var allocated = 0L;
             foreach (var hp in healths)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
-                var text = fighter.HealthText(hp);
+                number.Value = hp;
+                stage.World.Ui.BuildDrawList(list);
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-                Assert.Equal(hp.ToString(System.Globalization.CultureInfo.InvariantCulture), text);
+                Assert.Equal(hp.ToString(System.Globalization.CultureInfo.InvariantCulture), number.Text);
             }
 
             Assert.Equal(0, allocated);
         }
 
         // A number no hit can leave is still written out.
-        Assert.Equal("-3", bot.HealthText(-3));
+        var botNumber = bot.GetComponent<FighterHPBar>()!.Bar.GetComponent<UIHPBarDisplay>()!.number;
+        botNumber.Value = -3;
+        Assert.Equal("-3", botNumber.Text);
     }
 
     [Fact]

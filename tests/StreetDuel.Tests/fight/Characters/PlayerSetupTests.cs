@@ -1,4 +1,5 @@
 using StreetDuel.Art.Fighters;
+using StreetDuel.CameraWork;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Rendering;

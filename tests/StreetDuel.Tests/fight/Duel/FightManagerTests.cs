@@ -1,8 +1,9 @@
 using System.Numerics;
+using StreetDuel.CameraWork;
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Input;
-using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Tests.Support;
 using static StreetDuel.Fight.FightManager;
 
@@ -121,36 +122,29 @@ public sealed class FightManagerTests
 
         // Two fingers landing together.
         stage.AimAt(PendulumState.Succes);
-        world.Input.FeedTouches([(1, new Vector2(100f, 700f)), (2, new Vector2(300f, 700f))]);
-        world.Tick(GameProcess.FrameSeconds);
+        world.Fingers((1, new Vector2(100f, 700f)), (2, new Vector2(300f, 700f)));
         Assert.True(stage.Fight.IsInputEnabled);
 
         // One of them held on from the earlier frame.
-        world.Input.FeedTouches([(1, new Vector2(100f, 700f))]);
-        world.Tick(GameProcess.FrameSeconds);
+        world.Fingers((1, new Vector2(100f, 700f)));
         world.Tick(GameProcess.FrameSeconds);
         Assert.True(stage.Fight.IsInputEnabled);
-        world.Input.FeedTouches([]);
-        world.Tick(GameProcess.FrameSeconds);
+        world.Fingers();
 
         // A tap on a control of the interface.
         var control = world.FindObjectsOfType<StreetDuel.Engine.Ui.Button>().First(b => b.GameObject.ActiveInHierarchy);
         var point = control.GetComponent<StreetDuel.Engine.Ui.RectTransform>()!.ScreenRect.Center;
         Assert.True(world.Ui.IsOverControl(point));
-        world.Input.FeedTouches([(3, point)]);
-        world.Tick(GameProcess.FrameSeconds);
+        world.Fingers((3, point));
         Assert.True(stage.Fight.IsInputEnabled);
 
         // Slid off before lifting, so the control is not clicked and the scene stays.
-        world.Input.FeedTouches([(3, new Vector2(270f, 500f))]);
-        world.Tick(GameProcess.FrameSeconds);
-        world.Input.FeedTouches([]);
-        world.Tick(GameProcess.FrameSeconds);
+        world.Fingers((3, new Vector2(270f, 500f)));
+        world.Fingers();
         Assert.True(stage.Fight.IsInputEnabled);
 
         // A single new finger on open street counts.
-        world.Input.FeedTouches([(4, new Vector2(270f, 500f))]);
-        world.Tick(GameProcess.FrameSeconds);
+        world.Fingers((4, new Vector2(270f, 500f)));
         Assert.False(stage.Fight.IsInputEnabled);
         Assert.True(stage.Bot.CurrentHP < afterHit);
     }
@@ -171,7 +165,7 @@ public sealed class FightManagerTests
 
         Assert.InRange(stage.World.Clock.Time - tappedAt, (attack * 0.5f) - 0.02f, (attack * 0.5f) + 0.04f);
         stage.World.Tick(GameProcess.FrameSeconds);
-        Assert.Equal(StreetDuel.Run.PlayerCamera.State.Move, stage.Player.PlayerCamera!.state);
+        Assert.Equal(StreetDuel.CameraWork.PlayerCamera.State.Move, stage.Player.PlayerCamera!.state);
         Assert.Equal(GameManager.Instance.Data.playerCameraOffset, stage.Player.PlayerCamera.Offset);
 
         // The duel's target stays for the next duel, which moves it to its own platform.
@@ -215,7 +209,7 @@ public sealed class FightManagerTests
             Assert.Equal(middle.X, target.Transform.Position.X, 4);
             Assert.Equal(middle.Y, target.Transform.Position.Y, 4);
             Assert.Equal(middle.Z, target.Transform.Position.Z, 4);
-            Assert.Equal(StreetDuel.Run.PlayerCamera.State.Fight, stage.Player.PlayerCamera!.state);
+            Assert.Equal(StreetDuel.CameraWork.PlayerCamera.State.Fight, stage.Player.PlayerCamera!.state);
             Assert.Equal(State.Attack, stage.Fight.CurrentState);
         }
     }

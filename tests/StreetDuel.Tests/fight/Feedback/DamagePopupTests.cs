@@ -25,7 +25,7 @@ public sealed class DamagePopupTests
         stage.TapAt(verdict);
 
         var popup = Assert.Single(target.GetComponent<FighterHPBar>()!.Bar.GameObject.GetComponentsInChildren<DamagePopup>());
-        var label = popup.GetComponent<Label>()!;
+        var label = popup.GetComponent<NumberLabel>()!;
         Assert.Equal(bonus, popup.IsBonus);
         Assert.Equal($"-{hpBefore - target.CurrentHP}", label.Text);
         Assert.Equal(bonus ? DamagePopup.BonusHitFontSize : DamagePopup.HitFontSize, label.FontSize);

@@ -1,9 +1,10 @@
+using StreetDuel.CameraWork;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
-using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Fight.Feedback;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Tests.Fight.Duel;
 using StreetDuel.Tests.Support;
 

@@ -30,7 +30,7 @@ public sealed class UIHPBarTests
         }
 
         Assert.Equal(expectedFill, bar.fill.FillAmount, 5);
-        Assert.Equal(expectedPopups, Popups(bar).Select(p => p.GetComponent<Label>()!.Text));
+        Assert.Equal(expectedPopups, Popups(bar).Select(p => p.GetComponent<NumberLabel>()!.Text));
     }
 
     [Fact]

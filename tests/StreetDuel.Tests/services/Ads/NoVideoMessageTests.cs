@@ -42,7 +42,7 @@ public sealed class NoVideoMessageTests
 
         Click(world, RectTransform.Of(reward.GameObject).ScreenRect.Center);
         Assert.True(blocker.IsMessageShown);
-        Assert.Equal(AdsNoFillBlocker.NoVideoText, blocker.message!.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal(StreetDuel.Ui.Language.Texts.Get(StreetDuel.Ui.Language.TextId.NoVideoNow), blocker.message!.GetComponentInChildren<Label>()!.Text);
         Assert.Equal(0, stage.Analytics.Count("ads_rewardedShow"));
 
         // The message stands clear of the way on.

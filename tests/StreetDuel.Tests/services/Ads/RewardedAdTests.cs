@@ -124,14 +124,14 @@ public sealed class RewardedAdTests
     public void The_win_screens_bonus_closed_early_pays_nothing_and_stays_on_offer()
     {
         var stage = GameScreenStage.Open(2);
-        stage.Click(stage.OpenStreet);
+        stage.World.ClickAt(stage.OpenStreet);
         StreetDuel.Core.Flow.GameManager.Instance!.CurrentLevel!.TotalMoney = 120;
         stage.Ui.ShowGameWinUI(true);
         stage.SettleAnimations();
         var money = SaveManager.SavedMoney;
         var win = stage.Ui.gameWinUI;
 
-        stage.Click(GameWinScreenLayout.RewardedButtonName);
+        stage.World.Click(GameWinScreenLayout.RewardedButtonName);
         HouseAdDriver.CloseEarly(stage.World);
         stage.World.Run(RewardedAd.Seconds);
 

@@ -35,19 +35,19 @@ public sealed class UserConsentPopupTests : IDisposable
         Assert.True(policy.ActiveInHierarchy);
         Assert.False(popup.content.ActiveInHierarchy);
 
-        Click(world, Find(world, "Accept"));
+        world.Click(Find(world, "Accept"));
         Assert.False(policy.ActiveInHierarchy);
         Assert.True(popup.content.ActiveInHierarchy);
 
         // Unanswered, the question stays, and a tap beside its card does not send it away.
-        Click(world, new Vector2(world.Screen.Width / 2f, 10f));
+        world.ClickAt(new Vector2(world.Screen.Width / 2f, 10f));
         world.Run(3f);
         Assert.True(popup.content.ActiveInHierarchy);
         Assert.Equal(GameData.LauncherSceneName, world.Scenes.ActiveScene.Name);
         save.Commit();
         var before = File.ReadAllText(savePath);
 
-        var answers = CaptureAnswers(() => Click(world, Find(world, button)));
+        var answers = CaptureAnswers(() => world.Click(Find(world, button)));
 
         Assert.Equal([(LogLevel.Error, line)], answers);
         Assert.False(popup.content.ActiveSelf);
@@ -95,9 +95,9 @@ public sealed class UserConsentPopupTests : IDisposable
         var world = GameProcess.Start();
         world.Run(0.5f);
 
-        var body = world.FindObjectsOfType<Label>().Single(l => l.Text == LauncherScene.ConsentText);
+        var body = world.FindObjectsOfType<Label>().Single(l => l.Text == StreetDuel.Ui.Language.Texts.Get(StreetDuel.Ui.Language.TextId.ConsentBody));
         var link = FindLinkPoint(body);
-        Click(world, link);
+        world.ClickAt(link);
 
         Assert.Equal([PrivacyPolicyAddress.Choose(GameResources.Settings.privacyPolicyURL, GameProcess.ResourcesDirectory)], world.Platform.OpenedUrls);
         Assert.Equal(GameData.LauncherSceneName, world.Scenes.ActiveScene.Name);
@@ -105,17 +105,6 @@ public sealed class UserConsentPopupTests : IDisposable
 
     private static Button Find(EngineWorld world, string name) =>
         world.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == name);
-
-    private static void Click(EngineWorld world, Button button) =>
-        Click(world, button.GetComponent<RectTransform>()!.ScreenRect.Center);
-
-    private static void Click(EngineWorld world, Vector2 point)
-    {
-        world.Input.FeedMouse(point, primaryDown: true);
-        world.Tick(GameProcess.FrameSeconds);
-        world.Input.FeedMouse(point, primaryDown: false);
-        world.Tick(GameProcess.FrameSeconds);
-    }
 
     /// <summary>A point over the text's one link, found by sweeping the label's area.</summary>
     private static Vector2 FindLinkPoint(Label label)

@@ -27,7 +27,9 @@ public sealed class NotificationManagerTests
     public void The_first_start_schedules_fourteen_daily_reminders_at_the_time_of_day_it_began(DateTime firstStart)
     {
         var plugin = new RecordingNotifications();
-        StartGame(PreferenceStore.InMemory(), plugin, new SetClock(firstStart));
+        var russian = PreferenceStore.InMemory();
+        russian.SetInt(SaveManager.LanguageKey, (int)StreetDuel.Ui.Language.GameLanguage.Russian);
+        StartGame(russian, plugin, new SetClock(firstStart));
 
         Assert.Equal([NotificationManager.Channel], plugin.Channels);
         Assert.Equal(14, plugin.Sent.Count);

@@ -48,6 +48,30 @@ public sealed class NotificationStoreTests : IDisposable
         Assert.NotEqual(second, reopened.Add(new LocalNotification("t", "x", Evening), "other"));
     }
 
+    [Theory]
+    [InlineData("2027-01-02T18:00:00+09:00")]
+    [InlineData("2027-07-02T06:30:00-07:00")]
+    [InlineData("2027-03-28T01:30:00+00:00")]
+    public void A_fire_time_names_one_instant_whatever_time_zone_it_was_written_in(string written)
+    {
+        File.WriteAllText(folder.StoreFile, $$"""{"version": 1, "nextId": 2, "channels": [], "reminders": [{"id": 1, "channel": "c", "title": "t", "text": "x", "fireTime": "{{written}}"}]}""");
+
+        var reminder = Assert.Single(NotificationStore.Open(folder.StoreFile).Pending);
+
+        Assert.Equal(DateTimeOffset.Parse(written, System.Globalization.CultureInfo.InvariantCulture).UtcDateTime, reminder.FireTime.ToUniversalTime());
+    }
+
+    [Fact]
+    public void The_file_holds_each_fire_time_with_its_offset_and_an_older_file_without_one_reads_as_local_time()
+    {
+        NotificationStore.Open(folder.StoreFile).Add(new LocalNotification("t", "x", Evening), "c");
+
+        Assert.Contains($"\"fireTime\": \"{new DateTimeOffset(Evening):yyyy-MM-dd'T'HH:mm:sszzz}\"", File.ReadAllText(folder.StoreFile), StringComparison.Ordinal);
+
+        File.WriteAllText(folder.StoreFile, """{"version": 1, "nextId": 2, "channels": [], "reminders": [{"id": 1, "channel": "c", "title": "t", "text": "x", "fireTime": "2026-05-02T20:15:00"}]}""");
+        Assert.Equal(Evening, Assert.Single(NotificationStore.Open(folder.StoreFile).Pending).FireTime);
+    }
+
     [Fact]
     public void Registering_the_same_channel_again_leaves_the_file_alone_and_a_changed_one_replaces_it()
     {
@@ -95,6 +119,25 @@ public sealed class NotificationStoreTests : IDisposable
 
         store.Add(new LocalNotification("t", "x", Evening), "c");
         Assert.Single(NotificationStore.Open(folder.StoreFile).Pending);
+    }
+
+    [Fact]
+    public async Task A_named_pipe_in_place_of_the_file_never_holds_up_the_start_and_is_left_alone()
+    {
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [folder.StoreFile]))
+        {
+            await mkfifo.WaitForExitAsync();
+        }
+
+        var store = await Task.Run(() =>
+        {
+            var opened = NotificationStore.Open(folder.StoreFile);
+            opened.Add(new LocalNotification("t", "x", Evening), "c");
+            return opened;
+        }).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Single(store.Pending);
+        Assert.Equal(StreetDuel.Engine.Storage.EntryKind.NamedPipe, StreetDuel.Engine.Storage.FileSystemEntry.KindOf(folder.StoreFile));
     }
 
     [Fact]

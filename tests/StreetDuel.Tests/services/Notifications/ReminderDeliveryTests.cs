@@ -1,19 +1,31 @@
 using StreetDuel.Services.Notifications;
 using StreetDuel.Services.Notifications.Reminders;
+using StreetDuel.Tests.Support;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Tests.Services.Notifications;
 
+// The language is the process's; the tests that change it run one at a time.
+[Collection(WorldCollection.Name)]
 public sealed class ReminderDeliveryTests : IDisposable
 {
     private static readonly DateTime FirstStart = new(2026, 5, 1, 20, 15, 0, DateTimeKind.Local);
 
     private readonly ScratchFolder folder = new();
 
-    public void Dispose() => folder.Dispose();
-
-    [Fact]
-    public async Task A_reminder_is_shown_once_when_its_time_comes()
+    public void Dispose()
     {
+        folder.Dispose();
+        Texts.Language = GameLanguage.English;
+    }
+
+    /// <summary>The reminders were scheduled in Russian; each reads in the language the player speaks when it comes.</summary>
+    [Theory]
+    [InlineData(GameLanguage.Russian, "Защити свой район!", "Побеждай в уличных боях!")]
+    [InlineData(GameLanguage.English, "Defend your turf!", "Win the street fights!")]
+    public async Task A_reminder_is_shown_once_when_its_time_comes(GameLanguage language, string title, string text)
+    {
+        Texts.Language = language;
         var store = ScheduledRun();
         var display = FakeDisplay.Taking();
         var clock = new SetClock(FirstStart.AddDays(1).AddTicks(-1));
@@ -27,7 +39,7 @@ public sealed class ReminderDeliveryTests : IDisposable
         Assert.Equal(0, await delivery.DeliverDueAsync());
 
         var notice = Assert.Single(display.Shown);
-        Assert.Equal(new DesktopNotice("Защити свой район!", "Побеждай в уличных боях!", NotificationImportance.High), notice);
+        Assert.Equal(new DesktopNotice(title, text, NotificationImportance.High), notice);
         Assert.Equal(13, store.Pending.Count);
         Assert.Equal(FirstStart.AddDays(2), store.NextFireTime);
     }
@@ -158,7 +170,7 @@ public sealed class ReminderDeliveryTests : IDisposable
         store.RegisterChannel(NotificationManager.Channel);
         for (var day = 1; day <= 14; day++)
         {
-            store.Add(new LocalNotification(NotificationManager.ReminderTitle, NotificationManager.ReminderText, FirstStart.AddDays(day)), NotificationManager.AndroidChannelID);
+            store.Add(new LocalNotification("Защити свой район!", "Побеждай в уличных боях!", FirstStart.AddDays(day)), NotificationManager.AndroidChannelID);
         }
 
         return store;

@@ -4,6 +4,7 @@ using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Lobby;
 using StreetDuel.Scenes;
 using StreetDuel.Shop;
 using StreetDuel.Shop.Cards;
@@ -35,19 +36,19 @@ internal sealed class ShopVisit
     /// <summary>Taps the lobby's shop button and runs the shop's first frame, in which the shown list makes its cards.</summary>
     public void Open()
     {
-        ClickButton(LobbyScreen.ShopButtonName);
+        World.Click(LobbyScreen.ShopButtonName);
         World.Tick(GameProcess.FrameSeconds);
     }
 
     public void ShowSkins()
     {
-        ClickButton(ShopScreen.SkinsTabName);
+        World.Click(ShopScreen.SkinsTabName);
         World.Tick(GameProcess.FrameSeconds);
     }
 
     public void ShowSticks()
     {
-        ClickButton(ShopScreen.SticksTabName);
+        World.Click(ShopScreen.SticksTabName);
         World.Tick(GameProcess.FrameSeconds);
     }
 
@@ -69,21 +70,7 @@ internal sealed class ShopVisit
         var cardTop = -card.GetComponent<RectTransform>()!.AnchoredPosition.Y - (card.GetComponent<RectTransform>()!.Size.Y / 2f);
         list.ScrollOffset = cardTop;
         World.Tick(GameProcess.FrameSeconds);
-        ClickAt(card.GetComponent<RectTransform>()!.ScreenRect.Center);
-    }
-
-    public void ClickButton(string name)
-    {
-        var button = World.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
-        ClickAt(button.GetComponent<RectTransform>()!.ScreenRect.Center);
-    }
-
-    public void ClickAt(Vector2 point)
-    {
-        World.Input.FeedMouse(point, primaryDown: true);
-        World.Tick(GameProcess.FrameSeconds);
-        World.Input.FeedMouse(point, primaryDown: false);
-        World.Tick(GameProcess.FrameSeconds);
+        World.Click(card);
     }
 }
 

@@ -1,6 +1,7 @@
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
+using StreetDuel.Lobby;
 using StreetDuel.Scenes;
 using StreetDuel.Shop.Cards;
 using StreetDuel.Tests.Support;
@@ -26,7 +27,7 @@ public sealed class UIButtonShopTests
     public void After_a_shop_visit_the_badge_is_hidden_until_the_offer_unlocks_sticks_and_then_counts_them()
     {
         game.Open();
-        game.ClickButton(ShopScreen.CloseButtonName);
+        game.World.Click(ShopScreen.CloseButtonName);
         game.World.RunUntil(() => game.World.Scenes.ActiveScene.Name == GameData.GameSceneName);
         game.World.Tick(GameProcess.FrameSeconds);
 

@@ -19,7 +19,7 @@ public sealed class EndScreenControlTests
     public EndScreenControlTests()
     {
         stage = GameScreenStage.Open(Level);
-        stage.Click(stage.OpenStreet);
+        stage.World.ClickAt(stage.OpenStreet);
         GameManager.Instance!.OnLevelGenerated.AddListener(() => levelsGenerated++);
     }
 
@@ -29,7 +29,7 @@ public sealed class EndScreenControlTests
         OpenWinScreen();
         stage.World.Run(stage.Ui.gameWinUI.delayButton.delay);
 
-        stage.Click(GameWinScreenLayout.ContinueButtonName);
+        stage.World.Click(GameWinScreenLayout.ContinueButtonName);
         stage.World.Tick(GameProcess.FrameSeconds);
 
         // The win saves the next level as it pays; this screen was opened without one, so nothing moved.
@@ -41,11 +41,11 @@ public sealed class EndScreenControlTests
     public void After_the_bonus_the_button_that_replaces_both_goes_on_to_the_next_level()
     {
         OpenWinScreen();
-        stage.Click(GameWinScreenLayout.RewardedButtonName);
+        stage.World.Click(GameWinScreenLayout.RewardedButtonName);
         HouseAdDriver.WatchToTheEnd(stage.World);
         Assert.True(stage.Ui.gameWinUI.postRewardedButton.GameObject.ActiveInHierarchy);
 
-        stage.Click(GameWinScreenLayout.ContinueButtonName);
+        stage.World.Click(GameWinScreenLayout.ContinueButtonName);
         stage.World.Tick(GameProcess.FrameSeconds);
 
         AssertFreshLobbyOfLevel(Level);
@@ -57,7 +57,7 @@ public sealed class EndScreenControlTests
         OpenLoseScreen();
         stage.World.Run(stage.Ui.gameOverUI.delayButton.delay);
 
-        stage.Click(GameOverScreenLayout.RestartButtonName);
+        stage.World.Click(GameOverScreenLayout.RestartButtonName);
         stage.World.Tick(GameProcess.FrameSeconds);
 
         Assert.Equal(Level, SaveManager.SavedProgressLevel);
@@ -72,7 +72,7 @@ public sealed class EndScreenControlTests
         var rewards = 0;
         lose.OnRewarded.AddListener(() => rewards++);
 
-        stage.Click(GameOverScreenLayout.ResumeButtonName);
+        stage.World.Click(GameOverScreenLayout.ResumeButtonName);
         HouseAdDriver.WatchToTheEnd(stage.World);
         stage.SettleAnimations();
 

@@ -14,7 +14,7 @@ public sealed class EndScreenDelayTests
     public void The_delayed_control_is_hidden_as_the_screen_opens_and_appears_after_its_delay_each_time(string screen)
     {
         var stage = GameScreenStage.Open(2);
-        stage.Click(stage.OpenStreet);
+        stage.World.ClickAt(stage.OpenStreet);
         var ui = stage.Ui;
         Action<bool> show = screen == "win" ? ui.ShowGameWinUI : ui.ShowGameOverUI;
         UIDelayEnable delayed = screen == "win" ? ui.gameWinUI.delayButton : ui.gameOverUI.delayButton;
@@ -37,7 +37,7 @@ public sealed class EndScreenDelayTests
     public void Reopening_before_the_first_wait_ends_waits_the_whole_delay_again()
     {
         var stage = GameScreenStage.Open(2);
-        stage.Click(stage.OpenStreet);
+        stage.World.ClickAt(stage.OpenStreet);
         var ui = stage.Ui;
         var delayed = ui.gameOverUI.delayButton;
 

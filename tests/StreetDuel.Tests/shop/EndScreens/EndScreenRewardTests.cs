@@ -21,10 +21,10 @@ public sealed class EndScreenRewardTests
     public void An_advertisement_closed_early_pays_nothing_and_the_next_one_watched_to_the_end_pays_once(string screen)
     {
         var stage = GameScreenStage.Open(2);
-        stage.Click(stage.OpenStreet);
+        stage.World.ClickAt(stage.OpenStreet);
         var (button, paid, onePayment) = Open(stage, screen);
 
-        Click(stage, button);
+        stage.World.Click(button);
         HouseAdDriver.CloseEarly(stage.World);
         stage.World.Run(1f);
 
@@ -32,7 +32,7 @@ public sealed class EndScreenRewardTests
         Assert.True(button.GameObject.ActiveInHierarchy);
         Assert.True(button.IsInteractable);
 
-        Click(stage, button);
+        stage.World.Click(button);
         HouseAdDriver.WatchToTheEnd(stage.World);
         stage.World.Run(1f);
 
@@ -72,5 +72,4 @@ public sealed class EndScreenRewardTests
         }
     }
 
-    private static void Click(GameScreenStage stage, Component control) => stage.Click(control.GetComponent<RectTransform>()!.ScreenRect.Center);
 }

@@ -5,6 +5,7 @@ using StreetDuel.Shop.EndScreens;
 using StreetDuel.Tests.Run;
 using StreetDuel.Tests.Support;
 using StreetDuel.Tests.Ui.Manager;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Tests.Shop.EndScreens;
 
@@ -12,11 +13,13 @@ namespace StreetDuel.Tests.Shop.EndScreens;
 public sealed class GameWinScreenTests
 {
     [Theory]
-    [InlineData(5, "ПОЛУЧИТЬ x5", "600", 480)]
-    [InlineData(1, "ПОЛУЧИТЬ x1", "120", 0)]
-    public void The_rewarded_bonus_multiplies_the_pay_that_the_win_already_credited(byte multiplier, string caption, string shownAfter, int bonus)
+    [InlineData(5, GameLanguage.Russian, "ПОЛУЧИТЬ x5", "600", 480)]
+    [InlineData(1, GameLanguage.Russian, "ПОЛУЧИТЬ x1", "120", 0)]
+    [InlineData(5, GameLanguage.English, "GET x5", "600", 480)]
+    public void The_rewarded_bonus_multiplies_the_pay_that_the_win_already_credited(byte multiplier, GameLanguage language, string caption, string shownAfter, int bonus)
     {
         var run = LevelRun.Start(level: 1, money: 50);
+        LanguageSetting.Choose(language);
         run.Level.TotalMoney = 120;
         var win = run.Screens.gameWinUI;
         win.rewardMultiplayer = multiplier;
@@ -72,7 +75,7 @@ public sealed class GameWinScreenTests
         var stage = OpenWinScreen(level: 2, levelsToUnlockStick: 4);
         var win = stage.Ui.gameWinUI;
 
-        stage.Click(GameWinScreenLayout.RewardedButtonName);
+        stage.World.Click(GameWinScreenLayout.RewardedButtonName);
         HouseAdDriver.WatchToTheEnd(stage.World);
         stage.World.Run(win.delayButton.delay + 0.5f);
 
@@ -84,12 +87,12 @@ public sealed class GameWinScreenTests
     public void The_bonus_is_shown_with_the_short_number_format()
     {
         var stage = GameScreenStage.Open(2);
-        stage.Click(stage.OpenStreet);
+        stage.World.ClickAt(stage.OpenStreet);
         GameManager.Instance!.CurrentLevel!.TotalMoney = 1500;
 
         stage.Ui.ShowGameWinUI(true);
         Assert.Equal("1.5K", stage.Ui.gameWinUI.levelMoneyText.Text);
-        stage.Click(GameWinScreenLayout.RewardedButtonName);
+        stage.World.Click(GameWinScreenLayout.RewardedButtonName);
         HouseAdDriver.WatchToTheEnd(stage.World);
         stage.World.Run(RewardCountUp.Seconds);
 
@@ -100,7 +103,7 @@ public sealed class GameWinScreenTests
     {
         var stage = GameScreenStage.Open(level);
         GameManager.Instance!.Data.levelsToUnlockStick = levelsToUnlockStick;
-        stage.Click(stage.OpenStreet);
+        stage.World.ClickAt(stage.OpenStreet);
         stage.Ui.ShowGameWinUI(true);
         stage.SettleAnimations();
         return stage;

@@ -1,6 +1,5 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Tests.Support;
 using StreetDuel.Tests.Ui.Manager;
@@ -39,7 +38,7 @@ public sealed class NewStickTriggerTests
         }
 
         GameManager.Instance.Data.levelsToUnlockStick = 4;
-        stage.Click(stage.OpenStreet);
+        stage.World.ClickAt(stage.OpenStreet);
         stage.Ui.ShowGameWinUI(true);
 
         Assert.False(stage.Ui.gameWinUI.newStickUI!.GameObject.ActiveSelf);
@@ -59,16 +58,15 @@ public sealed class NewStickTriggerTests
         Assert.False(winContinue.IsInteractable);
         Assert.False(win.rewardedButton.IsInteractable);
 
-        Click(stage, offer.delayButton);
+        stage.World.Click(offer.delayButton);
         stage.SettleAnimations();
 
         Assert.False(offer.GameObject.ActiveSelf);
         Assert.True(winContinue.IsInteractable);
         var shown = GameManager.Instance!.CurrentLevel;
-        Click(stage, winContinue);
+        stage.World.Click(winContinue);
         stage.World.Tick(GameProcess.FrameSeconds);
         Assert.NotSame(shown, GameManager.Instance.CurrentLevel);
     }
 
-    private static void Click(GameScreenStage stage, Component control) => stage.Click(control.GetComponent<RectTransform>()!.ScreenRect.Center);
 }

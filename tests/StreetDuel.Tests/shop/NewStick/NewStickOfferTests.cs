@@ -1,10 +1,9 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
-using StreetDuel.Engine.Core;
-using StreetDuel.Engine.Ui;
 using StreetDuel.Shop.Catalogue;
 using StreetDuel.Shop.NewStick;
 using StreetDuel.Tests.Support;
+using StreetDuel.Ui.Language;
 using StreetDuel.Tests.Ui.Manager;
 
 namespace StreetDuel.Tests.Shop.NewStick;
@@ -71,7 +70,7 @@ public sealed class NewStickOfferTests
         var offered = Offer.Stick!.id;
         Assert.True(SaveManager.IsStickOpened(offered));
         stage.World.Run(Offer.delayButton.delay + 0.1f);
-        Click(Offer.delayButton);
+        stage.World.Click(Offer.delayButton);
         stage.SettleAnimations();
 
         Assert.False(Offer.GameObject.ActiveSelf);
@@ -90,12 +89,12 @@ public sealed class NewStickOfferTests
 
         Offer.Initialize();
         var offered = Offer.Stick!.id;
-        Assert.Equal((NewStickScreenLayout.OfferTitle, NewStickScreenLayout.OfferLine), (Offer.titleText!.Text, Offer.messageText!.Text));
-        Click(Offer.rewardedButton);
+        Assert.Equal((Texts.Get(TextId.NewStickTitle), Texts.Get(TextId.NewStickBody)), (Offer.titleText!.Text, Offer.messageText!.Text));
+        stage.World.Click(Offer.rewardedButton);
         HouseAdDriver.WatchToTheEnd(stage.World);
 
         // The offer no longer asks for what the player now has.
-        Assert.Equal((NewStickScreenLayout.WonTitle, NewStickScreenLayout.WonLine), (Offer.titleText.Text, Offer.messageText.Text));
+        Assert.Equal((Texts.Get(TextId.NewStickWonTitle), Texts.Get(TextId.NewStickWonBody)), (Offer.titleText.Text, Offer.messageText.Text));
         Assert.False(SaveManager.IsStickLocked(offered));
         Assert.Equal(offered, SaveManager.SavedStickID);
         Assert.Equal(5, SaveManager.NewStickShopButtonCount);
@@ -107,7 +106,7 @@ public sealed class NewStickOfferTests
         stage.World.Run(Offer.delayButton.delay + 0.1f);
         Assert.False(Offer.delayButton.GameObject.ActiveSelf);
 
-        Click(Offer.postRewardedButton);
+        stage.World.Click(Offer.postRewardedButton);
         stage.SettleAnimations();
         Assert.False(Offer.GameObject.ActiveSelf);
     }
@@ -144,5 +143,4 @@ public sealed class NewStickOfferTests
         Catalogue.AddRange(sticks.Select(s => new StickModel { id = s.Id, type = s.Type, template = "Sticks/bat", preview = "StickPreviews/bat" }));
     }
 
-    private void Click(Component control) => stage.Click(control.GetComponent<RectTransform>()!.ScreenRect.Center);
 }

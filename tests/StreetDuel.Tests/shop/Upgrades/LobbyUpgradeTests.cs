@@ -54,7 +54,7 @@ public sealed class LobbyUpgradeTests
         var lobby = Open(HPStartPrice);
         var economics = GameManager.Instance!.Data.Economics;
 
-        lobby.Click(HP);
+        lobby.World.Click(HP);
 
         Assert.Equal(1, SaveManager.SavedHPLevel);
         Assert.Equal(0, SaveManager.SavedDamageLevel);
@@ -78,9 +78,9 @@ public sealed class LobbyUpgradeTests
     {
         var lobby = Open(HPStartPrice);
         var economics = GameManager.Instance!.Data.Economics;
-        lobby.Click(HP);
+        lobby.World.Click(HP);
 
-        lobby.Click(DamageAd);
+        lobby.World.Click(DamageAd);
         HouseAdDriver.WatchToTheEnd(lobby.World);
 
         Assert.Equal(1, SaveManager.SavedDamageLevel);
@@ -100,13 +100,13 @@ public sealed class LobbyUpgradeTests
     {
         var lobby = Open(money: 400);
 
-        lobby.Click(HP);
+        lobby.World.Click(HP);
 
         Assert.Equal(250, SaveManager.SavedMoney);
         AssertOnSale(lobby, lobby.Health, affordable: true);
         AssertOnSale(lobby, lobby.Damage, affordable: true);
 
-        lobby.Click(Damage);
+        lobby.World.Click(Damage);
 
         Assert.Equal(50, SaveManager.SavedMoney);
         Assert.Equal("260", lobby.Damage.priceText.Text);
@@ -118,17 +118,17 @@ public sealed class LobbyUpgradeTests
     public void An_advertisement_closed_early_or_not_ready_gives_nothing_and_leaves_the_offer_up()
     {
         var lobby = Open(HPStartPrice);
-        lobby.Click(HP);
+        lobby.World.Click(HP);
         var network = HouseAdNetwork.Current;
 
         // Every load from now on fails, so after this advertisement there is none ready.
         network.FailureRate = 1d;
-        lobby.Click(DamageAd);
+        lobby.World.Click(DamageAd);
         HouseAdDriver.CloseEarly(lobby.World);
         lobby.World.Run(0.5f);
 
         Assert.Null(network.OnScreen);
-        lobby.Click(DamageAd);
+        lobby.World.Click(DamageAd);
         lobby.World.Run(0.5f);
         Assert.Null(network.OnScreen);
 
@@ -144,7 +144,7 @@ public sealed class LobbyUpgradeTests
     public void The_offer_lasts_into_the_next_lobby_but_not_into_a_new_start_of_the_game()
     {
         var lobby = Open(HPStartPrice);
-        lobby.Click(HP);
+        lobby.World.Click(HP);
 
         lobby.Reload();
 
@@ -166,8 +166,8 @@ public sealed class LobbyUpgradeTests
     public void A_free_upgrade_taken_in_one_lobby_is_not_offered_again_in_the_next()
     {
         var lobby = Open(HPStartPrice);
-        lobby.Click(HP);
-        lobby.Click(HPAd);
+        lobby.World.Click(HP);
+        lobby.World.Click(HPAd);
         HouseAdDriver.WatchToTheEnd(lobby.World);
 
         lobby.Reload();
@@ -189,10 +189,7 @@ public sealed class LobbyUpgradeTests
             : lobby.Button(HP).GetComponent<RectTransform>()!.ScreenRect.Center;
         Assert.False(lobby.Health.buyButton.Interactable);
 
-        lobby.World.Input.FeedMouse(point, primaryDown: true);
-        lobby.World.Tick(GameProcess.FrameSeconds);
-        lobby.World.Input.FeedMouse(point, primaryDown: false);
-        lobby.World.Tick(GameProcess.FrameSeconds);
+        lobby.World.ClickAt(point);
 
         Assert.Equal(GameState.Lobby, GameManager.Instance!.State);
         Assert.Equal(HPStartPrice - 1, SaveManager.SavedMoney);
@@ -207,7 +204,7 @@ public sealed class LobbyUpgradeTests
         var restScale = player.Transform.LocalScale;
         var point = player.improvementsFxTransform.Position;
 
-        lobby.Click(HP);
+        lobby.World.Click(HP);
 
         var effect = Assert.Single(lobby.World.LiveObjects, o => o.Name == "upgrade");
         Assert.Null(effect.Transform.Parent);

@@ -72,17 +72,7 @@ internal sealed class UpgradeLobby
         World.Tick(GameProcess.FrameSeconds);
     }
 
-    public Button Button(string name) => World.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == name);
-
-    /// <summary>Presses and releases the mouse over the named button, one frame each.</summary>
-    public void Click(string buttonName)
-    {
-        var point = Button(buttonName).GetComponent<RectTransform>()!.ScreenRect.Center;
-        World.Input.FeedMouse(point, primaryDown: true);
-        World.Tick(GameProcess.FrameSeconds);
-        World.Input.FeedMouse(point, primaryDown: false);
-        World.Tick(GameProcess.FrameSeconds);
-    }
+    public Button Button(string name) => World.ButtonNamed(name);
 
     public bool IsFlickering(Button button) => World.Tweens.IsTweening(button.GetComponent<Image>()!);
 

@@ -34,6 +34,19 @@ public sealed class MoneyTests
     }
 
     [Fact]
+    public void The_balance_and_the_pay_stop_at_the_integer_limit_instead_of_wrapping()
+    {
+        Money.SetMoney(int.MaxValue - 10);
+        Money.ChangeMoney(100);
+        Assert.Equal(int.MaxValue, Money.GetMoney());
+        Money.ChangeMoney((long)int.MaxValue * 3);
+        Assert.Equal(int.MaxValue, Money.GetMoney());
+
+        save.SetInt("LevelProgress", int.MaxValue - 1);
+        Assert.Equal(int.MaxValue, Money.GetMoneyForLevel());
+    }
+
+    [Fact]
     public void Every_change_is_stored_before_the_listeners_hear_of_it()
     {
         var seen = new List<int>();

@@ -42,33 +42,9 @@ internal sealed class GameScreenStage
         return new GameScreenStage(world);
     }
 
-    public Vector2 CenterOf(string buttonName) => Button(buttonName).GetComponent<RectTransform>()!.ScreenRect.Center;
+    public Vector2 CenterOf(string buttonName) => World.CenterOf(buttonName);
 
-    public Button Button(string name) => World.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == name);
-
-    /// <summary>Presses the mouse's primary button at <paramref name="point"/> for one frame, then releases it.</summary>
-    public void Click(Vector2 point)
-    {
-        Press(point);
-        World.Input.FeedMouse(point, primaryDown: false);
-        World.Tick(GameProcess.FrameSeconds);
-    }
-
-    public void Click(string buttonName) => Click(CenterOf(buttonName));
-
-    /// <summary>Holds the primary button down at <paramref name="point"/> for one frame.</summary>
-    public void Press(Vector2 point)
-    {
-        World.Input.FeedMouse(point, primaryDown: true);
-        World.Tick(GameProcess.FrameSeconds);
-    }
-
-    /// <summary>One frame with exactly these fingers on the screen.</summary>
-    public void Fingers(params (int FingerId, Vector2 Position)[] fingers)
-    {
-        World.Input.FeedTouches(fingers);
-        World.Tick(GameProcess.FrameSeconds);
-    }
+    public Button Button(string name) => World.ButtonNamed(name);
 
     /// <summary>Runs long enough for every show and hide animation to finish.</summary>
     public void SettleAnimations() => World.Run(0.5f);

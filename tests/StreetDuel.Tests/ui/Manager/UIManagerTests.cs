@@ -1,6 +1,7 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Lobby;
 using StreetDuel.Scenes;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Manager;
@@ -46,16 +47,15 @@ public sealed class UIManagerTests
         Assert.False(ui.inGameUI.GameObject.ActiveSelf);
         Assert.False(ui.background.GameObject.ActiveSelf);
 
-        stage.Click(stage.OpenStreet);
+        stage.World.ClickAt(stage.OpenStreet);
         stage.SettleAnimations();
 
         Assert.False(ui.lobbyUI.GameObject.ActiveSelf);
         Assert.True(ui.inGameUI.GameObject.ActiveInHierarchy);
         Assert.True(ui.UIMoney.GameObject.ActiveInHierarchy);
 
-        stage.Click(stage.OpenStreet);
-        stage.Fingers((4, stage.OpenStreet));
-        stage.Fingers();
+        stage.World.ClickAt(stage.OpenStreet);
+        stage.World.Tap(stage.OpenStreet, fingerId: 4);
         stage.World.Input.FeedVirtualPress();
         stage.World.Tick(GameProcess.FrameSeconds);
 
@@ -68,7 +68,7 @@ public sealed class UIManagerTests
     public void An_end_screen_dims_the_street_and_hides_the_overlay_while_it_is_open(string screen)
     {
         var stage = GameScreenStage.Open();
-        stage.Click(stage.OpenStreet);
+        stage.World.ClickAt(stage.OpenStreet);
         var ui = stage.Ui;
         Action<bool> show = screen == "win" ? ui.ShowGameWinUI : ui.ShowGameOverUI;
         var view = (screen == "win" ? (Component)ui.gameWinUI : ui.gameOverUI).GetComponent<UiView>()!;
@@ -92,7 +92,7 @@ public sealed class UIManagerTests
     public void The_rating_dialog_opens_over_the_overlay_without_the_background()
     {
         var stage = GameScreenStage.Open();
-        stage.Click(stage.OpenStreet);
+        stage.World.ClickAt(stage.OpenStreet);
         var ui = stage.Ui;
 
         ui.ShowRateUsUI(true);
@@ -107,7 +107,7 @@ public sealed class UIManagerTests
     public void The_duel_hint_shows_inside_the_overlay_only_when_asked()
     {
         var stage = GameScreenStage.Open();
-        stage.Click(stage.OpenStreet);
+        stage.World.ClickAt(stage.OpenStreet);
         var hint = stage.Ui.duelHint!;
         Assert.False(hint.GameObject.ActiveSelf);
 
@@ -130,7 +130,7 @@ public sealed class UIManagerTests
 
         var lesson = stage.World.LiveObjects.Single(o => o.Name == "First Level Hint");
         Assert.Equal(shown, lesson.ActiveSelf);
-        Assert.Contains(stage.World.FindObjectsOfType<Label>(), l => l.Text == LobbyScreen.TapHint);
+        Assert.Contains(stage.World.FindObjectsOfType<Label>(), l => l.Text == StreetDuel.Ui.Language.Texts.Get(StreetDuel.Ui.Language.TextId.TapToFight));
     }
 
     private static void Play(GameScreenStage stage, string input)
@@ -141,31 +141,31 @@ public sealed class UIManagerTests
         switch (input)
         {
             case "a left click on the open street":
-                stage.Press(street);
+                stage.World.Press(street);
                 break;
             case "a left click on the shop button":
-                stage.Press(shop);
+                stage.World.Press(shop);
                 break;
             case "one new finger on the open street":
-                stage.Fingers((1, street));
+                stage.World.Fingers((1, street));
                 break;
             case "one new finger on the shop button":
-                stage.Fingers((1, shop));
+                stage.World.Fingers((1, shop));
                 break;
             case "a second finger on the street while one is held":
-                stage.Fingers((1, shop));
-                stage.Fingers((1, shop), (2, street));
+                stage.World.Fingers((1, shop));
+                stage.World.Fingers((1, shop), (2, street));
                 break;
             case "two fingers landing together on the street":
-                stage.Fingers((1, street), (2, elsewhere));
+                stage.World.Fingers((1, street), (2, elsewhere));
                 break;
             case "a held finger sliding onto the street":
-                stage.Fingers((1, shop));
-                stage.Fingers((1, street));
+                stage.World.Fingers((1, shop));
+                stage.World.Fingers((1, street));
                 break;
             case "a click on the street while a finger is held":
-                stage.Fingers((1, shop));
-                stage.Press(street);
+                stage.World.Fingers((1, shop));
+                stage.World.Press(street);
                 break;
             case "a key press":
                 stage.World.Input.FeedVirtualPress();

@@ -19,7 +19,7 @@ public sealed class RateUsDialogTests
     public RateUsDialogTests()
     {
         stage = GameScreenStage.Open(3);
-        stage.Click(stage.OpenStreet);
+        stage.World.ClickAt(stage.OpenStreet);
         dialog = stage.Ui.rateUsUI;
         wait = GameManager.Instance!.Data.delayAfterRate;
         GameManager.Instance.OnLevelGenerated.AddListener(() => scenesLoaded++);
@@ -84,7 +84,7 @@ public sealed class RateUsDialogTests
         stage.World.Run(dialog.delayButton.delay + 0.1f);
         ClickStar(4);
 
-        Click(dialog.delayButton);
+        stage.World.Click(dialog.delayButton);
         stage.World.Tick(GameProcess.FrameSeconds);
         Assert.Equal(1, scenesLoaded);
 
@@ -100,7 +100,7 @@ public sealed class RateUsDialogTests
         stage.World.Run(MathF.Max(wait, dialog.delayButton.delay) + 0.1f);
         Assert.Equal(0, scenesLoaded);
 
-        Click(dialog.delayButton);
+        stage.World.Click(dialog.delayButton);
         stage.World.Tick(GameProcess.FrameSeconds);
 
         Assert.Equal(1, scenesLoaded);
@@ -121,7 +121,5 @@ public sealed class RateUsDialogTests
     private string FilledRow() =>
         string.Concat(dialog.stars.Select(s => s.GameObject.GetComponentsInChildren<Image>(includeInactive: true)[1].GameObject.ActiveSelf ? '*' : '-'));
 
-    private void ClickStar(int index) => Click(dialog.stars[index]);
-
-    private void Click(Component control) => stage.Click(control.GetComponent<RectTransform>()!.ScreenRect.Center);
+    private void ClickStar(int index) => stage.World.Click(dialog.stars[index]);
 }

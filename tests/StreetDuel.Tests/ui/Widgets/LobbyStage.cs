@@ -37,17 +37,6 @@ internal sealed class LobbyStage
         return new LobbyStage(world);
     }
 
-    public void Click(Vector2 point)
-    {
-        World.Input.FeedMouse(point, primaryDown: true);
-        World.Tick(GameProcess.FrameSeconds);
-        World.Input.FeedMouse(point, primaryDown: false);
-        World.Tick(GameProcess.FrameSeconds);
-    }
-
-    public void Click(string buttonName) =>
-        Click(World.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == buttonName).GetComponent<RectTransform>()!.ScreenRect.Center);
-
     /// <summary>Runs long enough for every show and hide animation to finish.</summary>
     public void SettleAnimations() => World.Run(0.5f);
 }

@@ -22,7 +22,7 @@ public sealed class UIButtonVibrationTests
         button.GetComponent<UIButtonVibration>()!.Enabled = enabled;
         stage.Frame();
 
-        stage.Click(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+        stage.World.ClickAt(button.GetComponent<RectTransform>()!.ScreenRect.Center);
 
         Assert.Equal(impacts, haptics.Impacts);
     }
@@ -37,7 +37,7 @@ public sealed class UIButtonVibrationTests
         stage.Frame();
         vibration.Enabled = true;
         stage.Frame();
-        stage.Click(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+        stage.World.ClickAt(button.GetComponent<RectTransform>()!.ScreenRect.Center);
 
         Assert.Equal(1, haptics.Impacts);
     }

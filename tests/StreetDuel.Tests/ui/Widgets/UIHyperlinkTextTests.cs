@@ -21,7 +21,7 @@ public sealed class UIHyperlinkTextTests
         BuildText(stage);
         stage.Frame();
 
-        stage.Click(stage.WhereDrawn(words).Center);
+        stage.World.ClickAt(stage.WhereDrawn(words).Center);
 
         Assert.Equal([opened], stage.World.Platform.OpenedUrls);
     }
@@ -35,7 +35,7 @@ public sealed class UIHyperlinkTextTests
         BuildText(stage);
         stage.Frame();
 
-        stage.Click(stage.WhereDrawn(words).Center);
+        stage.World.ClickAt(stage.WhereDrawn(words).Center);
 
         Assert.Empty(stage.World.Platform.OpenedUrls);
     }

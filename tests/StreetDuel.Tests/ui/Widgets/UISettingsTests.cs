@@ -1,3 +1,4 @@
+using System.Numerics;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Audio;
@@ -5,6 +6,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Platform;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Lobby;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Settings;
 using StreetDuel.Ui.Widgets;
@@ -35,16 +37,16 @@ public sealed class UISettingsTests
         var (stage, settings) = OpenLobby(sound: 1, vibration: 1);
         var music = ((SilentAudioDevice)stage.World.Audio).Voices.Single(v => v.Loop);
 
-        stage.Click(SettingsLayout.SettingsButtonName);
+        stage.World.Click(SettingsLayout.SettingsButtonName);
         Assert.True(settings.settingsContent.ActiveInHierarchy);
 
-        stage.Click(SettingsLayout.SoundButtonName);
+        stage.World.Click(SettingsLayout.SoundButtonName);
         Assert.Equal(0, stage.World.Preferences.GetInt(SaveManager.IsAudioAvaliableKey, -1));
         Assert.Same(SettingsIcons.SoundOff, Face(settings.soundButton));
         Assert.Equal(0f, music.Volume);
 
-        stage.Click(SettingsLayout.SoundButtonName);
-        stage.Click(SettingsLayout.SettingsButtonName);
+        stage.World.Click(SettingsLayout.SoundButtonName);
+        stage.World.Click(SettingsLayout.CloseButtonName);
 
         Assert.Equal(1, stage.World.Preferences.GetInt(SaveManager.IsAudioAvaliableKey, -1));
         Assert.Same(SettingsIcons.SoundOn, Face(settings.soundButton));
@@ -62,11 +64,11 @@ public sealed class UISettingsTests
         var haptics = new CountingHaptics();
         stage.World.Platform.Haptics = haptics;
 
-        stage.Click(SettingsLayout.SettingsButtonName);
+        stage.World.Click(SettingsLayout.SettingsButtonName);
         Assert.Equal(1, haptics.Impacts);
 
-        stage.Click(SettingsLayout.VibrationButtonName);
-        stage.Click(SettingsLayout.SettingsButtonName);
+        stage.World.Click(SettingsLayout.VibrationButtonName);
+        stage.World.Click(SettingsLayout.CloseButtonName);
         Assert.Equal(1, haptics.Impacts);
         Assert.Same(SettingsIcons.VibrationOff, Face(settings.vibrationButton));
 
@@ -75,19 +77,55 @@ public sealed class UISettingsTests
         Assert.Same(SettingsIcons.VibrationOff, Face(restarted.vibrationButton));
     }
 
+    /// <summary>
+    /// The two volumes, dragged on their sliders as a finger would: each is saved at once and heard at
+    /// once, survives a restart, and comes back when the sound switch mutes and unmutes both.
+    /// </summary>
     [Fact]
-    public void A_panel_whose_lobby_has_closed_no_longer_answers_its_buttons()
+    public void Dragged_volumes_are_saved_and_heard_at_once_and_the_sound_switch_mutes_both_without_losing_them()
     {
-        var (stage, settings) = OpenLobby(sound: 1, vibration: 1);
+        var save = PreferenceStore.InMemory();
+        var (stage, settings) = OpenLobby(sound: 1, vibration: 1, save);
+        var music = ((SilentAudioDevice)stage.World.Audio).Voices.Single(v => v.Loop);
 
-        stage.Click(stage.OpenStreet);
-        stage.SettleAnimations();
-        settings.soundButton.OnClick.Invoke();
-        settings.settingsButton.OnClick.Invoke();
+        stage.World.Click(SettingsLayout.SettingsButtonName);
+        Drag(stage, settings.musicSlider, from: 1f, to: 0.25f);
+        Drag(stage, settings.effectsSlider, from: 1f, to: 0.6f);
 
-        Assert.Equal(1, stage.LevelStarts);
-        Assert.True(SaveManager.IsAudioAvaliable);
-        Assert.False(settings.isSettingsOpened);
+        Assert.Equal((25, 60), (save.GetInt(SaveManager.MusicVolumeKey, -1), save.GetInt(SaveManager.EffectsVolumeKey, -1)));
+        Assert.Equal(0.25f, music.Volume, 2);
+        Assert.Equal("25 %", settings.musicValue.Text);
+        Assert.Equal(0.6f, StreetDuel.Core.Sound.SoundManager.Instance!.soundSource.Volume, 2);
+
+        stage.World.Click(SettingsLayout.SoundButtonName);
+        Assert.Equal(0f, music.Volume);
+        stage.World.Click(SettingsLayout.SoundButtonName);
+        Assert.Equal(0.25f, music.Volume, 2);
+        stage.World.Click(SettingsLayout.CloseButtonName);
+        Assert.False(settings.settingsContent.ActiveSelf);
+        Assert.Equal(0, stage.LevelStarts);
+
+        var (restarted, again) = OpenLobby(sound: 1, vibration: 1, save);
+        Assert.Equal(0.25f, ((SilentAudioDevice)restarted.World.Audio).Voices.Single(v => v.Loop).Volume, 2);
+        Assert.Equal(0.6f, again.effectsSlider.Value, 2);
+    }
+
+    /// <summary>Presses the slider where <paramref name="from"/> lies and drags it to <paramref name="to"/>, frame by frame.</summary>
+    private static void Drag(LobbyStage stage, Slider slider, float from, float to)
+    {
+        var rect = slider.GetComponent<RectTransform>()!.ScreenRect;
+        Vector2 At(float value) => new(rect.X + (rect.Width * value), rect.Center.Y);
+        var input = stage.World.Input;
+        input.FeedMouse(At(from), primaryDown: true);
+        stage.World.Tick(GameProcess.FrameSeconds);
+        for (var step = 1; step <= 6; step++)
+        {
+            input.FeedMouse(At(from + ((to - from) * step / 6f)), primaryDown: true);
+            stage.World.Tick(GameProcess.FrameSeconds);
+        }
+
+        input.FeedMouse(At(to), primaryDown: false);
+        stage.World.Tick(GameProcess.FrameSeconds);
     }
 
     [Fact]

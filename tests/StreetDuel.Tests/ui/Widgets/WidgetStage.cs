@@ -24,14 +24,6 @@ internal sealed class WidgetStage
 
     public void Frame() => World.Tick(GameProcess.FrameSeconds);
 
-    public void Click(Vector2 point)
-    {
-        World.Input.FeedMouse(point, primaryDown: true);
-        Frame();
-        World.Input.FeedMouse(point, primaryDown: false);
-        Frame();
-    }
-
     /// <summary>Where the words of a label are drawn on the window this frame, as the player sees them.</summary>
     public ScreenRect WhereDrawn(string words)
     {

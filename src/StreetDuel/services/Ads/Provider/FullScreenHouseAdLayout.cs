@@ -3,6 +3,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Services.Ads.Provider;
 
@@ -23,19 +24,19 @@ internal static class FullScreenHouseAdLayout
         var center = new Vector2(0.5f, 0.5f);
         var bottom = new Vector2(0.5f, 0f);
 
-        var badge = UiBuilder.Node(transform, "Ad Badge", topLeft, new Vector2(48f, -56f), new Vector2(120f, 70f));
+        var badge = UiBuilder.Node(transform, "Ad Badge", topLeft, new Vector2(48f, -56f), new Vector2(230f, 70f));
         UiBuilder.Panel(badge, UiPalette.Gold, 20f).RaycastTarget = false;
-        UiBuilder.Text(badge.Transform, "Caption", "AD", center, Vector2.Zero, badge.SizeDelta, 44f, UiPalette.Night, bold: true);
+        UiBuilder.Text(badge.Transform, "Caption", TextId.AdMark, center, Vector2.Zero, badge.SizeDelta, 44f, UiPalette.Night, bold: true);
 
-        var pill = UiBuilder.Node(transform, "Countdown", topLeft, new Vector2(192f, -56f), new Vector2(460f, 70f));
+        var pill = UiBuilder.Node(transform, "Countdown", topLeft, new Vector2(300f, -56f), new Vector2(460f, 70f));
         UiBuilder.Panel(pill, UiPalette.Shadow, 35f).RaycastTarget = false;
         view.countdown = UiBuilder.Text(pill.Transform, "Caption", string.Empty, center, Vector2.Zero, pill.SizeDelta, 40f, UiPalette.Text, bold: true);
 
         view.closeButton = UiBuilder.Button(transform, FullScreenHouseAdView.CloseControlName, "\u2715", topRight, new Vector2(-40f, -40f), new Vector2(110f, 110f), UiPalette.PanelEdge, view.PressClose, 60f);
         view.closeButton.GetComponent<Image>()!.Sprite = ProceduralSprites.Circle(110f);
 
-        UiBuilder.Text(transform, "Title", "STREET DUEL", top, new Vector2(0f, -300f), new Vector2(1000f, 150f), 110f, UiPalette.Accent, bold: true).OutlineWidth = 6f;
-        UiBuilder.Text(transform, "Tagline", "One tap. One hit. One winner.", top, new Vector2(0f, -440f), new Vector2(1000f, 80f), 48f, UiPalette.MutedText);
+        UiBuilder.Text(transform, "Title", TextId.GameTitle, top, new Vector2(0f, -300f), new Vector2(1000f, 150f), 110f, UiPalette.Accent, bold: true).OutlineWidth = 6f;
+        UiBuilder.Text(transform, "Tagline", TextId.Tagline, top, new Vector2(0f, -440f), new Vector2(1000f, 120f), 48f, UiPalette.MutedText);
 
         // Top to bottom: the game's name, the emblem, the creative's headline and line, the call to
         // action and the progress; each block keeps clear of the next for the longest creative.
@@ -47,7 +48,7 @@ internal static class FullScreenHouseAdLayout
         var emblem = coin.GameObject.AddComponent<Image>();
         emblem.Sprite = ProceduralSprites.Coin(300f);
         emblem.RaycastTarget = false;
-        UiBuilder.Text(coin.Transform, "VS", "VS", center, Vector2.Zero, coin.SizeDelta, 120f, UiPalette.Night, bold: true);
+        UiBuilder.Text(coin.Transform, "VS", TextId.AdVersus, center, Vector2.Zero, coin.SizeDelta, 120f, UiPalette.Night, bold: true);
 
         view.headline = UiBuilder.Text(transform, "Headline", string.Empty, center, new Vector2(0f, -120f), new Vector2(980f, 180f), 72f, UiPalette.Accent, bold: true);
         view.headline.OutlineWidth = 4f;

@@ -1,5 +1,6 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Services.Ads.Provider;
 
@@ -48,14 +49,14 @@ public sealed class FullScreenHouseAdView : Component
         shownSeconds = -1;
 
         var creative = ad.Creative;
-        headline.Text = creative.Headline;
+        headline.Show(creative.Headline);
         headline.Color = creative.Accent;
-        body.Text = creative.Body;
-        callToActionCaption.Text = creative.CallToAction;
+        body.Show(creative.Body);
+        callToActionCaption.Show(creative.CallToAction);
         ShowCallToAction();
         callToAction.GetComponent<Image>()!.Color = creative.Accent;
         accentGlow.Color = creative.Accent.WithAlpha(0.45f);
-        footer.Text = ad is RewardedAd ? "Watch to the end to get your reward" : "Advertisement";
+        footer.Show(ad is RewardedAd ? TextId.AdFooterRewarded : TextId.AdFooterInterstitial);
         ShowProgress(0f);
         closeButton.GameObject.SetActive(ad.CanCloseEarly);
         ShowCountdown();
@@ -108,8 +109,8 @@ public sealed class FullScreenHouseAdView : Component
         }
 
         IsCountdownDone = true;
-        countdown.Text = ad is RewardedAd ? "Reward earned" : "Thanks for watching";
-        footer.Text = ad is RewardedAd ? "Close the advertisement to collect it" : "Close the advertisement to go on";
+        countdown.Show(ad is RewardedAd ? TextId.AdRewardEarned : TextId.AdThanks);
+        footer.Show(ad is RewardedAd ? TextId.AdFooterCollect : TextId.AdFooterGoOn);
         ShowProgress(1f);
         closeButton.GameObject.SetActive(true);
         ShowCallToAction();
@@ -144,6 +145,6 @@ public sealed class FullScreenHouseAdView : Component
         }
 
         shownSeconds = seconds;
-        countdown.Text = ad is RewardedAd ? $"Reward in {seconds} s" : $"Close in {seconds} s";
+        countdown.Show(ad is RewardedAd ? TextId.AdRewardIn : TextId.AdCloseIn, seconds);
     }
 }

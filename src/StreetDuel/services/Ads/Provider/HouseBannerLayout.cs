@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Services.Ads.Provider;
 
@@ -17,16 +18,19 @@ internal static class HouseBannerLayout
         var view = rect.GameObject.AddComponent<HouseBannerView>();
 
         var left = new Vector2(0f, 0.5f);
-        var badge = UiBuilder.Node(rect.Transform, "Ad Badge", left, new Vector2(18f, 0f), new Vector2(84f, 52f));
+        var badge = UiBuilder.Node(rect.Transform, "Ad Badge", left, new Vector2(18f, 0f), new Vector2(166f, 52f));
         UiBuilder.Panel(badge, UiPalette.Gold, 12f).RaycastTarget = false;
-        UiBuilder.Text(badge.Transform, "Caption", "AD", new Vector2(0.5f, 0.5f), Vector2.Zero, badge.SizeDelta, 32f, UiPalette.Night, bold: true);
+        UiBuilder.Text(badge.Transform, "Caption", TextId.AdMark, new Vector2(0.5f, 0.5f), Vector2.Zero, badge.SizeDelta, 30f, UiPalette.Night, bold: true);
 
         var text = UiBuilder.Fill(rect.Transform, "Text");
-        text.Stretch(left: 120f, right: 20f);
+        text.Stretch(left: 200f, right: 20f);
         view.caption = text.GameObject.AddComponent<Label>();
         view.caption.FontSize = 46f;
         view.caption.Bold = true;
         view.caption.WordWrap = false;
+
+        // Bound now, so that a banner coming up in the middle of a duel only changes which text it shows.
+        view.caption.Show(HouseAdCreative.All[0].Headline);
 
         rect.GameObject.SetActive(false);
         return view;

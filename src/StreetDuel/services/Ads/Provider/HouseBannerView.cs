@@ -1,5 +1,6 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Services.Ads.Provider;
 
@@ -21,7 +22,7 @@ public sealed class HouseBannerView : Component
         var size = banner.Size;
         Rect.SizeDelta = new System.Numerics.Vector2(size.Width, size.MaxHeight) * HouseAdStage.CanvasUnitsPerDp;
         var creative = HouseAdCreative.Next();
-        caption.Text = creative.Headline;
+        caption.Show(creative.Headline);
         caption.Color = creative.Accent;
         GameObject.SetActive(true);
     }

@@ -4,14 +4,18 @@ using System.Text.Json;
 namespace StreetDuel.Services.Notifications.Reminders;
 
 /// <summary>
-/// The store's file: JSON with a version, the channels and the pending reminders. Fire times are local
-/// wall-clock times without an offset, because a reminder is due at a time of day, whatever the zone.
+/// The store's file: JSON with a version, the channels and the pending reminders. A fire time is written as
+/// the local time with its UTC offset, so it names one instant: moved to another time zone (a journey, a
+/// changed setting), the reminder is neither shifted by the difference nor shown twice. A time without an
+/// offset, as older files have it, is read as local time.
 /// </summary>
 internal static class NotificationStoreFormat
 {
     public const int Version = 1;
 
-    private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.FFFFFFF";
+    private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFzzz";
+
+    private static readonly string[] ReadFormats = [TimeFormat, "yyyy-MM-dd'T'HH:mm:ss.FFFFFFF"];
 
     public static byte[] Write(NotificationStoreContent content)
     {
@@ -36,7 +40,7 @@ internal static class NotificationStoreFormat
                 json.WriteString("channel", reminder.ChannelId);
                 json.WriteString("title", reminder.Title);
                 json.WriteString("text", reminder.Text);
-                json.WriteString("fireTime", reminder.FireTime.ToString(TimeFormat, CultureInfo.InvariantCulture));
+                json.WriteString("fireTime", new DateTimeOffset(reminder.FireTime).ToString(TimeFormat, CultureInfo.InvariantCulture));
                 json.WriteEndObject();
             }
 
@@ -73,7 +77,7 @@ internal static class NotificationStoreFormat
                     RequiredString(reminder, "channel"),
                     RequiredString(reminder, "title"),
                     RequiredString(reminder, "text"),
-                    DateTime.ParseExact(RequiredString(reminder, "fireTime"), TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal)));
+                    ReadFireTime(RequiredString(reminder, "fireTime"))));
             }
 
             // A hand-edited file may hand out an identifier that is taken; the next one must be new.
@@ -142,6 +146,10 @@ internal static class NotificationStoreFormat
             LockScreenVisibility = (LockScreenVisibility)Property(channel, "lockScreenVisibility").GetInt32(),
         };
     }
+
+    /// <summary>The instant as this machine's local time now, whatever zone it was written in.</summary>
+    private static DateTime ReadFireTime(string text) =>
+        DateTimeOffset.ParseExact(text, ReadFormats, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal).LocalDateTime;
 
     private static JsonElement Property(JsonElement element, string name) =>
         element.ValueKind == JsonValueKind.Object && element.TryGetProperty(name, out var value)

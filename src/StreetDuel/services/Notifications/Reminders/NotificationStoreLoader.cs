@@ -37,9 +37,16 @@ internal static class NotificationStoreLoader
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
+            var kind = FileSystemEntry.KindOf(path);
+            if (kind == EntryKind.Missing)
             {
                 return new Inspection(null, true, false, "is missing");
+            }
+
+            // Never opened: a named pipe would hold up the start, and a link may lead to anyone's file.
+            if (kind != EntryKind.RegularFile)
+            {
+                return new Inspection(null, false, true, $"is {FileSystemEntry.Describe(kind)}");
             }
 
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);

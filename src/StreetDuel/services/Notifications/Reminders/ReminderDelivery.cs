@@ -1,4 +1,5 @@
 using StreetDuel.Engine.Diagnostics;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Services.Notifications.Reminders;
 
@@ -124,7 +125,7 @@ public sealed class ReminderDelivery : IDisposable
         deadline.CancelAfter(serviceTimeout);
         try
         {
-            await display.ShowAsync(new DesktopNotice(reminder.Title, reminder.Text, importance), deadline.Token).ConfigureAwait(false);
+            await display.ShowAsync(new DesktopNotice(Texts.InCurrentLanguage(reminder.Title), Texts.InCurrentLanguage(reminder.Text), importance), deadline.Token).ConfigureAwait(false);
             return true;
         }
         catch (NotificationServiceUnavailableException exception)

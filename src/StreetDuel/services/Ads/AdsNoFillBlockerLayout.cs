@@ -55,7 +55,7 @@ public static class AdsNoFillBlockerLayout
         UiBuilder.Panel(cover, UiPalette.Night with { A = 0.45f }, cornerRadius);
 
         var message = placeMessage(holder.Transform);
-        var pill = UiBuilder.Panel(message, UiPalette.Night with { A = 0.92f }, messageCornerRadius);
+        var pill = UiBuilder.Panel(message, UiPalette.Night, messageCornerRadius);
         pill.RaycastTarget = false;
         var text = UiBuilder.Text(message.Transform, "Text", TextId.NoVideoNow, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, fontSize, UiPalette.Text, bold: true);
         RectTransform.Of(text.GameObject).Stretch(16f, 16f, 4f, 4f);

@@ -1,8 +1,8 @@
 using StreetDuel.Core.Data;
+using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
 using StreetDuel.Desktop.Platform;
 using StreetDuel.Engine.Audio;
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.MonoGame.Audio;
@@ -25,6 +25,9 @@ internal sealed class GameStartup : IDisposable
     private DesktopNotifications? notifications;
     private FreedesktopNotificationDisplay? notificationDisplay;
 
+    /// <summary>The folder in the data folder where the synthesized sounds are kept between runs.</summary>
+    public const string SoundCacheFolderName = "sounds";
+
     private GameStartup(Func<GameStartup, Task> start) => work = start(this);
 
     /// <summary>The broken data file that stopped the start, once <see cref="Wait"/> has returned false.</summary>
@@ -33,11 +36,13 @@ internal sealed class GameStartup : IDisposable
     public static GameStartup Begin(FrameLoop loop, string preferencesPath, GameOptions options) =>
         new(startup => Task.Run(() =>
         {
-            // The song takes the longest of anything before the lobby; it starts before the rest.
-            _ = GameResources.Sounds.WarmUpAsync();
             var world = loop.World;
             if (!options.Headless)
             {
+                // Made once and read back at every later start; the song takes the longest of anything
+                // before the lobby, so it starts before the rest. A headless run plays and makes no sound.
+                GameResources.KeepSoundsIn(new AudioClipFileCache(Path.Combine(options.DataDirectory, SoundCacheFolderName)));
+                _ = GameResources.Sounds.WarmUpAsync();
                 startup.audio = MonoGameAudioDevice.OpenOrSilent(() => world.Clock.UnscaledTime);
                 world.Audio = startup.audio;
             }
@@ -46,6 +51,11 @@ internal sealed class GameStartup : IDisposable
             startup.OpenNotifications(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, DesktopApp.NotificationsFileName), options.Headless);
             GameApp.Install(world, options);
             loop.Step(0f);
+            if (!options.Headless)
+            {
+                startup.WarmUpFirstLevel(loop);
+            }
+
             startup.notifications!.Delivery?.Start();
             Log.Info($"Game ready {ProcessStartClock.Describe()}");
         }));
@@ -73,6 +83,19 @@ internal sealed class GameStartup : IDisposable
             notifications?.Dispose();
             notificationDisplay?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Starts the first level's first-use work beside the launcher's frames, once the window has shown
+    /// its first; it reads the save now, while the world is still this worker's, and touches the world no
+    /// more after that. A headless run has no wait to fill: its launcher's second passes at once.
+    /// </summary>
+    private void WarmUpFirstLevel(FrameLoop loop)
+    {
+        var source = GameResources.Source;
+        var (templates, skins) = FirstLevelWarmUp.OfSavedLevel(
+            source.LoadGameData(), source.LoadSticks(), SaveManager.SavedEnvironmentID, SaveManager.SavedSkinID, SaveManager.SavedStickID);
+        _ = FirstLevelWarmUp.Start(templates, skins, () => loop.FramesRun > 2);
     }
 
     /// <summary>Reminders are kept in every run; only a run with a window shows them on the desktop.</summary>

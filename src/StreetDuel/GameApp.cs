@@ -2,6 +2,7 @@ using StreetDuel.Art;
 using StreetDuel.Art.Effects;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Data;
+using StreetDuel.Core.Options;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Fight.Characters;
@@ -9,10 +10,9 @@ using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
 using StreetDuel.Scenes;
 using StreetDuel.Services.Ads;
-using StreetDuel.Ui.Language;
-using StreetDuel.Core.Options;
 using StreetDuel.Services.Telemetry;
 using StreetDuel.Shop.CoinBurst;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel;
 
@@ -29,7 +29,7 @@ public static class GameApp
         GameResources.Install(new PreloadedConfigurationSource(loaded), loaded.Settings);
 
         // The music takes a moment to synthesize; it is needed only after the launcher's wait.
-        _ = GameResources.Sounds.WarmUpAsync();
+        GameResources.WarmUpSounds();
 
         world.Platform.Identifier = loaded.Settings.applicationIdentifier;
         LanguageSetting.Apply(options.SystemLanguage);

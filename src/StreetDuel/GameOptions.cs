@@ -1,5 +1,5 @@
-using StreetDuel.Ui.Language;
 using StreetDuel.Engine.Core;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using StreetDuel.Art;
 using StreetDuel.Art.Meshes;
 using StreetDuel.Engine.Rendering;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using StreetDuel.Art.Meshes;
 using StreetDuel.Art.Props;
 using StreetDuel.Engine.Rendering;
-using static StreetDuel.Art.Meshes.Palette;
 using static StreetDuel.Art.Environments.SceneryLayout;
+using static StreetDuel.Art.Meshes.Palette;
 
 namespace StreetDuel.Art.Environments;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using StreetDuel.Art.Meshes;
-using StreetDuel.Engine.Rendering;
 using static StreetDuel.Art.Meshes.Palette;
 
 namespace StreetDuel.Art.Fighters;

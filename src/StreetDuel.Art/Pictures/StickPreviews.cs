@@ -1,4 +1,3 @@
-using System.Numerics;
 using StreetDuel.Art.Pictures.Models;
 using StreetDuel.Art.Pictures.Rendering;
 using StreetDuel.Engine.Rendering;

@@ -1,5 +1,8 @@
+using System.Security.Cryptography;
+using System.Text;
 using StreetDuel.Art.Sound.Effects;
 using StreetDuel.Art.Sound.Music;
+using StreetDuel.Art.Sound.Synthesis;
 using StreetDuel.Engine.Audio;
 
 namespace StreetDuel.Art.Sound;
@@ -9,13 +12,15 @@ namespace StreetDuel.Art.Sound;
 /// kept; asking again, from any thread, returns the same clip. Building the music takes a noticeable
 /// fraction of a second (several on a busy machine), so the main thread should not wait for it: start
 /// <see cref="WarmUpAsync"/> early and take the music through <see cref="GetAsync"/>. Each library
-/// instance holds its own clips.
+/// instance holds its own clips. Given a cache, a library reads a clip from it before it synthesizes
+/// one, and keeps what it synthesized there, under <see cref="VersionOf"/>.
 /// </summary>
 public sealed class SoundLibrary
 {
     private static readonly (string Key, Func<string, AudioClip> Build)[] Builders =
     [
-        (SoundKeys.Music, MusicTrack.Build),
+        (SoundKeys.Music, name => MusicTrack.Build(name, SongPlan.Lobby)),
+        (SoundKeys.MusicOpening, name => MusicTrack.Build(name, SongPlan.Lobby.Opening())),
         (SoundKeys.Hit1, name => HitSound.Build(name, HitSound.Jab)),
         (SoundKeys.Hit2, name => HitSound.Build(name, HitSound.Body)),
         (SoundKeys.Hit3, name => HitSound.Build(name, HitSound.Heavy)),
@@ -27,19 +32,27 @@ public sealed class SoundLibrary
         (SoundKeys.HealthPowerUp, HealthPowerUpSound.Build),
         (SoundKeys.UiClick, UiClickSound.Build),
         (SoundKeys.Block, BlockClang.Build),
+        (SoundKeys.DuelMusic, name => MusicTrack.Build(name, SongPlan.Duel)),
+        (SoundKeys.BossHit, name => HitSound.Build(name, HitSound.Boss)),
+        (SoundKeys.Lose, LoseSting.Build),
     ];
 
+    // What every clip is made from besides its key: the synthesis code and every number in it (the
+    // assembly's identity, which a deterministic build derives from its content) and the output rate.
+    private static readonly string SynthesisInputs = $"{typeof(SoundLibrary).Assembly.ManifestModule.ModuleVersionId:N}|{SoundFormat.SampleRate}";
+
     private readonly Dictionary<string, Lazy<AudioClip>> clips;
+    private readonly Dictionary<string, AudioClip> silent = new(StringComparer.Ordinal);
     private readonly string[] keys;
     private readonly Dictionary<string, Task<AudioClip>> builds = new(StringComparer.Ordinal);
 
-    public SoundLibrary()
-        : this(Builders)
+    public SoundLibrary(IAudioClipCache? cache = null)
+        : this(Builders, cache)
     {
     }
 
     /// <summary>A library of other builders under the same keys, for tests that control when a clip is ready.</summary>
-    internal SoundLibrary(IReadOnlyList<(string Key, Func<string, AudioClip> Build)> builders)
+    internal SoundLibrary(IReadOnlyList<(string Key, Func<string, AudioClip> Build)> builders, IAudioClipCache? cache = null)
     {
         keys = new string[builders.Count];
         clips = new Dictionary<string, Lazy<AudioClip>>(builders.Count, StringComparer.Ordinal);
@@ -47,9 +60,17 @@ public sealed class SoundLibrary
         {
             // ExecutionAndPublication: two threads asking at once wait for one build, never make two clips.
             keys[clips.Count] = key;
-            clips.Add(key, new Lazy<AudioClip>(() => build(key), LazyThreadSafetyMode.ExecutionAndPublication));
+            clips.Add(key, new Lazy<AudioClip>(() => BuildOrLoad(key, build, cache), LazyThreadSafetyMode.ExecutionAndPublication));
+            silent.Add(key, new AudioClip(key, SoundFormat.SampleRate, 1, []));
         }
     }
+
+    /// <summary>
+    /// The version a clip is kept under: a hash of its key and of what it is made from, so that a game
+    /// whose synthesis changed in any way makes its sounds again rather than reading old ones.
+    /// </summary>
+    public static string VersionOf(string key) =>
+        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes($"{key}|{SynthesisInputs}")));
 
     /// <summary>The game's own builders, in the order of <see cref="Keys"/>.</summary>
     internal static IReadOnlyList<(string Key, Func<string, AudioClip> Build)> GameBuilders => Builders;
@@ -72,6 +93,17 @@ public sealed class SoundLibrary
         }
 
         return clip.Value;
+    }
+
+    /// <summary>
+    /// A clip of no length under <paramref name="key"/>, made without any synthesis, for a device that
+    /// plays nothing; the same clip on every call for a key.
+    /// </summary>
+    /// <exception cref="KeyNotFoundException">No sound has that key.</exception>
+    public AudioClip Silent(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return silent.TryGetValue(key, out var clip) ? clip : Get(key);
     }
 
     /// <summary>
@@ -101,11 +133,56 @@ public sealed class SoundLibrary
     }
 
     /// <summary>
-    /// Builds every clip on the thread pool, each beside the others, so no later <see cref="Get"/> has to
-    /// wait and a click in the lobby never waits for the song. Calling it again joins the same builds.
+    /// Builds every clip on the thread pool, so no later <see cref="Get"/> has to wait and a click in the
+    /// lobby never waits for the song. The long builds come in turn after the short ones, so that none
+    /// competes with what the game needs first: the effects and the lobby song's short opening beside
+    /// each other, then the lobby's whole song, then the duel's. Calling it again joins the same builds.
     /// </summary>
-    public Task WarmUpAsync(CancellationToken cancellationToken = default) =>
-        cancellationToken.IsCancellationRequested
-            ? Task.FromCanceled(cancellationToken)
-            : Task.WhenAll(keys.Select(GetAsync)).WaitAsync(cancellationToken);
+    public Task WarmUpAsync(CancellationToken cancellationToken = default)
+    {
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return Task.FromCanceled(cancellationToken);
+        }
+
+        Task done = Task.CompletedTask;
+        var all = new List<Task>();
+        foreach (var wave in keys.GroupBy(Wave).OrderBy(group => group.Key))
+        {
+            var waveKeys = wave.ToArray();
+            done = done.ContinueWith(
+                _ => Task.WhenAll(waveKeys.Select(GetAsync)),
+                CancellationToken.None,
+                TaskContinuationOptions.None,
+                TaskScheduler.Default).Unwrap();
+            all.Add(done);
+        }
+
+        return Task.WhenAll(all).WaitAsync(cancellationToken);
+    }
+
+    private static int Wave(string key) => key switch
+    {
+        SoundKeys.Music => 1,
+        SoundKeys.DuelMusic => 2,
+        _ => 0,
+    };
+
+    private static AudioClip BuildOrLoad(string key, Func<string, AudioClip> build, IAudioClipCache? cache)
+    {
+        if (cache is null)
+        {
+            return build(key);
+        }
+
+        var version = VersionOf(key);
+        if (cache.TryLoad(key, version) is { } kept)
+        {
+            return kept;
+        }
+
+        var made = build(key);
+        cache.Store(made, version);
+        return made;
+    }
 }

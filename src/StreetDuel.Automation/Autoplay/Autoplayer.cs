@@ -4,8 +4,8 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Events;
-using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Services.Ads.Provider;
 
 namespace StreetDuel.Automation.Autoplay;

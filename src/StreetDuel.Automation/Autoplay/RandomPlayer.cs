@@ -1,8 +1,8 @@
 using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
-using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Ui.Pause;
 

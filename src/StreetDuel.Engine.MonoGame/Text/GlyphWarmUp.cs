@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 

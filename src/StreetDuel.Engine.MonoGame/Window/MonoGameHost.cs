@@ -1,7 +1,7 @@
-using StreetDuel.Engine.MonoGame.Platform;
 using Microsoft.Xna.Framework.Graphics;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
+using StreetDuel.Engine.MonoGame.Platform;
 using StreetDuel.Engine.MonoGame.Text;
 
 namespace StreetDuel.Engine.MonoGame.Window;

@@ -3,6 +3,12 @@ namespace StreetDuel.Engine.Audio;
 /// <summary>The sound output. Voices play clips; a device with no hardware behind it plays silently.</summary>
 public interface IAudioDevice
 {
+    /// <summary>
+    /// Whether the device makes sound at all. One that does not needs no samples: a clip's name and
+    /// length tell it all it keeps, so the game need not synthesize sound for it.
+    /// </summary>
+    bool PlaysSound => true;
+
     /// <summary>Scales every voice; lowered while the window is in the background.</summary>
     float MasterVolume { get; set; }
 

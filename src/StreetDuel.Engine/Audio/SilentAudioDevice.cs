@@ -20,6 +20,12 @@ public sealed class SilentAudioDevice(Func<float> clock) : IAudioDevice
     {
     }
 
+    /// <summary>
+    /// False: nothing is heard, so the game hands it silent clips. True makes it the stand-in of a device
+    /// that does play sound (as a test's ear is), given the real clips and keeping their lengths.
+    /// </summary>
+    public bool PlaysSound { get; init; }
+
     public float MasterVolume { get; set; } = 1f;
 
     public List<SilentVoice> Voices { get; } = new(16);

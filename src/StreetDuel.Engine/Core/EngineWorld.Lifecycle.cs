@@ -1,5 +1,3 @@
-using StreetDuel.Engine.Scenes;
-
 namespace StreetDuel.Engine.Core;
 
 public sealed partial class EngineWorld

@@ -2,7 +2,7 @@ namespace StreetDuel.Engine.Core;
 
 /// <summary>
 /// A named builder of an object tree: the game's reusable objects. Creating from a template builds the
-/// whole tree first and then runs its creation hooks, all before <see cref="Instantiate"/> returns.
+/// whole tree first and then runs its creation hooks, all before <see cref="Instantiate(Transform?, bool)"/> returns.
 /// </summary>
 public sealed class Template
 {
@@ -16,9 +16,10 @@ public sealed class Template
 
     public string Name { get; }
 
+    /// <summary>Builds the tree in the world of <paramref name="parent"/>, or in the running world when there is none.</summary>
     public GameObject Instantiate(Transform? parent = null, bool worldPositionStays = false)
     {
-        var world = Runtime.World;
+        var world = parent?.GameObject.World ?? Runtime.World;
         GameObject root;
         using (world.BeginConstruction())
         {
@@ -34,7 +35,7 @@ public sealed class Template
 
     public GameObject Instantiate(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
     {
-        var world = Runtime.World;
+        var world = parent?.GameObject.World ?? Runtime.World;
         GameObject root;
         using (world.BeginConstruction())
         {

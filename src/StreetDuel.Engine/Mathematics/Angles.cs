@@ -79,7 +79,7 @@ public static class Angles
         return wrapped >= 360f ? 0f : wrapped;
     }
 
-    /// <summary>Moves <paramref name="from"/> toward <paramref name="to"/> by at most <paramref name="maxDelta"/> degrees.</summary>
+    /// <summary>Moves <paramref name="from"/> toward <paramref name="to"/> by at most <paramref name="maxDegrees"/> degrees.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         var dot = MathF.Min(MathF.Abs(Quaternion.Dot(from, to)), 1f);

@@ -2,8 +2,8 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
 using StreetDuel.Engine.Core;
-using Constraint = Jitter2.Dynamics.Constraints.Constraint;
 using BallSocket = Jitter2.Dynamics.Constraints.BallSocket;
+using Constraint = Jitter2.Dynamics.Constraints.Constraint;
 
 namespace StreetDuel.Engine.Physics;
 

@@ -2,7 +2,7 @@ namespace StreetDuel.Engine.Tweening;
 
 /// <summary>
 /// One running interpolation. It advances with game time, applies its eased progress through
-/// <see cref="Apply"/> and lands exactly on the end value on its last step, then calls its completion.
+/// its apply step and lands exactly on the end value on its last step, then calls its completion.
 /// </summary>
 public sealed class Tween
 {

@@ -1,6 +1,6 @@
+using StreetDuel.Core.Options;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
-using StreetDuel.Core.Options;
 
 namespace StreetDuel.CameraWork;
 

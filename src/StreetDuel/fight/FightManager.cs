@@ -12,7 +12,6 @@ using StreetDuel.Fight.Characters;
 using StreetDuel.Fight.Feedback;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
-using StreetDuel.Run;
 
 namespace StreetDuel.Fight;
 
@@ -398,6 +397,12 @@ public sealed class FightManager : Component
         Player.PlayerCamera?.Reset();
         Player.MakeWinFX();
         Bot.Die();
+        var platforms = GameManager.Instance!.CurrentLevel?.Platforms;
+        if (platforms is { Count: > 0 } && ReferenceEquals(platforms[^1], Platform))
+        {
+            KnockoutShot.Play(Bot);
+        }
+
         OnWin.Invoke();
     }
 

@@ -5,10 +5,10 @@ using StreetDuel.Run;
 using StreetDuel.Shop.Cards;
 using StreetDuel.Shop.Upgrades;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.Settings;
 using StreetDuel.Ui.Widgets;
-using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Lobby;
 
@@ -53,7 +53,7 @@ public static class LobbyScreen
         controls.OutlineWidth = 2.5f;
         controls.OutlineColor = UiPalette.Shadow;
 
-        var shop = UiBuilder.Button(lobby.Transform, ShopButtonName, TextId.ShopButton, Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, spectator.OpenShop, 50f);
+        var shop = UiBuilder.Button(lobby.Transform, ShopButtonName, TextId.ShopButton, Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, spectator.OpenShop, 46f);
         shop.GameObject.AddComponent<UIButtonVibration>();
         AddShopBadge(shop);
         UpgradeButtonsLayout.Build(lobby.Transform);

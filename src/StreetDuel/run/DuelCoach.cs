@@ -4,9 +4,7 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Fight;
-using StreetDuel.Fight.Feedback;
 using StreetDuel.Ui.Manager;
-using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Run;
 

@@ -4,11 +4,10 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight;
-using StreetDuel.Fight.Feedback;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 using StreetDuel.Ui.Manager;
 using StreetDuel.Ui.Widgets;
-using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Run;
 

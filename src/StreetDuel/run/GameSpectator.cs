@@ -30,6 +30,7 @@ public sealed class GameSpectator : Component
         uiManager.ShowGameOverUI(false);
         var level = GameManager.Instance!.CurrentLevel!;
         level.Player.Reset();
+        SoundManager.Instance!.PlayDuelMusic(true);
         fightManager.Initialize(level.Player, level.Platforms[currentBot], true);
     }
 
@@ -75,6 +76,7 @@ public sealed class GameSpectator : Component
         // Each duel's start asks for a banner; the level's banners are made now, not between two duels.
         AdsManager.PrepareBanners(level.BotsCount);
         SoundManager.Instance!.PlaySound(GameManager.Instance!.Data.startLevelSound);
+        SoundManager.Instance.PlayDuelMusic(true);
         currentBot = 0;
         BeginFight(false);
     }
@@ -115,6 +117,7 @@ public sealed class GameSpectator : Component
                 finish.Initialize();
                 player.Animator.SetTrigger("Win");
                 SoundManager.Instance!.PlaySound(manager.Data.winSound);
+                SoundManager.Instance.PlayDuelMusic(false);
                 StartCoroutine(DelayGameWin());
             });
     }
@@ -148,6 +151,8 @@ public sealed class GameSpectator : Component
     private void GameLose()
     {
         AdsManager.HideBanner();
+        SoundManager.Instance!.PlaySound(GameManager.Instance!.Data.loseSound);
+        SoundManager.Instance.PlayDuelMusic(false);
         uiManager.ShowGameOverUI(true);
         SoundManager.Instance!.PlayVibration();
     }

@@ -5,8 +5,8 @@ using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Consent;
 using StreetDuel.Services.Telemetry;
 using StreetDuel.Ui.Building;
-using StreetDuel.Ui.Widgets;
 using StreetDuel.Ui.Language;
+using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Scenes;
 

@@ -40,7 +40,8 @@ public static class ShopScreen
         title.OutlineColor = UiPalette.Shadow;
 
         BuildBalance(root);
-        UiBuilder.Button(root, CloseButtonName, "\u2715", new Vector2(1f, 1f), new Vector2(-55f, -55f), new Vector2(130f, 130f), UiPalette.AccentDark, manager.CloseShop, 64f);
+        UiBuilder.Button(root, CloseButtonName, "\u2715", new Vector2(1f, 1f), new Vector2(-55f, -55f), new Vector2(130f, 130f), UiPalette.AccentDark, manager.CloseShop, 64f)
+            .AddComponent<BackControl>();
 
         BuildCatalogue(root);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using StreetDuel.Art;
 using StreetDuel.Art.Animations;
 using StreetDuel.Art.Fighters;
 using StreetDuel.Engine.Animation;

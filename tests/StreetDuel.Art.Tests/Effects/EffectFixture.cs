@@ -1,4 +1,3 @@
-using StreetDuel.Art;
 using StreetDuel.Art.Effects;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;

@@ -1,7 +1,6 @@
 using StreetDuel.Art.Effects;
 using StreetDuel.Art.Levels;
 using StreetDuel.Engine.Core;
-using StreetDuel.Engine.Rendering;
 
 namespace StreetDuel.Art.Tests.Effects;
 

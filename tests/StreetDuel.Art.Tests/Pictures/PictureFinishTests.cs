@@ -1,6 +1,4 @@
-using System.Numerics;
 using StreetDuel.Art.Pictures.Rendering;
-using StreetDuel.Engine.Rendering;
 
 namespace StreetDuel.Art.Tests.Pictures;
 

@@ -1,6 +1,5 @@
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
-using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Input;
 using StreetDuel.Engine.Storage;
@@ -8,8 +7,6 @@ using StreetDuel.Engine.Ui;
 using StreetDuel.Scenes;
 using StreetDuel.Services.Ads;
 using StreetDuel.Services.Ads.Provider;
-using StreetDuel.Shop.EndScreens;
-using StreetDuel.Ui.Language;
 using StreetDuel.Ui.Manager;
 using StreetDuel.Ui.Settings;
 

@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using StreetDuel.Engine.Storage;
-using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Desktop.Tests.Process;
 

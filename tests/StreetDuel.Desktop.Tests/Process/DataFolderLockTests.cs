@@ -1,5 +1,3 @@
-using StreetDuel.Tests.Support;
-
 namespace StreetDuel.Desktop.Tests.Process;
 
 /// <summary>Two copies of the game on one data folder: the second stops before it writes anything.</summary>

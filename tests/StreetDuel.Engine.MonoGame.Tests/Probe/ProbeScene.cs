@@ -4,7 +4,6 @@ using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.MonoGame.Text;
 using StreetDuel.Engine.MonoGame.Window;
 using StreetDuel.Engine.Rendering;
-using StreetDuel.Engine.Ui;
 
 namespace StreetDuel.Engine.MonoGame.Probe;
 

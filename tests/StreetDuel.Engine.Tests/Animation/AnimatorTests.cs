@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetDuel.Engine.Animation;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Physics;
+using StreetDuel.Engine.Tests.Diagnostics;
 
 namespace StreetDuel.Engine.Tests.Animation;
 
@@ -365,21 +366,27 @@ public sealed class AnimatorTests
             animator.Evaluate(AnimationRig.Frame);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
+        var received = rig.Fighter.GetComponent<CountingReceiver>()!;
+        var eventsBefore = 0;
+        var allocated = QuietWindow.AllocatedBy(() =>
         {
-            if (i % 40 == 0)
+            eventsBefore = received.Count;
+            for (var i = 0; i < 600; i++)
             {
-                animator.SetTrigger("Attack");
+                if (i % 40 == 0)
+                {
+                    animator.SetTrigger("Attack");
+                }
+
+                animator.SetFloat("Speed", i);
+                animator.Evaluate(AnimationRig.Frame);
             }
+        });
 
-            animator.SetFloat("Speed", i);
-            animator.Evaluate(AnimationRig.Frame);
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
-        Assert.Equal(18, rig.Fighter.GetComponent<CountingReceiver>()!.Count);
+
+        // The frames did their work: each of the window's fifteen attacks delivered its event.
+        Assert.Equal(15, received.Count - eventsBefore);
     }
 
     private sealed class CountingReceiver : Component, IAnimationEventReceiver

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetDuel.Engine.Animation;
 using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Tests.Diagnostics;
 
 namespace StreetDuel.Engine.Tests.Animation;
 
@@ -184,13 +185,15 @@ public sealed class ClipPlayerTests
             player.Evaluate(Frame);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
+        var allocated = QuietWindow.AllocatedBy(() =>
         {
-            player.Evaluate(Frame);
-        }
+            for (var i = 0; i < 600; i++)
+            {
+                player.Evaluate(Frame);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(player.IsPlaying);
     }
     [Fact]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Physics;
 
 namespace StreetDuel.Engine.Tests.Physics;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Physics;
 
 namespace StreetDuel.Engine.Tests.Physics;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 
 namespace StreetDuel.Engine.Tests.Ui;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 

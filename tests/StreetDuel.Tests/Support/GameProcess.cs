@@ -1,6 +1,7 @@
 using StreetDuel.Automation;
 using StreetDuel.Automation.Autoplay;
 using StreetDuel.Core.Startup;
+using StreetDuel.Engine.Audio;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Ui.Language;
@@ -31,6 +32,9 @@ public static class GameProcess
         var world = Runtime.SimulateFreshProcess(seed);
         world.RethrowHookExceptions = true;
         world.Preferences = save ?? PreferenceStore.InMemory();
+
+        // Heard as a window's device would be, so the game plays its real clips, and the voices keep their lengths.
+        world.Audio = new SilentAudioDevice(() => world.Clock.UnscaledTime) { PlaysSound = true };
         GameApp.Install(world, new GameOptions { DataDirectory = DataDirectory, ResourcesDirectory = ResourcesDirectory, Seed = seed, Headless = true, AdFailRate = adFailRate, SystemLanguage = systemLanguage, BeforeFirstScene = AutomationSetup.For(autoplay, null, seed, null) });
 
         // The music joins the lobby once it is synthesized; tests of the lobby expect it from the first

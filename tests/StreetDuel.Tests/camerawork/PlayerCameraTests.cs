@@ -5,7 +5,6 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Mathematics;
 using StreetDuel.Engine.Storage;
-using StreetDuel.Run;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.CameraWork;

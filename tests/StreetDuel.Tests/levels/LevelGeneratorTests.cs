@@ -1,4 +1,3 @@
-using System.Numerics;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;

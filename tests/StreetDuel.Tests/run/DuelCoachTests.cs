@@ -1,10 +1,8 @@
 using StreetDuel.Art.Effects;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Audio;
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight;
-using StreetDuel.Fight.Feedback;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Run;
 using StreetDuel.Tests.Support;

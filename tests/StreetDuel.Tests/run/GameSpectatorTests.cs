@@ -1,7 +1,7 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
-using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Tests.Support;
 

@@ -1,5 +1,4 @@
 using StreetDuel.Core.Flow;
-using StreetDuel.Fight;
 using StreetDuel.Fight.Feedback;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Tests.Support;

@@ -1,4 +1,5 @@
 using System.Text;
+using StreetDuel.Automation.Autoplay;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
@@ -6,7 +7,6 @@ using StreetDuel.Engine.Storage;
 using StreetDuel.Fight;
 using StreetDuel.Levels;
 using StreetDuel.Run;
-using StreetDuel.Automation.Autoplay;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Run;

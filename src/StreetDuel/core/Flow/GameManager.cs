@@ -35,6 +35,9 @@ public sealed class GameManager : Singleton<GameManager>
         State = GameState.Lobby;
         CurrentLevel = LevelGenerator.Generate();
         LevelGenerator.GenerateBots();
+
+        // A new level waits in the lobby, whatever ended the last one (a win, a loss, a restart).
+        Sound.SoundManager.Instance?.PlayDuelMusic(false);
         OnLevelGenerated.Invoke();
     }
 
@@ -68,6 +71,8 @@ public sealed class GameManager : Singleton<GameManager>
                 hasReportedFirstLobby = true;
                 Log.Info($"Lobby ready {ProcessStartClock.Describe()}");
             }
+
+            HeapCompaction.CompactIfGrown("the level build");
         }
     }
 }

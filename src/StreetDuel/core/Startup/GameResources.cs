@@ -36,7 +36,32 @@ public static class GameResources
         settings = gameSettings;
     }
 
-    public static AudioClip Sound(string key) => sounds.Get(key);
+    /// <summary>
+    /// The clip for <paramref name="key"/> as the running world's sound device needs it: synthesized (or
+    /// read from the cache) for a device that plays sound, a silent clip made of nothing for one that
+    /// does not, such as a headless run's.
+    /// </summary>
+    public static AudioClip Sound(string key) => PlaysSound ? sounds.Get(key) : sounds.Silent(key);
+
+    /// <summary>As <see cref="Sound"/>, without waiting for a clip still being synthesized.</summary>
+    public static Task<AudioClip> SoundAsync(string key) => PlaysSound ? sounds.GetAsync(key) : Task.FromResult(sounds.Silent(key));
+
+    /// <summary>Starts making every sound beside the game, when the running world's device plays them.</summary>
+    public static void WarmUpSounds()
+    {
+        if (PlaysSound)
+        {
+            _ = sounds.WarmUpAsync();
+        }
+    }
+
+    /// <summary>
+    /// Keeps the synthesized sounds in <paramref name="cache"/> from now on, so that later starts read
+    /// them instead of making them again; for the host, before any sound is asked for.
+    /// </summary>
+    public static void KeepSoundsIn(IAudioClipCache cache) => sounds = new SoundLibrary(cache);
+
+    private static bool PlaysSound => Runtime.World.Audio.PlaysSound;
 
     /// <summary>Puts another library in place of the game's own, and gives back the one it replaced.</summary>
     internal static SoundLibrary ReplaceSounds(SoundLibrary library)

@@ -23,6 +23,12 @@ public sealed class Bot : Character
 
     private bool isFalling;
 
+    /// <summary>Whether this bot is its level's boss: bigger, tougher, heavier-sounding, with a look of its own.</summary>
+    public bool IsBoss { get; private set; }
+
+    /// <summary>What a camera follows of the bot: its thrown hips once beaten, its root before.</summary>
+    public Engine.Core.Transform FlightTransform => rigidbodyDeath?.Transform ?? Transform;
+
     /// <summary>Whether the beaten bot's body is still falling in the physics; false once it is out of play.</summary>
     public bool IsFalling => isFalling;
 
@@ -89,6 +95,7 @@ public sealed class Bot : Character
 
     private void SetBossBot(GameData data)
     {
+        IsBoss = true;
         Transform.LocalScale *= data.BossScaleMultiplier;
         Model.HP *= data.BossHPMultiplier;
         currentHP = Model.HP;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using StreetDuel.Art.Animations;
-using StreetDuel.Art.Effects;
 using StreetDuel.Engine.Animation;
 using StreetDuel.Engine.Core;
 using StreetDuel.Fight.Feedback;

@@ -4,8 +4,6 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
-using StreetDuel.Fight.Feedback;
-using StreetDuel.Run;
 using StreetDuel.Shop.Catalogue;
 using StreetDuel.Shop.CoinBurst;
 

@@ -3,8 +3,8 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
-using StreetDuel.Ui.Widgets;
 using StreetDuel.Ui.Language;
+using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Shop.EndScreens;
 

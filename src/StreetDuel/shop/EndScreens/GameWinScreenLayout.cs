@@ -42,8 +42,10 @@ public static class GameWinScreenLayout
         var rewarded = EndScreenLayout.ScreenButton(card, RewardedButtonName, string.Empty, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Teal, 70f);
         AdsNoFillBlockerLayout.Attach(rewarded);
         var postRewarded = UiBuilder.Button(card.Transform, ContinueButtonName, TextId.Continue, EndScreenLayout.Bottom, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Accent, nextLevel, 70f);
+        postRewarded.AddComponent<BackControl>();
         postRewarded.GameObject.SetActive(false);
         var later = EndScreenLayout.DelayedButton(card, ContinueButtonName, TextId.NoThanks, new Vector2(0f, 60f), new Vector2(520f, 120f), UiPalette.PanelEdge, nextLevel, 50f);
+        later.AddComponent<BackControl>();
 
         var win = screen.GameObject.AddComponent<UIViewGameWin>();
         win.levelMoneyText = amount;

@@ -5,9 +5,9 @@ using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Building;
+using StreetDuel.Ui.Language;
 using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.Widgets;
-using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Shop.Upgrades;
 

@@ -33,6 +33,11 @@ internal static class RussianTexts
         [TextId.UpgradeFree] = "ДАРОМ",
         [TextId.DuelHint] = "ЖМИ, КОГДА СТРЕЛКА В <color=#3FE07A>ЗЕЛЁНОЙ</color> ЗОНЕ",
         [TextId.BossFight] = "БОЙ С БОССОМ!",
+        [TextId.BossBanner] = "БОСС",
+        [TextId.BossWrecker] = "КРУШИТЕЛЬ",
+        [TextId.BossKingpin] = "ГЛАВАРЬ",
+        [TextId.BossChampion] = "ЧЕМПИОН",
+        [TextId.BossWarden] = "СМОТРИТЕЛЬ",
         [TextId.ControlsHint] = "Пробел / клик / A",
         [TextId.TurnAttack] = "АТАКУЙ!",
         [TextId.TurnBlock] = "ЗАЩИЩАЙСЯ!",
@@ -121,7 +126,7 @@ internal static class RussianTexts
         [TextId.ReminderTitle] = "Защити свой район!",
         [TextId.ReminderText] = "Побеждай в уличных боях!",
 
-        [TextId.ZoneLegendHit] = "УДАР",
-        [TextId.ZoneLegendBonus] = "БОНУС",
+        [TextId.ZoneLegendHit] = "<color=#3FE07A>\u25A8</color> ЗОНА УДАРА",
+        [TextId.ZoneLegendBonus] = "<color=#FFC83D>\u25C6</color> БОНУС",
     };
 }

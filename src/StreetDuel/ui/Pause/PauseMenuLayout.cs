@@ -3,10 +3,9 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
-using StreetDuel.Ui.Manager;
+using StreetDuel.Ui.Language;
 using StreetDuel.Ui.Settings;
 using StreetDuel.Ui.Widgets;
-using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Ui.Pause;
 
@@ -44,6 +43,7 @@ public static class PauseMenuLayout
         title.OutlineColor = UiPalette.Shadow;
 
         var resume = MenuButton(card.Transform, ResumeButtonName, TextId.PauseResume, UiPalette.Accent);
+        resume.AddComponent<BackControl>();
         var restart = MenuButton(card.Transform, RestartButtonName, TextId.PauseRestart, UiPalette.PanelEdge);
         var openSettings = MenuButton(card.Transform, SettingsButtonName, TextId.PauseSettings, UiPalette.PanelEdge);
         var quit = MenuButton(card.Transform, QuitButtonName, TextId.PauseQuit, UiPalette.Alert);
@@ -54,11 +54,11 @@ public static class PauseMenuLayout
         hold.GameObject.AddComponent<Image>().Color = UiPalette.Night with { A = 0.6f };
         var tapToGoOn = hold.GameObject.AddComponent<Button>();
         tapToGoOn.PressedScale = 1f;
-        var plate = UiBuilder.Node(hold.Transform, "Plate", Center, Vector2.Zero, new Vector2(940f, 420f));
+        var plate = UiBuilder.Node(hold.Transform, "Plate", Center, Vector2.Zero, new Vector2(940f, 470f));
         plate.GameObject.AddComponent<PulsingScale>().amplitude = 0.03f;
         UiBuilder.Panel(plate, UiPalette.Panel with { A = 1f }, 60f).RaycastTarget = false;
         TapGestureLayout.Build(plate.Transform, "Tap Gesture", new Vector2(0.5f, 1f), new Vector2(0f, 40f), 0.8f);
-        var words = UiBuilder.Text(plate.Transform, "Text", TextId.PauseTapToGoOn, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(900f, 130f), 72f, UiPalette.Text, bold: true);
+        var words = UiBuilder.Text(plate.Transform, "Text", TextId.PauseTapToGoOn, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 200f), 72f, UiPalette.Text, bold: true);
         words.OutlineWidth = 5f;
         words.OutlineColor = UiPalette.Shadow;
         hold.GameObject.SetActive(false);

@@ -2,8 +2,8 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
-using StreetDuel.Ui.Widgets;
 using StreetDuel.Ui.Language;
+using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Ui.RateUs;
 
@@ -47,6 +47,7 @@ public static class RateUsDialogLayout
 
         dialog.badRatingPanel = BadRatingPanel(card);
         var close = UiBuilder.Button(card.Transform, CloseButtonName, TextId.RateNextLevel, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(640f, 150f), UiPalette.Accent, dialog.Close, 62f);
+        close.AddComponent<BackControl>();
         dialog.delayButton = close.GameObject.AddComponent<UIDelayEnable>();
 
         shade.GameObject.SetActive(false);

@@ -1,5 +1,3 @@
-using StreetDuel.Engine.Rendering;
-
 namespace StreetDuel.Engine.Tests.Rendering.Particles;
 
 /// <summary>How many particles a playing system emits, and when. One frame is 1/64 s.</summary>

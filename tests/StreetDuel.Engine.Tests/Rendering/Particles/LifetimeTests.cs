@@ -1,5 +1,3 @@
-using StreetDuel.Engine.Rendering;
-
 namespace StreetDuel.Engine.Tests.Rendering.Particles;
 
 /// <summary>When particles die, and what stopping and clearing do to the living.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
-using StreetDuel.Engine.Tests.Ui;
 using StreetDuel.Engine.Ui;
 
 namespace StreetDuel.Engine.Tests.Ui.World;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using StreetDuel.Automation.Autoplay;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Input;
-using StreetDuel.Automation.Autoplay;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Automation.Autoplay;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using StreetDuel.Engine.Ui;
 using StreetDuel.Automation.Autoplay;
+using StreetDuel.Engine.Ui;
 using StreetDuel.Tests.Support;
 using StreetDuel.Tests.Ui.Widgets;
 using StreetDuel.Ui.Building;

@@ -1,5 +1,5 @@
-using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Automation.Soak;
+using StreetDuel.Engine.Diagnostics;
 
 namespace StreetDuel.Tests.Automation.Soak;
 

@@ -74,7 +74,7 @@ public class ShippedDataTests
         string[] sounds =
         [
             Data.music, Data.winSound, Data.startLevelSound, Data.coinSpillingSound, Data.coinCollectingSound,
-            Data.damagePowerUpSound, Data.healthPowerUpSound, Data.blockSound, .. Data.attackSounds,
+            Data.damagePowerUpSound, Data.healthPowerUpSound, Data.blockSound, Data.bossHitSound, Data.loseSound, Data.duelMusic, .. Data.attackSounds,
         ];
 
         Assert.NotEmpty(Data.attackSounds);

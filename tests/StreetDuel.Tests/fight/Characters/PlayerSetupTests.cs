@@ -3,7 +3,6 @@ using StreetDuel.CameraWork;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Rendering;
-using StreetDuel.Run;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Fight.Characters;

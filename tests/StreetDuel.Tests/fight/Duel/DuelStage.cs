@@ -1,12 +1,11 @@
-using System.Numerics;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Platform;
 using StreetDuel.Engine.Storage;
-using StreetDuel.Fight.Meter;
 using StreetDuel.Fight;
 using StreetDuel.Fight.Characters;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
 using StreetDuel.Tests.Support;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using StreetDuel.CameraWork;
 using StreetDuel.Core.Flow;
-using StreetDuel.Engine.Input;
 using StreetDuel.Fight;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Tests.Support;

@@ -1,8 +1,7 @@
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
-using StreetDuel.Fight.Meter;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Fight.Feedback;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Tests.Fight.Characters;
 using StreetDuel.Tests.Fight.Duel;
 using StreetDuel.Tests.Support;

@@ -1,4 +1,3 @@
-using StreetDuel.CameraWork;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Fight;

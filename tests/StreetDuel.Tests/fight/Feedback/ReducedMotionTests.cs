@@ -1,11 +1,10 @@
+using StreetDuel.CameraWork;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Platform;
 using StreetDuel.Engine.Rendering;
-using StreetDuel.Fight;
-using StreetDuel.Fight.Meter;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Fight.Feedback;
-using StreetDuel.CameraWork;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Tests.Fight.Duel;
 using StreetDuel.Tests.Support;
 

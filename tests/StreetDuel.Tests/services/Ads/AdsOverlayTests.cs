@@ -1,5 +1,4 @@
 using System.Numerics;
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Input;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Ads;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Services.Ads;

@@ -1,4 +1,3 @@
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Tests.Support;

@@ -1,6 +1,5 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Fight.Meter;
-using StreetDuel.Run;
 using StreetDuel.Services.Ads;
 using StreetDuel.Tests.Run;
 using StreetDuel.Tests.Support;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Ads;
-using StreetDuel.Shop.EndScreens;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Manager;
 using StreetDuel.Ui.Widgets;

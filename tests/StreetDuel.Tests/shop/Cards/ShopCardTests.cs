@@ -1,7 +1,6 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
-using StreetDuel.Engine.Core;
 using StreetDuel.Services.Ads;
 using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Shop.Cards;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;

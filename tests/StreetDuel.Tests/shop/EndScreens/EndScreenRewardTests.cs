@@ -1,6 +1,5 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Tests.Support;
 using StreetDuel.Tests.Ui.Manager;

@@ -1,13 +1,11 @@
 using System.Numerics;
 using StreetDuel.Art.Dials;
-using StreetDuel.Core.Configuration;
+using StreetDuel.Automation.Autoplay;
 using StreetDuel.Core.Flow;
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight;
-using StreetDuel.Automation.Autoplay;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Ui.Manager;

@@ -2,9 +2,7 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Lobby;
-using StreetDuel.Scenes;
 using StreetDuel.Tests.Support;
-using StreetDuel.Ui.Manager;
 
 namespace StreetDuel.Tests.Ui.Manager;
 

@@ -1,7 +1,6 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.Input;
-using StreetDuel.Fight;
 using StreetDuel.Tests.Run;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Pause;

@@ -1,5 +1,4 @@
 using StreetDuel.Core.Flow;
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Tests.Support;
 using StreetDuel.Tests.Ui.Manager;

@@ -4,7 +4,6 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
-using StreetDuel.Engine.Ui;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Manager;
 

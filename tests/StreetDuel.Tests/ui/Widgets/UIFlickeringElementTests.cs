@@ -1,6 +1,5 @@
 using System.Numerics;
 using StreetDuel.Engine.Rendering;
-using StreetDuel.Engine.Ui;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Widgets;

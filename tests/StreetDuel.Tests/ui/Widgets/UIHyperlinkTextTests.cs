@@ -1,5 +1,4 @@
 using System.Numerics;
-using StreetDuel.Engine.Ui;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Widgets;

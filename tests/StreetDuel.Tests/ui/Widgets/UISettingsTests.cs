@@ -2,14 +2,12 @@ using System.Numerics;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Audio;
-using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Platform;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Lobby;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Settings;
-using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Tests.Ui.Widgets;
 
@@ -35,7 +33,7 @@ public sealed class UISettingsTests
     public void Toggling_sound_twice_and_closing_leaves_the_save_and_the_icon_as_they_were_and_each_toggle_is_saved_at_once()
     {
         var (stage, settings) = OpenLobby(sound: 1, vibration: 1);
-        var music = ((SilentAudioDevice)stage.World.Audio).Voices.Single(v => v.Loop);
+        var music = ((SilentAudioDevice)stage.World.Audio).Voices.Single(v => v.Loop && v.Clip.Name == "Music");
 
         stage.World.Click(SettingsLayout.SettingsButtonName);
         Assert.True(settings.settingsContent.ActiveInHierarchy);
@@ -86,7 +84,7 @@ public sealed class UISettingsTests
     {
         var save = PreferenceStore.InMemory();
         var (stage, settings) = OpenLobby(sound: 1, vibration: 1, save);
-        var music = ((SilentAudioDevice)stage.World.Audio).Voices.Single(v => v.Loop);
+        var music = ((SilentAudioDevice)stage.World.Audio).Voices.Single(v => v.Loop && v.Clip.Name == "Music");
 
         stage.World.Click(SettingsLayout.SettingsButtonName);
         Drag(stage, settings.musicSlider, from: 1f, to: 0.25f);
@@ -106,7 +104,7 @@ public sealed class UISettingsTests
         Assert.Equal(0, stage.LevelStarts);
 
         var (restarted, again) = OpenLobby(sound: 1, vibration: 1, save);
-        Assert.Equal(0.25f, ((SilentAudioDevice)restarted.World.Audio).Voices.Single(v => v.Loop).Volume, 2);
+        Assert.Equal(0.25f, ((SilentAudioDevice)restarted.World.Audio).Voices.Single(v => v.Loop && v.Clip.Name == "Music").Volume, 2);
         Assert.Equal(0.6f, again.effectsSlider.Value, 2);
     }
 

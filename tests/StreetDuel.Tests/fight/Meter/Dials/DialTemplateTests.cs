@@ -1,10 +1,10 @@
 using System.Numerics;
 using StreetDuel.Art.Dials;
+using StreetDuel.Art.Tests;
 using StreetDuel.Engine.Animation;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Fight.Meter;
-using StreetDuel.Art.Tests;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Fight.Meter.Dials;

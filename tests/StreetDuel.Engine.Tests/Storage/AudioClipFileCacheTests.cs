@@ -1,0 +1,67 @@
+using StreetDuel.Engine.Audio;
+using StreetDuel.Engine.Storage;
+
+namespace StreetDuel.Engine.Tests.Storage;
+
+public sealed class AudioClipFileCacheTests : IDisposable
+{
+    private readonly TemporaryFolder folder = new();
+    private readonly AudioClipFileCache cache;
+    private readonly AudioClip clip = new("Song", 44100, 2, [1, -2, 300, -32768, 32767, 0]);
+
+    public AudioClipFileCacheTests() => cache = new AudioClipFileCache(folder.File("sounds"));
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void AStoredClip_ReadsBackSampleForSample_UnderItsVersion()
+    {
+        cache.Store(clip, "v1");
+
+        var read = cache.TryLoad("Song", "v1");
+
+        Assert.NotNull(read);
+        Assert.Equal(("Song", 44100, 2), (read.Name, read.SampleRate, read.Channels));
+        Assert.Equal(clip.Samples, read.Samples);
+        Assert.Null(cache.TryLoad("Song", "v2"));
+        Assert.Null(cache.TryLoad("Other", "v1"));
+    }
+
+    public static TheoryData<string> Damages => new() { "a sample changed", "the hash changed", "cut short", "grown", "the rate changed", "empty" };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void ADamagedFile_ReadsAsNoClip_AndStoringAgainMendsIt(string damage)
+    {
+        cache.Store(clip, "v1");
+        var path = cache.PathOf("Song");
+        var bytes = File.ReadAllBytes(path);
+        bytes = damage switch
+        {
+            "a sample changed" => Flip(bytes, bytes.Length - 32 - 3),
+            "the hash changed" => Flip(bytes, bytes.Length - 1),
+            "cut short" => bytes[..^5],
+            "grown" => [.. bytes, 0],
+            "the rate changed" => Flip(bytes, bytes.Length - 32 - 12 - 12),
+            _ => [],
+        };
+        File.WriteAllBytes(path, bytes);
+
+        Assert.Null(cache.TryLoad("Song", "v1"));
+
+        cache.Store(clip, "v1");
+        Assert.Equal(clip.Samples, cache.TryLoad("Song", "v1")!.Samples);
+    }
+
+    [Fact]
+    public void NoFolderYet_ReadsAsNoClip()
+    {
+        Assert.Null(new AudioClipFileCache(folder.File("none")).TryLoad("Song", "v1"));
+    }
+
+    private static byte[] Flip(byte[] bytes, int at)
+    {
+        bytes[at] ^= 0x40;
+        return bytes;
+    }
+}

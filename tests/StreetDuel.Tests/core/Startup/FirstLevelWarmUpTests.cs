@@ -1,0 +1,72 @@
+using StreetDuel.Art.Meshes;
+using StreetDuel.Core.Data;
+using StreetDuel.Core.Startup;
+using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Diagnostics;
+using StreetDuel.Tests.Support;
+
+namespace StreetDuel.Tests.Core.Startup;
+
+[Collection(WorldCollection.Name)]
+public sealed class FirstLevelWarmUpTests
+{
+    private static readonly LoadedConfiguration Shipped = ConfigurationLoader.LoadAll(ConfigurationLoader.DefaultResourcesRoot);
+
+    [Fact]
+    public void The_saved_level_names_its_environment_the_two_skins_and_every_stick_a_fighter_of_it_may_hold()
+    {
+        var data = Shipped.Data;
+        var environment = data.RuntimeData.environments[^1];
+        var skin = data.RuntimeData.skinModels[^1];
+        var stick = Shipped.Sticks[^1];
+
+        var (templates, skins) = FirstLevelWarmUp.OfSavedLevel(data, Shipped.Sticks, environment.id, skin.id, stick.id);
+
+        Assert.Contains(environment.template, templates);
+        Assert.DoesNotContain(data.RuntimeData.environments[0].template, templates);
+        Assert.Contains(stick.template, templates);
+        Assert.All(data.botSticks.Concat(data.bossSticks), s => Assert.Contains(s.template, templates));
+        Assert.Equal([skin.template, data.RuntimeData.skinModels[1].template], skins);
+    }
+
+    [Fact]
+    public async Task It_builds_the_level_s_meshes_in_a_world_of_its_own_and_waits_for_its_signal()
+    {
+        var running = Runtime.SimulateFreshProcess();
+        var data = Shipped.Data;
+        var (templates, skins) = FirstLevelWarmUp.OfSavedLevel(data, Shipped.Sticks, data.RuntimeData.environments[0].id, 1, 1);
+        var objectsBefore = running.LiveObjects.Count;
+        var lines = new List<string>();
+        void Note(LogLevel level, string message)
+        {
+            if (message.Contains("warm", StringComparison.OrdinalIgnoreCase))
+            {
+                lock (lines)
+                {
+                    lines.Add($"{level} {message}");
+                }
+            }
+        }
+
+        var mayStart = false;
+        Log.LineWritten += Note;
+        try
+        {
+            var work = FirstLevelWarmUp.Start(templates, skins, () => Volatile.Read(ref mayStart));
+            await Task.Delay(50);
+            Assert.False(work.IsCompleted);
+
+            Volatile.Write(ref mayStart, true);
+            await work.WaitAsync(TimeSpan.FromSeconds(60));
+        }
+        finally
+        {
+            Log.LineWritten -= Note;
+        }
+
+        var line = Assert.Single(lines);
+        Assert.StartsWith("Info First level warmed up in", line);
+        Assert.True(MeshCache.Count > 0);
+        Assert.Equal(objectsBefore, running.LiveObjects.Count);
+    }
+}

@@ -159,7 +159,8 @@ public sealed partial class BrokenMachineTests : IDisposable
         Directory.CreateDirectory(game.DataDirectory);
         File.WriteAllText(Save, "{\"version\": 1, \"values\": {\"PrivacyPolicyAccepted\": 1, " + values + "}}");
 
-        var run = game.Run(["--headless", "--autoplay", "--quit-after", "20"]);
+        // Verbose: the lobby's information line is looked for on the terminal.
+        var run = game.Run(["--headless", "--autoplay", "--quit-after", "20", "--verbose"]);
 
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.DoesNotContain(" failed: ", run.StandardError, StringComparison.Ordinal);

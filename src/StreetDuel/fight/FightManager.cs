@@ -11,7 +11,6 @@ using StreetDuel.Engine.Tweening;
 using StreetDuel.Fight.Characters;
 using StreetDuel.Fight.Feedback;
 using StreetDuel.Fight.Meter;
-using StreetDuel.Levels;
 
 namespace StreetDuel.Fight;
 

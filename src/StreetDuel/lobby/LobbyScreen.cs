@@ -2,11 +2,12 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Run;
+using StreetDuel.Screens.Manager;
+using StreetDuel.Screens.ProgressBars;
 using StreetDuel.Shop.Cards;
 using StreetDuel.Shop.Upgrades;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Language;
-using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.Settings;
 using StreetDuel.Ui.Widgets;
 

@@ -6,9 +6,9 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Timing;
 using StreetDuel.Fight;
 using StreetDuel.Levels;
+using StreetDuel.Screens.Manager;
 using StreetDuel.Services.Ads;
-using StreetDuel.Shop.Wallet;
-using StreetDuel.Ui.Manager;
+using StreetDuel.Wallet;
 
 namespace StreetDuel.Run;
 

@@ -3,10 +3,10 @@ using StreetDuel.Engine.Ui;
 using StreetDuel.Fight.Boss;
 using StreetDuel.Lobby;
 using StreetDuel.Run;
+using StreetDuel.Screens.Manager;
 using StreetDuel.Shop.EndScreens;
 using StreetDuel.Shop.NewStick;
 using StreetDuel.Ui.Building;
-using StreetDuel.Ui.Manager;
 using StreetDuel.Ui.Pause;
 using StreetDuel.Ui.RateUs;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Consent;

@@ -3,9 +3,9 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Shop;
 using StreetDuel.Shop.Cards;
-using StreetDuel.Shop.Wallet;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Language;
+using StreetDuel.Wallet;
 
 namespace StreetDuel.Scenes;
 

@@ -8,8 +8,8 @@ namespace StreetDuel.Engine.Ui;
 /// Lets a keyboard or a gamepad reach every control. The arrows (or the D-pad) and Tab move a visible
 /// focus ring between the buttons and sliders a pointer could press now; Enter, Space or A press the
 /// focused button, and that press is then no tap on the open screen; left and right move a focused
-/// slider; Escape or B press the screen's <see cref="BackControl"/> (and are then nobody else's), or
-/// else take the focus away. Nothing has the focus until a key moves it,
+/// slider; Escape or B press the screen's <see cref="BackControl"/>, or else take the focus away, and
+/// are then nobody else's. Nothing has the focus until a key moves it,
 /// and a pointer going down takes it away again, so a player who taps never sees the ring, and a tap
 /// key with nothing focused still taps the open screen (the duel).
 /// </summary>
@@ -156,21 +156,30 @@ public sealed class FocusNavigator
         return false;
     }
 
+    /// <summary>
+    /// Presses the screen's way back if it has one. Otherwise the first Escape only takes the ring away
+    /// and is nobody else's; with no ring it is left to the game (the pause menu).
+    /// </summary>
     private void Back()
     {
         var input = world.Input;
         Gather();
+        var handled = Focused is not null;
         for (var i = candidates.Count - 1; i >= 0; i--)
         {
             var back = candidates[i].GetComponent<BackControl>();
             if (back is { IsActiveAndEnabled: true })
             {
                 ui.Events.Activate(candidates[i].GameObject, Center(candidates[i]));
-                input.ConsumeKey(Key.Escape);
-                input.ConsumeKey(Key.GamePadB);
-                Focus(null);
-                return;
+                handled = true;
+                break;
             }
+        }
+
+        if (handled)
+        {
+            input.ConsumeKey(Key.Escape);
+            input.ConsumeKey(Key.GamePadB);
         }
 
         Focus(null);

@@ -1,8 +1,7 @@
 using StreetDuel.Art.Sound;
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Engine.Tweening;
-using StreetDuel.Levels;
-using StreetDuel.Shop.Catalogue;
 
 namespace StreetDuel.Core.Data;
 

@@ -1,3 +1,4 @@
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Sound;
 using StreetDuel.Core.Startup;
@@ -6,7 +7,6 @@ using StreetDuel.Engine.Events;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.Scenes;
 using StreetDuel.Levels;
-using StreetDuel.Shop.Catalogue;
 
 namespace StreetDuel.Core.Flow;
 

@@ -3,8 +3,8 @@ using StreetDuel.Core.Options;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Audio;
+using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
-using StreetDuel.Services.Haptics;
 
 namespace StreetDuel.Core.Sound;
 
@@ -22,6 +22,15 @@ public sealed class SoundManager : Singleton<SoundManager>
     /// <summary>The lobby song's short opening, looping while the whole song is still being built.</summary>
     public AudioSource openingSource = null!;
     public AudioSource soundSource = null!;
+
+    static SoundManager() => ProcessStatics.Register(static () => Impact = null);
+
+    /// <summary>
+    /// What a vibration does in this world, at a share of the device's full strength: the game's set-up
+    /// puts in the heavy impact of the haptics service (the rumble, or a camera shake where there is
+    /// none); until then, and with none, the device's rumble alone.
+    /// </summary>
+    public static Action<EngineWorld, float>? Impact { get; set; }
 
     private readonly MusicMix mix = new();
 
@@ -205,7 +214,15 @@ public sealed class SoundManager : Singleton<SoundManager>
     {
         if (SaveManager.IsVibrationAvaliable)
         {
-            HeavyImpact.Play(GameObject.World, PlayerOptions.VibrationAmount);
+            var world = GameObject.World;
+            if (Impact is { } impact)
+            {
+                impact(world, PlayerOptions.VibrationAmount);
+            }
+            else
+            {
+                DeviceRumble.TryPlay(world, PlayerOptions.VibrationAmount);
+            }
         }
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using StreetDuel.CameraWork;
+using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
-using StreetDuel.Levels;
 
 namespace StreetDuel.Fight.Boss;
 

@@ -1,9 +1,8 @@
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Physics;
 using StreetDuel.Fight.Characters.Cast;
-using StreetDuel.Levels;
-using StreetDuel.Shop.Catalogue;
 
 namespace StreetDuel.Fight.Characters;
 
@@ -87,7 +86,7 @@ public sealed class Bot : Character
         var manager = GameManager.Instance!;
         Look = IsBossLevel
             ? OpponentCast.BossOfRow(manager.CurrentLevel!.Index, manager.Data.LevelsRow.Count)
-            : OpponentDraw.Of(GameObject.World).Next(manager.CurrentLevel, StickModel);
+            : OpponentDraw.Of(GameObject.World).Next(manager.CurrentLevel, manager.CurrentLevel?.Index ?? 0, StickModel);
         return GameObject.World.Templates.Contains(Look.Template) ? Look.Template : null;
     }
 

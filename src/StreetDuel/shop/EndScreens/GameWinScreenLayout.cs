@@ -2,7 +2,6 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
-using StreetDuel.Fight.Feedback;
 using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Language;

@@ -1,7 +1,7 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Tweening;
 using StreetDuel.Engine.Ui;
-using StreetDuel.Shop.Wallet;
+using StreetDuel.Wallet;
 
 namespace StreetDuel.Shop.EndScreens;
 

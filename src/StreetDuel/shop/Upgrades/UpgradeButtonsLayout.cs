@@ -6,7 +6,6 @@ using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Language;
-using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Shop.Upgrades;

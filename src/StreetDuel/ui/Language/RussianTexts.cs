@@ -10,7 +10,7 @@ internal static class RussianTexts
     {
         [TextId.WindowTitle] = "Street Duel",
         [TextId.GameTitle] = "STREET DUEL",
-        [TextId.Tagline] = "Одно касание. Один удар. Один победитель.",
+        [TextId.Tagline] = "Касание. Удар. Победа.",
 
         [TextId.ConsentHeading] = "Перед игрой",
         [TextId.ConsentBody] =

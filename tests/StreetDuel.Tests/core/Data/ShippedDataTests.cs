@@ -1,8 +1,7 @@
 using StreetDuel.Art.Sound;
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Data;
-using StreetDuel.Levels;
-using StreetDuel.Shop.Catalogue;
 using Range = StreetDuel.Core.Configuration.Range;
 
 namespace StreetDuel.Tests.Core.Data;

@@ -1,8 +1,8 @@
 using StreetDuel.Art.Dials;
 using StreetDuel.Core.Options;
+using StreetDuel.Screens.Manager;
 using StreetDuel.Tests.Fight.Duel;
 using StreetDuel.Tests.Support;
-using StreetDuel.Ui.Manager;
 
 namespace StreetDuel.Tests.Fight.Meter;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Ads;
 using StreetDuel.Tests.Support;
-using StreetDuel.Ui.Manager;
+using StreetDuel.Screens.Manager;
 using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Tests.Services.Ads;

@@ -9,9 +9,9 @@ using StreetDuel.Fight;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Lobby;
 using StreetDuel.Scenes;
+using StreetDuel.Screens.Manager;
 using StreetDuel.Shop.Cards;
 using StreetDuel.Tests.Support;
-using StreetDuel.Ui.Manager;
 using StreetDuel.Ui.Settings;
 
 namespace StreetDuel.Tests.Ui.Focus;
@@ -141,6 +141,17 @@ public sealed class KeyboardPlayTests
         Assert.False(world.FindObjectOfType<StreetDuel.Ui.Pause.UIPauseMenu>()?.IsMenuOpen ?? false);
         Assert.Null(focus.Focused);
         Assert.False(ring.ActiveInHierarchy);
+
+        // Where there is no way back, Escape first takes the ring away, and only the next one pauses.
+        Press(world, Key.Tab);
+        Assert.NotNull(focus.Focused);
+        Press(world, Key.Escape);
+        Assert.Null(focus.Focused);
+        Assert.False(world.FindObjectOfType<StreetDuel.Ui.Pause.UIPauseMenu>()!.IsMenuOpen);
+        Press(world, Key.Escape);
+        Assert.True(world.FindObjectOfType<StreetDuel.Ui.Pause.UIPauseMenu>()!.IsMenuOpen);
+        Press(world, Key.Escape);
+        Assert.False(world.FindObjectOfType<StreetDuel.Ui.Pause.UIPauseMenu>()!.IsMenuOpen);
 
         // A pointer takes the focus away: the ring is for keys.
         Press(world, Key.Tab);

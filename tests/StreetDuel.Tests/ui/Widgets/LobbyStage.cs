@@ -4,8 +4,8 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
+using StreetDuel.Screens.Manager;
 using StreetDuel.Tests.Support;
-using StreetDuel.Ui.Manager;
 
 namespace StreetDuel.Tests.Ui.Widgets;
 

@@ -1,5 +1,5 @@
 using StreetDuel.Art.Fighters;
-using StreetDuel.Shop.Catalogue;
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Fight.Characters.Cast;

@@ -34,7 +34,15 @@ public sealed class GameSpectator : Component
         fightManager.Initialize(level.Player, level.Platforms[currentBot], true);
     }
 
-    public void RestartGame() => LevelLoader.LoadGameLevel();
+    /// <summary>
+    /// Starts the level over, from the lose screen or from the pause menu in the middle of a duel; the
+    /// duel's banner goes with the duel, or it would stay over the lobby's shop and upgrade buttons.
+    /// </summary>
+    public void RestartGame()
+    {
+        AdsManager.HideBanner();
+        LevelLoader.LoadGameLevel();
+    }
 
     /// <remarks>The level number and the scenery were saved already, with the coins, when the win was paid.</remarks>
     public void NextLevel()

@@ -34,8 +34,14 @@ internal sealed class GameScreenStage
     public static GameScreenStage Open(int level = 1)
     {
         var save = PreferenceStore.InMemory();
-        save.SetInt(SaveManager.PrivacyPolicyAcceptedKey, 1);
         save.SetInt(SaveManager.LevelProgressKey, level);
+        return Open(save);
+    }
+
+    /// <summary>The game started on <paramref name="save"/>, its data consent given, waiting in its lobby.</summary>
+    public static GameScreenStage Open(PreferenceStore save)
+    {
+        save.SetInt(SaveManager.PrivacyPolicyAcceptedKey, 1);
         var world = GameProcess.Start(save);
         world.RunUntil(() => world.Scenes.ActiveScene.Name == GameData.GameSceneName);
         world.Tick(GameProcess.FrameSeconds);

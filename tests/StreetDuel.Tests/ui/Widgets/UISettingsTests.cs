@@ -6,6 +6,7 @@ using StreetDuel.Engine.Platform;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Lobby;
+using StreetDuel.Tests.Screens.Manager;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Settings;
 
@@ -109,7 +110,7 @@ public sealed class UISettingsTests
     }
 
     /// <summary>Presses the slider where <paramref name="from"/> lies and drags it to <paramref name="to"/>, frame by frame.</summary>
-    private static void Drag(LobbyStage stage, Slider slider, float from, float to)
+    private static void Drag(GameScreenStage stage, Slider slider, float from, float to)
     {
         var rect = slider.GetComponent<RectTransform>()!.ScreenRect;
         Vector2 At(float value) => new(rect.X + (rect.Width * value), rect.Center.Y);
@@ -134,7 +135,7 @@ public sealed class UISettingsTests
         Assert.Same(stage.Ui.lobbyUI.GameObject, stage.World.FindObjectOfType<UIViewLobby>()!.GameObject);
     }
 
-    private static (LobbyStage Stage, UISettings Settings) OpenLobby(int sound, int? vibration, PreferenceStore? save = null)
+    private static (GameScreenStage Stage, UISettings Settings) OpenLobby(int sound, int? vibration, PreferenceStore? save = null)
     {
         save ??= PreferenceStore.InMemory();
         save.SetInt(SaveManager.IsAudioAvaliableKey, sound);
@@ -143,7 +144,7 @@ public sealed class UISettingsTests
             save.SetInt(SaveManager.IsVibrationAvaliableKey, value);
         }
 
-        var stage = LobbyStage.Open(save);
+        var stage = GameScreenStage.Open(save);
         Assert.Equal(GameData.GameSceneName, stage.World.Scenes.ActiveScene.Name);
         return (stage, stage.World.FindObjectOfType<UISettings>()!);
     }

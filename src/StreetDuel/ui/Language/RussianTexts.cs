@@ -58,7 +58,7 @@ internal static class RussianTexts
         [TextId.SettingsEffects] = "ЭФФЕКТЫ",
         [TextId.SettingsClose] = "ЗАКРЫТЬ",
         [TextId.SettingsLanguage] = "ЯЗЫК",
-        [TextId.SettingsReducedMotion] = "МЕНЬШЕ ТРЯСКИ",
+        [TextId.SettingsReducedMotion] = "МЕНЬШЕ ДВИЖЕНИЯ",
         [TextId.SettingsZonePatterns] = "УЗОРЫ ЗОН",
         [TextId.SettingsLargeText] = "КРУПНЫЙ ТЕКСТ",
         [TextId.VibrationOff] = "ВЫКЛ",
@@ -77,7 +77,7 @@ internal static class RussianTexts
 
         [TextId.LoseTitle] = "ПОРАЖЕНИЕ",
         [TextId.LoseBody] = "Нокдаун! Посмотри короткую рекламу, чтобы подняться и довести бой до конца, или начни уровень заново.",
-        [TextId.LoseResume] = "ВСТАТЬ",
+        [TextId.LoseResume] = "ПРОДОЛЖИТЬ",
         [TextId.LoseRestart] = "ЗАНОВО",
 
         [TextId.NewStickTitle] = "НОВИНКА!",

@@ -81,7 +81,7 @@ public sealed class ScreenTextTests
             problems.AddRange(Look(world, stop));
         });
 
-        Assert.Equal(17, stops);
+        Assert.Equal(18, stops);
         var found = problems.Distinct().ToList();
         Assert.True(found.Count == 0, string.Join('\n', found));
     }

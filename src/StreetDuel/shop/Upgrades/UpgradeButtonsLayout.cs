@@ -3,6 +3,7 @@ using StreetDuel.Art.Effects;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Language;
 using StreetDuel.Ui.Widgets;
@@ -78,6 +79,7 @@ public static class UpgradeButtonsLayout
         Glyph(shop.adButton.Transform, "Play", GlyphSprites.Play(), Color.White);
         Caption(shop.adButton.Transform, "Caption", 50f).Show(TextId.UpgradeFree);
         shop.flickeringAdElement = Flicker(shop.adButton, AdFlicker);
+        AdsNoFillBlockerLayout.Attach(shop.adButton, 32f);
         shop.adButton.GameObject.SetActive(false);
 
         shop.buyFXTemplate = Runtime.World.Templates.Contains(EffectTemplates.Upgrade) ? Runtime.World.Templates.Get(EffectTemplates.Upgrade) : null;

@@ -133,40 +133,18 @@ public sealed class SoundLibrary
     }
 
     /// <summary>
-    /// Builds every clip on the thread pool, so no later <see cref="Get"/> has to wait and a click in the
-    /// lobby never waits for the song. The long builds come in turn after the short ones, so that none
-    /// competes with what the game needs first: the effects and the lobby song's short opening beside
-    /// each other, then the lobby's whole song, then the duel's. Calling it again joins the same builds.
+    /// Builds every short clip on the thread pool, so no later <see cref="Get"/> has to wait and a click
+    /// never waits for a sound: the effects and the lobby song's short opening. The two whole songs are
+    /// left out: they are the start's heaviest work, so they are made only when the game asks for them
+    /// through <see cref="GetAsync"/>, once its window is up, while the opening plays. Calling it again
+    /// joins the same builds.
     /// </summary>
-    public Task WarmUpAsync(CancellationToken cancellationToken = default)
-    {
-        if (cancellationToken.IsCancellationRequested)
-        {
-            return Task.FromCanceled(cancellationToken);
-        }
+    public Task WarmUpAsync(CancellationToken cancellationToken = default) =>
+        cancellationToken.IsCancellationRequested
+            ? Task.FromCanceled(cancellationToken)
+            : Task.WhenAll(keys.Where(key => !IsWholeSong(key)).Select(GetAsync)).WaitAsync(cancellationToken);
 
-        Task done = Task.CompletedTask;
-        var all = new List<Task>();
-        foreach (var wave in keys.GroupBy(Wave).OrderBy(group => group.Key))
-        {
-            var waveKeys = wave.ToArray();
-            done = done.ContinueWith(
-                _ => Task.WhenAll(waveKeys.Select(GetAsync)),
-                CancellationToken.None,
-                TaskContinuationOptions.None,
-                TaskScheduler.Default).Unwrap();
-            all.Add(done);
-        }
-
-        return Task.WhenAll(all).WaitAsync(cancellationToken);
-    }
-
-    private static int Wave(string key) => key switch
-    {
-        SoundKeys.Music => 1,
-        SoundKeys.DuelMusic => 2,
-        _ => 0,
-    };
+    private static bool IsWholeSong(string key) => key is SoundKeys.Music or SoundKeys.DuelMusic;
 
     private static AudioClip BuildOrLoad(string key, Func<string, AudioClip> build, IAudioClipCache? cache)
     {

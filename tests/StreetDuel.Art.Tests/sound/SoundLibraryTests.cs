@@ -114,18 +114,18 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
-    public async Task WarmUpAsync_BuildsTheEffectsWhileTheMusicIsStillBeingBuilt()
+    public async Task WarmUpAsync_BuildsTheShortClipsWhileASongIsBeingBuilt_AndLeavesTheSongsToBeAskedFor()
     {
         using var musicMayFinish = new ManualResetEventSlim();
-        // The duel's song is built after the lobby's; every other clip must not wait for it.
-        using var effectsBuilt = new CountdownEvent(SoundLibrary.GameBuilders.Count - 2);
+        using var shortOnesBuilt = new CountdownEvent(SoundLibrary.GameBuilders.Count - 2);
+        var duelBuilt = false;
         var builders = new List<(string Key, Func<string, AudioClip> Build)>();
         foreach (var (key, build) in SoundLibrary.GameBuilders)
         {
             Func<string, AudioClip> made = key switch
             {
                 "Music" => BlockedMusic,
-                "DuelMusic" => build,
+                "DuelMusic" => name => Flagged(build(name)),
                 _ => name => Counted(build(name)),
             };
             builders.Add((key, made));
@@ -141,24 +141,33 @@ public sealed class SoundLibraryTests
 
         AudioClip Counted(AudioClip clip)
         {
-            effectsBuilt.Signal();
+            shortOnesBuilt.Signal();
             return clip;
         }
 
+        AudioClip Flagged(AudioClip clip)
+        {
+            duelBuilt = true;
+            return clip;
+        }
+
+        // The game asks for its song, then the warm-up starts beside it.
+        var song = library.GetAsync("Music");
         var warmUp = library.WarmUpAsync();
         try
         {
-            // Only a guard against hanging: with the effects queued behind the music this never signals.
-            Assert.True(effectsBuilt.Wait(TimeSpan.FromMinutes(2)), "the effects waited for the music");
-            Assert.False(warmUp.IsCompleted);
+            // Only a guard against hanging: with the short clips queued behind the song this never signals.
+            Assert.True(shortOnesBuilt.Wait(TimeSpan.FromMinutes(2)), "the effects waited for the music");
+            await warmUp.WaitAsync(TimeSpan.FromMinutes(2));
+            Assert.False(song.IsCompleted);
+            Assert.False(duelBuilt, "the warm-up built the duel's song, which only the game asks for");
         }
         finally
         {
             musicMayFinish.Set();
         }
 
-        await warmUp;
-        Assert.True(library.GetAsync("Music").IsCompletedSuccessfully);
+        Assert.Equal("Music", (await song).Name);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using StreetDuel.Art.Sound;
 using StreetDuel.Automation;
 using StreetDuel.Automation.Autoplay;
 using StreetDuel.Core.Startup;
@@ -42,6 +43,7 @@ public static class GameProcess
         if (waitForSounds)
         {
             GameResources.Sounds.WarmUpAsync().GetAwaiter().GetResult();
+            Task.WhenAll(GameResources.Sounds.GetAsync(SoundKeys.Music), GameResources.Sounds.GetAsync(SoundKeys.DuelMusic)).GetAwaiter().GetResult();
         }
 
         return world;

@@ -37,6 +37,9 @@ public sealed class SoundManager : Singleton<SoundManager>
     // A quick handover: the opening and the song's first bars are the same notes, so a short overlap hides the seam.
     private const float HandoverSeconds = 0.08f;
 
+    // Within this much of its start the opening is still on its first chord, which the song begins with too.
+    private const float EarlyHandoverSeconds = 0.5f;
+
     // The songs are still being synthesized; each starts on the first frame after it is ready.
     private Task<AudioClip>? pendingMusic;
     private Task<AudioClip>? pendingDuelMusic;
@@ -77,15 +80,32 @@ public sealed class SoundManager : Singleton<SoundManager>
 
         // On a busy machine a song can take seconds to build; waiting here would freeze the window
         // between the launcher and the lobby, so the lobby comes up and the music joins it when ready.
-        // The duel's song is asked for only once the lobby's is there, so the two never compete.
-        // The song's short opening is made first and loops until the whole song can take over from it.
-        pendingMusic = GameResources.SoundAsync(data.music);
-        if (!pendingMusic.IsCompleted && Art.Sound.SoundKeys.OpeningOf(data.music) is { } opening)
+        // The song's short opening is made first and loops until the whole song can take over from it;
+        // the song itself is asked for once the first lobby stands (see AskForTheSong), so that its build
+        // never competes with the lobby's, and the duel's song only once the lobby's is there.
+        if (Art.Sound.SoundKeys.OpeningOf(data.music) is { } opening)
         {
             pendingOpening = GameResources.SoundAsync(opening);
         }
+        else
+        {
+            AskForTheSong();
+        }
 
         StartMusicIfReady();
+    }
+
+    private bool songAsked;
+
+    private void AskForTheSong()
+    {
+        if (songAsked || (pendingOpening is not null || openingSource.IsPlaying) && GameManager.Instance?.CurrentLevel is null)
+        {
+            return;
+        }
+
+        songAsked = true;
+        pendingMusic = GameResources.SoundAsync(GameManager.Instance!.Data.music);
     }
 
     protected override void Update()
@@ -95,6 +115,7 @@ public sealed class SoundManager : Singleton<SoundManager>
             return;
         }
 
+        AskForTheSong();
         StartMusicIfReady();
         mix.Step(GameObject.World.Clock.UnscaledDeltaTime);
         ApplyMusicVolumes();
@@ -152,7 +173,7 @@ public sealed class SoundManager : Singleton<SoundManager>
         if (pendingOpening is { IsCompleted: true } openingReady)
         {
             pendingOpening = null;
-            if (pendingMusic is not null)
+            if (musicSource.Clip is null)
             {
                 openingSource.Clip = openingReady.GetAwaiter().GetResult();
                 openingSource.Play();
@@ -168,6 +189,14 @@ public sealed class SoundManager : Singleton<SoundManager>
 
             // A build that failed fails here, on the main thread, as it would have where the clip was asked for.
             musicSource.Clip = ready.GetAwaiter().GetResult();
+            // Barely begun, the opening just stops; further in, it fades under the song's same bars.
+            var barelyBegun = now - openingStartedAt < EarlyHandoverSeconds;
+            if (openingSource.IsPlaying && barelyBegun)
+            {
+                openingSource.Stop();
+                openingSource.Clip = null;
+            }
+
             handover = openingSource.IsPlaying ? 0f : -1f;
             ApplyMusicVolumes();
             musicSource.Play();
@@ -206,7 +235,14 @@ public sealed class SoundManager : Singleton<SoundManager>
             return true;
         }
 
-        var into = (now - openingStartedAt) % clip.Length;
+        // Barely begun (the song was kept from an earlier start), it gives way at once.
+        var played = now - openingStartedAt;
+        if (played < EarlyHandoverSeconds)
+        {
+            return true;
+        }
+
+        var into = played % clip.Length;
         return into >= clip.Length - (GameObject.World.Clock.UnscaledDeltaTime * 1.5f);
     }
 

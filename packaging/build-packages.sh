@@ -31,6 +31,9 @@ echo "Street Duel $version, released $released"
 
 rm -rf "$work"
 mkdir -p "$work"
+for target in "$@"; do
+  rm -f "$out/StreetDuel-$version-$target".*
+done
 
 # The icons come from the game's own picture code, drawn by the game itself.
 icons=$work/icons
@@ -40,10 +43,15 @@ dotnet run --project "$project" -c Release -- --render-icons "$icons"
 # English only, no symbols, and without the parts of the runtime that only a debugger, a crash dump or
 # a tracing session uses, or that pick another garbage collector. None of those is in the program's
 # list of its files (its .deps.json), so the runtime never looks for them.
+# Trimmed in the partial mode: only the assemblies that declare themselves trimmable (the .NET library,
+# MonoGame, the D-Bus library, the image decoder) lose what nothing calls; the game's own and the other
+# libraries stay whole, which is what the engine's few reflective calls rely on. A new trimming warning
+# fails the build.
 publish() {
   local rid=$1 dest=$2
   dotnet publish "$project" -c Release -r "$rid" --self-contained true -o "$dest" \
-    -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false -p:SatelliteResourceLanguages=en \
+    -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=partial \
+    -p:DebugType=none -p:DebugSymbols=false -p:SatelliteResourceLanguages=en \
     -p:ApplicationIcon="$icons/streetduel.ico"
   (
     cd "$dest"

@@ -36,6 +36,11 @@ linux=artifacts/StreetDuel-$version-linux-x64.tar.gz
 windows=artifacts/StreetDuel-$version-win-x64.zip
 
 check "the packages build" packaging/build-packages.sh linux-x64 win-x64
+if [ "$failed" -ne 0 ]; then
+  # Nothing else can be checked; older packages in artifacts/ must not pass for these.
+  echo "Packages: $passed passed, $failed failed"
+  exit 1
+fi
 
 # A player's machine: no dotnet anywhere on PATH, no SDK to fall back on.
 nobin=$scratch/no-dotnet-bin
@@ -75,6 +80,16 @@ autoplay() {
   grep -q "\"gameVersion\": \"$version\"" "$scratch/data-headless/prefs.json"
 }
 check "it plays a level headless, without .NET on PATH, and its log and save name the version" autoplay
+
+random_hand() {
+  # The restless hand goes into the shop, the upgrades, the offers and the advertisements: the trimmed
+  # package must have kept whatever those reach.
+  player "$game/StreetDuel" --headless --autoplay random --levels 5 --ad-fail-rate 0.333 --data-dir "$scratch/data-random" \
+    >"$scratch/random.out" 2>"$scratch/random.err" || { tail -n 20 "$scratch/random.err"; return 1; }
+  grep -q '^level 1: ' "$scratch/random.out" || return 1
+  ! grep -n -E 'Exception|Unhandled' "$scratch/random.err" "$scratch/data-random/streetduel.log"
+}
+check "the random hand plays headless without an exception" random_hand
 
 png_size() {
   # The width and height of a PNG, from its header.

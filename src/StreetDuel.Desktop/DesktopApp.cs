@@ -85,7 +85,6 @@ internal static class DesktopApp
                 Console.Error.WriteLine($"StreetDuel is already running with data folder {options.DataDirectory}");
                 return ExitCodes.CannotRun;
             }
-
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

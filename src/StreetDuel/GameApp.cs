@@ -3,15 +3,17 @@ using StreetDuel.Art.Effects;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Data;
 using StreetDuel.Core.Options;
+using StreetDuel.Core.Sound;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Fight.Characters;
+using StreetDuel.Fight.CoinBurst;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
 using StreetDuel.Scenes;
 using StreetDuel.Services.Ads;
+using StreetDuel.Services.Haptics;
 using StreetDuel.Services.Telemetry;
-using StreetDuel.Shop.CoinBurst;
 using StreetDuel.Ui.Language;
 
 namespace StreetDuel;
@@ -44,6 +46,7 @@ public static class GameApp
         FighterTemplates.Register(world.Templates);
         LevelTemplates.Register(world.Templates);
         GameScenes.Register(world, loaded.Settings);
+        SoundManager.Impact = HeavyImpact.Play;
         AdsSetup.Install(world, loaded.Settings, options.AdFailRate);
         options.BeforeFirstScene?.Invoke(world);
         world.Scenes.LoadScene(GameData.LauncherSceneName);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetDuel.Art.Levels;
+using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 
 namespace StreetDuel.Art.Tests;
@@ -96,7 +97,7 @@ public class ArtTemplateTests
         Assert.True(ground.Size.X >= 60f && ground.Size.Z >= 100f, $"{key}: the ground is only {ground.Size}");
 
         // Everything else is cut along the street, so the view leaves out what is behind it or in the fog.
-        var slices = renderers.Where(r => r.GameObject.Name != "Ground").ToList();
+        var slices = renderers.Where(r => r.GameObject.Name != "Ground" && r.Transform.Parent?.GameObject.Name != "Life").ToList();
         Assert.InRange(slices.Count, 8, 80);
         Assert.All(slices, r => Assert.Matches(@"^(Lit|Glow|Water|Foliage)\.\d+$", r.GameObject.Name));
         foreach (var way in slices.GroupBy(r => r.GameObject.Name[..r.GameObject.Name.IndexOf('.')]))
@@ -105,6 +106,37 @@ public class ArtTemplateTests
             var stretches = way.OrderBy(r => int.Parse(r.GameObject.Name[(r.GameObject.Name.IndexOf('.') + 1)..])).ToList();
             Assert.All(stretches.SkipLast(1), r => Assert.True(r.Mesh!.Bounds.Size.Z < 60f, $"{key}: {r.GameObject.Name} spans {r.Mesh.Bounds.Size.Z} along the street"));
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Environments))]
+    public void Scenery_HasAFewMovingDetails_EachOneMesh_ThatMoveOrBlinkAsTheWorldRuns(string key)
+    {
+        var scenery = ArtFixture.Create(key);
+        var life = scenery.Transform.Children.Single(c => c.GameObject.Name == "Life");
+        var details = life.Children.Select(c => c.GameObject).ToList();
+
+        Assert.InRange(details.Count, 2, 3);
+        Assert.All(details, d => Assert.NotNull(d.GetComponent<MeshRenderer>()?.Mesh));
+        var before = details.Select(Pose).ToList();
+
+        var changed = new bool[details.Count];
+        var world = scenery.World;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            world.Tick(1f / 60f);
+            for (var i = 0; i < details.Count; i++)
+            {
+                changed[i] |= Pose(details[i]) != before[i];
+            }
+        }
+
+        for (var i = 0; i < details.Count; i++)
+        {
+            Assert.True(changed[i], $"{key}: {details[i].Name} did not move or blink in 4 s");
+        }
+
+        static string Pose(GameObject d) => $"{d.Transform.LocalPosition} {d.Transform.LocalRotation} {d.Transform.LocalScale} {d.GetComponent<MeshRenderer>()!.Tint}";
     }
 
     public static TheoryData<string> Environments => ArtFixture.Data(ArtFixture.EnvironmentKeys);

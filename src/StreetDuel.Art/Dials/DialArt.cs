@@ -9,7 +9,8 @@ namespace StreetDuel.Art.Dials;
 /// The look of a dial. Its root sits at the arrow's pivot, unturned, so it can be placed by position alone.
 /// Below it, the drawn dial is turned to face +X, where the duel camera watches from the side; the face
 /// fans upward from the pivot. The arrow is a child of its own that the swing clip turns about its local Z.
-/// The meter that reads the arrow is the game's to add on the root. A dial's meshes and swing are made the
+/// The meter that reads the arrow is the game's to add on the root, and so is the choice of showing the
+/// zones' patterns (<see cref="DialParts.Patterns"/>, hidden as built). A dial's meshes and swing are made the
 /// first time it is built and shared after that, so one process paints and names each dial one way.
 /// </summary>
 public static class DialArt
@@ -33,6 +34,11 @@ public static class DialArt
         bezel.Emission = bezelColour * 0.35f;
 
         ArtObjects.MeshNode(world, DialParts.Face, dial, MeshCache.Get(layout.Key + "/face", () => DialFaceMesh.Carve(layout, verdictAt)), Surface.Glow);
+        if (DialPatternMesh.HasMarks(layout, verdictAt))
+        {
+            ArtObjects.MeshNode(world, DialParts.Patterns, dial, MeshCache.Get(layout.Key + "/patterns", () => DialPatternMesh.Carve(layout, verdictAt)), Surface.Glow)
+                .SetActive(false);
+        }
         ArtObjects.MeshNode(world, DialParts.Ticks, dial, MeshCache.Get(layout.Key + "/ticks", () => DialTicksMesh.Carve(layout)), Surface.Glow);
 
         var arrow = ArtObjects.Node(world, DialParts.Arrow, dial);

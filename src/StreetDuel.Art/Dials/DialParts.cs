@@ -14,6 +14,9 @@ public static class DialParts
 
     public const string Ticks = "Ticks";
 
+    /// <summary>Stripes on the hit zones and framed diamonds on the bonus zones, shown only for players who ask for them.</summary>
+    public const string Patterns = "Patterns";
+
     /// <summary>The swinging arrow, which carries the swing's clip player.</summary>
     public const string Arrow = "Arrow";
 

@@ -50,6 +50,7 @@ public static class EnvironmentTemplates
         Slices(world, "Glow", root, meshes.Glow, Surface.Glow);
         Slices(world, "Water", root, meshes.Water, Surface.Lit);
         Slices(world, "Foliage", root, meshes.Foliage, Surface.Lit);
+        Life.SceneryLife.Add(world, root, key);
         return root;
     }
 

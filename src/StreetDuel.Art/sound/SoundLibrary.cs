@@ -19,7 +19,8 @@ public sealed class SoundLibrary
 {
     private static readonly (string Key, Func<string, AudioClip> Build)[] Builders =
     [
-        (SoundKeys.Music, MusicTrack.Build),
+        (SoundKeys.Music, name => MusicTrack.Build(name, SongPlan.Lobby)),
+        (SoundKeys.MusicOpening, name => MusicTrack.Build(name, SongPlan.Lobby.Opening())),
         (SoundKeys.Hit1, name => HitSound.Build(name, HitSound.Jab)),
         (SoundKeys.Hit2, name => HitSound.Build(name, HitSound.Body)),
         (SoundKeys.Hit3, name => HitSound.Build(name, HitSound.Heavy)),
@@ -31,6 +32,9 @@ public sealed class SoundLibrary
         (SoundKeys.HealthPowerUp, HealthPowerUpSound.Build),
         (SoundKeys.UiClick, UiClickSound.Build),
         (SoundKeys.Block, BlockClang.Build),
+        (SoundKeys.DuelMusic, name => MusicTrack.Build(name, SongPlan.Duel)),
+        (SoundKeys.BossHit, name => HitSound.Build(name, HitSound.Boss)),
+        (SoundKeys.Lose, LoseSting.Build),
     ];
 
     // What every clip is made from besides its key: the synthesis code and every number in it (the
@@ -129,13 +133,40 @@ public sealed class SoundLibrary
     }
 
     /// <summary>
-    /// Builds every clip on the thread pool, each beside the others, so no later <see cref="Get"/> has to
-    /// wait and a click in the lobby never waits for the song. Calling it again joins the same builds.
+    /// Builds every clip on the thread pool, so no later <see cref="Get"/> has to wait and a click in the
+    /// lobby never waits for the song. The long builds come in turn after the short ones, so that none
+    /// competes with what the game needs first: the effects and the lobby song's short opening beside
+    /// each other, then the lobby's whole song, then the duel's. Calling it again joins the same builds.
     /// </summary>
-    public Task WarmUpAsync(CancellationToken cancellationToken = default) =>
-        cancellationToken.IsCancellationRequested
-            ? Task.FromCanceled(cancellationToken)
-            : Task.WhenAll(keys.Select(GetAsync)).WaitAsync(cancellationToken);
+    public Task WarmUpAsync(CancellationToken cancellationToken = default)
+    {
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return Task.FromCanceled(cancellationToken);
+        }
+
+        Task done = Task.CompletedTask;
+        var all = new List<Task>();
+        foreach (var wave in keys.GroupBy(Wave).OrderBy(group => group.Key))
+        {
+            var waveKeys = wave.ToArray();
+            done = done.ContinueWith(
+                _ => Task.WhenAll(waveKeys.Select(GetAsync)),
+                CancellationToken.None,
+                TaskContinuationOptions.None,
+                TaskScheduler.Default).Unwrap();
+            all.Add(done);
+        }
+
+        return Task.WhenAll(all).WaitAsync(cancellationToken);
+    }
+
+    private static int Wave(string key) => key switch
+    {
+        SoundKeys.Music => 1,
+        SoundKeys.DuelMusic => 2,
+        _ => 0,
+    };
 
     private static AudioClip BuildOrLoad(string key, Func<string, AudioClip> build, IAudioClipCache? cache)
     {

@@ -1,7 +1,7 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Fight;
 using StreetDuel.Levels;
-using StreetDuel.Shop.Wallet;
+using StreetDuel.Wallet;
 
 namespace StreetDuel.Automation.Autoplay;
 

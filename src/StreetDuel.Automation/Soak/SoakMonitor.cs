@@ -4,7 +4,7 @@ using StreetDuel.Core.Configuration;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Services.Ads.Provider;
-using StreetDuel.Shop.Wallet;
+using StreetDuel.Wallet;
 
 namespace StreetDuel.Automation.Soak;
 

@@ -18,7 +18,8 @@ public enum WindowCommand
 /// touch screen, and Space, Enter or a gamepad's A button as a tap on the open screen. Keys and buttons
 /// tap on the frame they go down, not while held. The function keys reach the game as named key presses
 /// (F3 opens the advertisement status overlay), and so do Escape, P and a gamepad's Start button (the
-/// pause menu). F11 and Alt+Enter toggle full screen instead. A press
+/// pause menu), and the arrows, Tab (Shift+Tab as its own key) and a gamepad's D-pad and B button, which
+/// move the interface's focus and go back. F11 and Alt+Enter toggle full screen instead. A press
 /// that went down and up again between two frames still taps, from the latched window events.
 /// </summary>
 public sealed class DesktopInput
@@ -85,6 +86,7 @@ public sealed class DesktopInput
         if (windowHasFocus)
         {
             FeedFunctionKeys(input, keys);
+            FeedNavigationKeys(input, keys);
         }
 
         FeedNamedKey(input, Key.Escape, presses.EscapeKey || (windowHasFocus && WentDown(keys, Keys.Escape)));
@@ -99,6 +101,12 @@ public sealed class DesktopInput
 
         var startWentDown = pad.IsConnected && pad.Buttons.Start == ButtonState.Pressed && previousPad.Buttons.Start != ButtonState.Pressed;
         FeedNamedKey(input, Key.GamePadStart, presses.PadStart || (windowHasFocus && startWentDown));
+        if (windowHasFocus && pad.IsConnected)
+        {
+            FeedPadNavigation(input, pad);
+        }
+
+        FeedLatchedNavigation(input, presses.Navigation);
 
         previousKeys = keys;
         previousPad = pad;
@@ -115,6 +123,40 @@ public sealed class DesktopInput
                 input.FeedKeyPress(Key.F1 + i);
             }
         }
+    }
+
+    private void FeedNavigationKeys(InputState input, KeyboardState keys)
+    {
+        FeedNamedKey(input, Key.Up, WentDown(keys, Keys.Up));
+        FeedNamedKey(input, Key.Down, WentDown(keys, Keys.Down));
+        FeedNamedKey(input, Key.Left, WentDown(keys, Keys.Left));
+        FeedNamedKey(input, Key.Right, WentDown(keys, Keys.Right));
+        if (WentDown(keys, Keys.Tab))
+        {
+            var shift = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift);
+            input.FeedKeyPress(shift ? Key.BackTab : Key.Tab);
+        }
+    }
+
+    private void FeedPadNavigation(InputState input, GamePadState pad)
+    {
+        FeedNamedKey(input, Key.Up, pad.DPad.Up == ButtonState.Pressed && previousPad.DPad.Up != ButtonState.Pressed);
+        FeedNamedKey(input, Key.Down, pad.DPad.Down == ButtonState.Pressed && previousPad.DPad.Down != ButtonState.Pressed);
+        FeedNamedKey(input, Key.Left, pad.DPad.Left == ButtonState.Pressed && previousPad.DPad.Left != ButtonState.Pressed);
+        FeedNamedKey(input, Key.Right, pad.DPad.Right == ButtonState.Pressed && previousPad.DPad.Right != ButtonState.Pressed);
+        FeedNamedKey(input, Key.GamePadB, pad.Buttons.B == ButtonState.Pressed && previousPad.Buttons.B != ButtonState.Pressed);
+    }
+
+    /// <summary>The focus keys that went down and up again between two polls, from the window's events.</summary>
+    private static void FeedLatchedNavigation(InputState input, NavigationPresses presses)
+    {
+        FeedNamedKey(input, Key.Up, presses.HasFlag(NavigationPresses.Up));
+        FeedNamedKey(input, Key.Down, presses.HasFlag(NavigationPresses.Down));
+        FeedNamedKey(input, Key.Left, presses.HasFlag(NavigationPresses.Left));
+        FeedNamedKey(input, Key.Right, presses.HasFlag(NavigationPresses.Right));
+        FeedNamedKey(input, Key.Tab, presses.HasFlag(NavigationPresses.Tab));
+        FeedNamedKey(input, Key.BackTab, presses.HasFlag(NavigationPresses.BackTab));
+        FeedNamedKey(input, Key.GamePadB, presses.HasFlag(NavigationPresses.PadB));
     }
 
     private static void FeedNamedKey(InputState input, Key key, bool pressed)

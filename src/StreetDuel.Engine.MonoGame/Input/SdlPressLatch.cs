@@ -25,7 +25,18 @@ internal static unsafe class SdlPressLatch
     private const int KeyF11 = 0x40000044;
     private const int KeyEscape = 27;
     private const int KeyP = 'p';
+    private const int KeyTab = 9;
+    private const int KeyRight = 0x4000004F;
+    private const int KeyLeft = 0x40000050;
+    private const int KeyDownArrow = 0x40000051;
+    private const int KeyUpArrow = 0x40000052;
+    private const byte ControllerButtonB = 1;
+    private const byte ControllerDPadUp = 11;
+    private const byte ControllerDPadDown = 12;
+    private const byte ControllerDPadLeft = 13;
+    private const byte ControllerDPadRight = 14;
     private const ushort AltModifiers = 0x0300;
+    private const ushort ShiftModifiers = 0x0003;
 
     private static bool installed;
     private static bool mouse;
@@ -36,6 +47,7 @@ internal static unsafe class SdlPressLatch
     private static bool escapeKey;
     private static bool pKey;
     private static bool padStart;
+    private static NavigationPresses navigation;
     private static bool moved;
     private static Vector2 movedTo;
 
@@ -72,8 +84,9 @@ internal static unsafe class SdlPressLatch
     /// <summary>The presses since the last call, which clears them.</summary>
     public static LatchedPresses Take()
     {
-        var presses = new LatchedPresses(mouse, mouseAt, tapKey, fullScreenKey, padA, escapeKey, pKey, padStart, moved ? movedTo : null);
+        var presses = new LatchedPresses(mouse, mouseAt, tapKey, fullScreenKey, padA, escapeKey, pKey, padStart, moved ? movedTo : null, navigation);
         mouse = tapKey = fullScreenKey = padA = escapeKey = pKey = padStart = moved = false;
+        navigation = NavigationPresses.None;
         return presses;
     }
 
@@ -103,6 +116,21 @@ internal static unsafe class SdlPressLatch
                 {
                     pKey = true;
                 }
+                else if (key == KeyTab)
+                {
+                    navigation |= (*(ushort*)(sdlEvent + 24) & ShiftModifiers) != 0 ? NavigationPresses.BackTab : NavigationPresses.Tab;
+                }
+                else
+                {
+                    navigation |= key switch
+                    {
+                        KeyUpArrow => NavigationPresses.Up,
+                        KeyDownArrow => NavigationPresses.Down,
+                        KeyLeft => NavigationPresses.Left,
+                        KeyRight => NavigationPresses.Right,
+                        _ => NavigationPresses.None,
+                    };
+                }
 
                 break;
             case MouseMotion when *(uint*)(sdlEvent + 12) != TouchMouseId:
@@ -118,6 +146,17 @@ internal static unsafe class SdlPressLatch
                 break;
             case ControllerButtonDown when sdlEvent[12] == ControllerButtonStart:
                 padStart = true;
+                break;
+            case ControllerButtonDown:
+                navigation |= sdlEvent[12] switch
+                {
+                    ControllerButtonB => NavigationPresses.PadB,
+                    ControllerDPadUp => NavigationPresses.Up,
+                    ControllerDPadDown => NavigationPresses.Down,
+                    ControllerDPadLeft => NavigationPresses.Left,
+                    ControllerDPadRight => NavigationPresses.Right,
+                    _ => NavigationPresses.None,
+                };
                 break;
         }
 

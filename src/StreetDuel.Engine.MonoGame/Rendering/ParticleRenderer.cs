@@ -201,7 +201,7 @@ internal sealed class ParticleRenderer : IDisposable
     {
         public CameraBasis(Camera camera)
         {
-            var rotation = camera.Transform.Rotation;
+            var rotation = camera.AimOffset * camera.Transform.Rotation;
             Position = camera.Transform.Position + camera.ShakeOffset;
             Forward = Vector3.Transform(Vector3.UnitZ, rotation);
             Right = Vector3.Transform(Vector3.UnitX, rotation);

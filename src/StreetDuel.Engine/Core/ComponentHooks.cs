@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace StreetDuel.Engine.Core;
@@ -18,6 +19,7 @@ internal readonly record struct ComponentHooks(bool FixedUpdate, bool Update, bo
         Overrides(type, nameof(Component.Update)),
         Overrides(type, nameof(Component.LateUpdate)));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = TrimmingNotes.OwnTypes)]
     private static bool Overrides(Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using StreetDuel.Engine.Scenes;
 
 namespace StreetDuel.Engine.Core;
@@ -90,6 +91,7 @@ public sealed class GameObject
     public T AddComponent<T>()
         where T : Component, new() => (T)AddComponent(new T());
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = TrimmingNotes.OwnTypes)]
     public Component AddComponent(Type type) => AddComponent((Component)(Activator.CreateInstance(type) ?? throw new ArgumentException($"cannot create {type}", nameof(type))));
 
     public T? GetComponent<T>()

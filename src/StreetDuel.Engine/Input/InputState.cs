@@ -163,6 +163,9 @@ public sealed class InputState
         previousPrimaryHeld = false;
     }
 
+    /// <summary>Takes a key press of this frame away from everyone who reads keys after the one that used it.</summary>
+    public void ConsumeKey(Key key) => pressedKeys.Remove(key);
+
     /// <summary>A key that went down since the last frame; it reads as pressed for one frame.</summary>
     public void FeedKeyPress(Key key) => fedKeys.Add(key);
 

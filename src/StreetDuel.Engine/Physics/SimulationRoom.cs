@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2;
@@ -29,6 +30,7 @@ internal static class SimulationRoom
     /// pairs in use room for as many: the table is split into shards, one per few processor threads,
     /// each made empty, so a shard's first pair would otherwise grow it mid-step.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Core.TrimmingNotes.PhysicsLibrary)]
     public static void ReservePairs(World world, int pairs)
     {
         var pool = PairPoolOf(world);
@@ -62,6 +64,7 @@ internal static class SimulationRoom
     /// far and kept, so a step busier than any before, as when a third fighter falls, would grow them.
     /// Each field whose collection can be sized is given its room, once, by reflection.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Core.TrimmingNotes.PhysicsLibrary)]
     private static void ReserveWorkingLists(World world, int entries)
     {
         var sized = 0;

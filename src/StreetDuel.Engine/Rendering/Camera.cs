@@ -22,6 +22,12 @@ public sealed class Camera : Component
     /// <summary>A shake offset in world units, applied on top of the transform when drawing.</summary>
     public Vector3 ShakeOffset { get; set; }
 
+    /// <summary>A turn applied on top of the transform's rotation when drawing, for a moment's look elsewhere.</summary>
+    public Quaternion AimOffset { get; set; } = Quaternion.Identity;
+
+    /// <summary>Degrees taken off <see cref="FieldOfView"/> when drawing, for a moment's zoom.</summary>
+    public float ZoomDegrees { get; set; }
+
     public static Camera? Main
     {
         get
@@ -55,7 +61,7 @@ public sealed class Camera : Component
         get
         {
             var position = Transform.Position + ShakeOffset;
-            var rotation = Transform.Rotation;
+            var rotation = AimOffset * Transform.Rotation;
             var world = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
             return Matrix4x4.Invert(world, out var view) ? view : Matrix4x4.Identity;
         }
@@ -64,7 +70,8 @@ public sealed class Camera : Component
     /// <summary>Left-handed perspective projection to clip space with depth 0..1.</summary>
     public Matrix4x4 ProjectionMatrix(float aspect)
     {
-        var yScale = 1f / MathF.Tan(FieldOfView * Angles.Deg2Rad / 2f);
+        var fieldOfView = Math.Clamp(FieldOfView - ZoomDegrees, 5f, 170f);
+        var yScale = 1f / MathF.Tan(fieldOfView * Angles.Deg2Rad / 2f);
         var xScale = yScale / aspect;
         var range = FarClip / (FarClip - NearClip);
         return new Matrix4x4(

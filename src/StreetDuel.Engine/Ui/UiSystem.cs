@@ -22,6 +22,7 @@ public sealed class UiSystem
     {
         this.world = world;
         Events = new EventSystem(this, world);
+        Focus = new FocusNavigator(this, world);
         Animator = new UiAnimator(world.Clock);
         world.Input.ControlHitTest = IsOverControl;
     }
@@ -42,6 +43,9 @@ public sealed class UiSystem
     private float textScale = 1f;
 
     public EventSystem Events { get; }
+
+    /// <summary>The keyboard's and gamepad's way to every control.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>Raised for every button click before the button's own listeners, for the click sound.</summary>
     public GameEvent<Button> ButtonClicked { get; } = new();
@@ -116,8 +120,9 @@ public sealed class UiSystem
     public bool IsOverControl(Vector2 screenPoint) => Raycast(screenPoint) is not null;
 
     /// <summary>
-    /// The interface's share of a frame: pointer events first, then the interface animations. Runs once
-    /// per frame however often it is called, so the tick and the pump of the frame the interface is made in can both call it.
+    /// The interface's share of a frame: the keyboard's focus, pointer events, then the interface
+    /// animations. Runs once per frame however often it is called, so the tick and the pump of the frame
+    /// the interface is made in can both call it.
     /// </summary>
     internal void RunFrame()
     {
@@ -128,6 +133,9 @@ public sealed class UiSystem
         }
 
         lastFrame = frame;
+
+        // Before the pointers: a key press the focus uses is taken away before anything reads it as a tap.
+        Focus.Process();
         Events.Process();
         Animator.Advance();
     }

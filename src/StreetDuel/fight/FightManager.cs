@@ -9,8 +9,8 @@ using StreetDuel.Engine.Input;
 using StreetDuel.Engine.Timing;
 using StreetDuel.Engine.Tweening;
 using StreetDuel.Fight.Characters;
+using StreetDuel.Fight.Feedback;
 using StreetDuel.Fight.Meter;
-using StreetDuel.Levels;
 
 namespace StreetDuel.Fight;
 
@@ -377,6 +377,12 @@ public sealed class FightManager : Component
         Player.PlayerCamera?.Reset();
         Player.MakeWinFX();
         Bot.Die();
+        var platforms = GameManager.Instance!.CurrentLevel?.Platforms;
+        if (platforms is { Count: > 0 } && ReferenceEquals(platforms[^1], Platform))
+        {
+            KnockoutShot.Play(Bot);
+        }
+
         OnWin.Invoke();
     }
 

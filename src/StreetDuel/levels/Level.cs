@@ -1,4 +1,6 @@
+using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
+using StreetDuel.Fight;
 using StreetDuel.Fight.Characters;
 
 namespace StreetDuel.Levels;

@@ -3,8 +3,9 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
+using StreetDuel.Fight;
 using StreetDuel.Fight.Characters;
-using StreetDuel.Shop.Wallet;
+using StreetDuel.Wallet;
 
 namespace StreetDuel.Levels;
 

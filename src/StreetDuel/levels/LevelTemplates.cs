@@ -3,6 +3,7 @@ using StreetDuel.Art.Effects;
 using StreetDuel.Art.Levels;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Physics;
+using StreetDuel.Fight;
 
 namespace StreetDuel.Levels;
 

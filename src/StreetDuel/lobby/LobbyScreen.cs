@@ -2,11 +2,12 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Run;
+using StreetDuel.Screens.Manager;
+using StreetDuel.Screens.ProgressBars;
 using StreetDuel.Shop.Cards;
 using StreetDuel.Shop.Upgrades;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Language;
-using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.Settings;
 using StreetDuel.Ui.Widgets;
 
@@ -53,7 +54,7 @@ public static class LobbyScreen
         controls.OutlineWidth = 2.5f;
         controls.OutlineColor = UiPalette.Shadow;
 
-        var shop = UiBuilder.Button(lobby.Transform, ShopButtonName, TextId.ShopButton, Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, spectator.OpenShop, 50f);
+        var shop = UiBuilder.Button(lobby.Transform, ShopButtonName, TextId.ShopButton, Vector2.Zero, new Vector2(50f, 60f), new Vector2(250f, 130f), UiPalette.Accent, spectator.OpenShop, 46f);
         shop.GameObject.AddComponent<UIButtonVibration>();
         AddShopBadge(shop);
         UpgradeButtonsLayout.Build(lobby.Transform);

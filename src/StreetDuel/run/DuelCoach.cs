@@ -4,7 +4,7 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Fight;
-using StreetDuel.Ui.Manager;
+using StreetDuel.Screens.Manager;
 
 namespace StreetDuel.Run;
 

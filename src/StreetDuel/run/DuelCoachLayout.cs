@@ -4,9 +4,9 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight;
+using StreetDuel.Screens.Manager;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Language;
-using StreetDuel.Ui.Manager;
 using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Run;

@@ -6,9 +6,9 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Timing;
 using StreetDuel.Fight;
 using StreetDuel.Levels;
+using StreetDuel.Screens.Manager;
 using StreetDuel.Services.Ads;
-using StreetDuel.Shop.Wallet;
-using StreetDuel.Ui.Manager;
+using StreetDuel.Wallet;
 
 namespace StreetDuel.Run;
 
@@ -30,10 +30,19 @@ public sealed class GameSpectator : Component
         uiManager.ShowGameOverUI(false);
         var level = GameManager.Instance!.CurrentLevel!;
         level.Player.Reset();
+        SoundManager.Instance!.PlayDuelMusic(true);
         fightManager.Initialize(level.Player, level.Platforms[currentBot], true);
     }
 
-    public void RestartGame() => LevelLoader.LoadGameLevel();
+    /// <summary>
+    /// Starts the level over, from the lose screen or from the pause menu in the middle of a duel; the
+    /// duel's banner goes with the duel, or it would stay over the lobby's shop and upgrade buttons.
+    /// </summary>
+    public void RestartGame()
+    {
+        AdsManager.HideBanner();
+        LevelLoader.LoadGameLevel();
+    }
 
     public void NextLevel()
     {
@@ -80,6 +89,7 @@ public sealed class GameSpectator : Component
         // Each duel's start asks for a banner; the level's banners are made now, not between two duels.
         AdsManager.PrepareBanners(level.BotsCount);
         SoundManager.Instance!.PlaySound(GameManager.Instance!.Data.startLevelSound);
+        SoundManager.Instance.PlayDuelMusic(true);
         currentBot = 0;
         BeginFight(false);
     }
@@ -120,6 +130,7 @@ public sealed class GameSpectator : Component
                 finish.Initialize();
                 player.Animator.SetTrigger("Win");
                 SoundManager.Instance!.PlaySound(manager.Data.winSound);
+                SoundManager.Instance.PlayDuelMusic(false);
                 StartCoroutine(DelayGameWin());
             });
     }
@@ -141,6 +152,8 @@ public sealed class GameSpectator : Component
     private void GameLose()
     {
         AdsManager.HideBanner();
+        SoundManager.Instance!.PlaySound(GameManager.Instance!.Data.loseSound);
+        SoundManager.Instance.PlayDuelMusic(false);
         uiManager.ShowGameOverUI(true);
         SoundManager.Instance!.PlayVibration();
     }

@@ -1,11 +1,12 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Fight.Boss;
 using StreetDuel.Lobby;
 using StreetDuel.Run;
+using StreetDuel.Screens.Manager;
 using StreetDuel.Shop.EndScreens;
 using StreetDuel.Shop.NewStick;
 using StreetDuel.Ui.Building;
-using StreetDuel.Ui.Manager;
 using StreetDuel.Ui.Pause;
 using StreetDuel.Ui.RateUs;
 
@@ -25,6 +26,7 @@ public static class GameSceneScreens
         var root = canvas.Transform;
 
         var overlay = InGameOverlayLayout.Build(root);
+        BossBannerLayout.Build(root);
         var (lobby, settings) = LobbyScreen.Build(root, spectator);
         var background = BuildBackground(root);
         var win = GameWinScreenLayout.Build(root, spectator.NextLevel);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Saving;
-using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Consent;

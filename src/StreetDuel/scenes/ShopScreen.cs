@@ -3,9 +3,9 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Shop;
 using StreetDuel.Shop.Cards;
-using StreetDuel.Shop.Wallet;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Language;
+using StreetDuel.Wallet;
 
 namespace StreetDuel.Scenes;
 
@@ -40,7 +40,8 @@ public static class ShopScreen
         title.OutlineColor = UiPalette.Shadow;
 
         BuildBalance(root);
-        UiBuilder.Button(root, CloseButtonName, "\u2715", new Vector2(1f, 1f), new Vector2(-55f, -55f), new Vector2(130f, 130f), UiPalette.AccentDark, manager.CloseShop, 64f);
+        UiBuilder.Button(root, CloseButtonName, "\u2715", new Vector2(1f, 1f), new Vector2(-55f, -55f), new Vector2(130f, 130f), UiPalette.AccentDark, manager.CloseShop, 64f)
+            .AddComponent<BackControl>();
 
         BuildCatalogue(root);
     }

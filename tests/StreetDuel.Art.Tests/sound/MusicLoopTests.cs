@@ -5,21 +5,24 @@ namespace StreetDuel.Art.Tests.Sound;
 [Collection(SynthesizedSoundsCollection.Name)]
 public sealed class MusicLoopTests(SynthesizedSoundsFixture sounds)
 {
-    private AudioClip Music => sounds.Library.Get("Music");
+    public static TheoryData<string> Songs => new("Music", "DuelMusic");
 
-    [Fact]
-    public void Music_IsAStereoLoopOfAtLeastThirtySeconds()
+    public static TheoryData<string, int> SongChannels => new() { { "Music", 0 }, { "Music", 1 }, { "DuelMusic", 0 }, { "DuelMusic", 1 } };
+
+    [Theory]
+    [MemberData(nameof(Songs))]
+    public void Music_IsAStereoLoopOfAtLeastTwoMinutes(string song)
     {
-        Assert.Equal(2, Music.Channels);
-        Assert.True(Music.Length >= 30f, $"the loop is only {Music.Length:F1} s");
+        AudioClip music = sounds.Library.Get(song);
+        Assert.Equal(2, music.Channels);
+        Assert.True(music.Length >= 120f, $"the loop is only {music.Length:F1} s");
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void Music_HasNoQuietStretch(int channel)
+    [MemberData(nameof(SongChannels))]
+    public void Music_HasNoQuietStretch(string song, int channel)
     {
-        AudioClip music = Music;
+        AudioClip music = sounds.Library.Get(song);
         int window = music.SampleRate / 2;
         for (int start = 0; start + window <= music.FrameCount; start += window)
         {
@@ -28,10 +31,11 @@ public sealed class MusicLoopTests(SynthesizedSoundsFixture sounds)
         }
     }
 
-    [Fact]
-    public void Music_IsModeratelyLoud_WithHeadroom()
+    [Theory]
+    [MemberData(nameof(Songs))]
+    public void Music_IsModeratelyLoud_WithHeadroom(string song)
     {
-        AudioClip music = Music;
+        AudioClip music = sounds.Library.Get(song);
         for (int channel = 0; channel < 2; channel++)
         {
             float rms = PcmMeasure.Decibels(PcmMeasure.Rms(music.Samples, 2, channel, 0, music.FrameCount));
@@ -43,11 +47,10 @@ public sealed class MusicLoopTests(SynthesizedSoundsFixture sounds)
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void Music_LoopsWithoutAJump(int channel)
+    [MemberData(nameof(SongChannels))]
+    public void Music_LoopsWithoutAJump(string song, int channel)
     {
-        short[] samples = Music.Samples;
+        short[] samples = sounds.Library.Get(song).Samples;
         int last = samples.Length - 2 + channel;
         int seam = Math.Abs(samples[last] - samples[channel]);
 
@@ -64,10 +67,11 @@ public sealed class MusicLoopTests(SynthesizedSoundsFixture sounds)
         Assert.True(seam / PcmMeasure.FullScale < 0.015f, $"the seam steps {seam}");
     }
 
-    [Fact]
-    public void Music_IsSpreadInStereo_WithoutFallingApart()
+    [Theory]
+    [MemberData(nameof(Songs))]
+    public void Music_IsSpreadInStereo_WithoutFallingApart(string song)
     {
-        AudioClip music = Music;
+        AudioClip music = sounds.Library.Get(song);
         var left = new short[music.FrameCount];
         var right = new short[music.FrameCount];
         for (int f = 0; f < music.FrameCount; f++)

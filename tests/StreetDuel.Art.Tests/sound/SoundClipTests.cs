@@ -8,7 +8,7 @@ public sealed class SoundClipTests(SynthesizedSoundsFixture sounds)
 {
     public static TheoryData<string> AllKeys => new(new SoundLibrary().Keys);
 
-    public static TheoryData<string> EffectKeys => new(new SoundLibrary().Keys.Where(key => key != "Music"));
+    public static TheoryData<string> EffectKeys => new(new SoundLibrary().Keys.Where(key => key is not ("Music" or "DuelMusic" or "MusicOpening")));
 
     [Theory]
     [MemberData(nameof(AllKeys))]

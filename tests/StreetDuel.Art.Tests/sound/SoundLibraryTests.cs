@@ -8,7 +8,7 @@ public sealed class SoundLibraryTests
     private static readonly string[] ConfiguredKeys =
     [
         "Music", "Hit1", "Hit2", "Hit3", "Win", "StartLevel", "CoinSpilling", "CoinCollecting",
-        "DamagePowerUp", "HealthPowerUp", "UiClick", "Block",
+        "DamagePowerUp", "HealthPowerUp", "UiClick", "Block", "DuelMusic", "BossHit", "Lose", "MusicOpening",
     ];
 
     [Fact]
@@ -117,27 +117,33 @@ public sealed class SoundLibraryTests
     public async Task WarmUpAsync_BuildsTheEffectsWhileTheMusicIsStillBeingBuilt()
     {
         using var musicMayFinish = new ManualResetEventSlim();
-        using var effectsBuilt = new CountdownEvent(SoundLibrary.GameBuilders.Count - 1);
+        // The duel's song is built after the lobby's; every other clip must not wait for it.
+        using var effectsBuilt = new CountdownEvent(SoundLibrary.GameBuilders.Count - 2);
         var builders = new List<(string Key, Func<string, AudioClip> Build)>();
         foreach (var (key, build) in SoundLibrary.GameBuilders)
         {
-            builders.Add(key == "Music"
-                ? (key, _ =>
-                {
-                    musicMayFinish.Wait();
-                    return new AudioClip("Music", 44100, 2, new short[2]);
-                }
-            )
-                : (key, name =>
-                {
-                    var clip = build(name);
-                    effectsBuilt.Signal();
-                    return clip;
-                }
-            ));
+            Func<string, AudioClip> made = key switch
+            {
+                "Music" => BlockedMusic,
+                "DuelMusic" => build,
+                _ => name => Counted(build(name)),
+            };
+            builders.Add((key, made));
         }
 
         var library = new SoundLibrary(builders);
+
+        AudioClip BlockedMusic(string name)
+        {
+            musicMayFinish.Wait();
+            return new AudioClip(name, 44100, 2, new short[2]);
+        }
+
+        AudioClip Counted(AudioClip clip)
+        {
+            effectsBuilt.Signal();
+            return clip;
+        }
 
         var warmUp = library.WarmUpAsync();
         try

@@ -69,6 +69,9 @@ public sealed class ScreenTextTests
         save.SetInt(SaveManager.LanguageKey, (int)language);
         save.SetInt(SaveManager.LargeTextKey, largeText ? 1 : 0);
 
+        // Zone patterns on, so that the duel's legend of them is looked at too.
+        save.SetInt(SaveManager.ZonePatternsKey, 1);
+
         var problems = new List<string>();
         var stops = 0;
         ScreenTour.Walk(world, save, stop =>

@@ -5,9 +5,9 @@ using StreetDuel.Engine.Input;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Scenes;
+using StreetDuel.Screens.Manager;
 using StreetDuel.Services.Ads;
 using StreetDuel.Services.Ads.Provider;
-using StreetDuel.Ui.Manager;
 using StreetDuel.Ui.Settings;
 
 namespace StreetDuel.Desktop.Tests.Language;

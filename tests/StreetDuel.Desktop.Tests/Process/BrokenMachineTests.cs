@@ -148,6 +148,24 @@ public sealed partial class BrokenMachineTests : IDisposable
         Assert.True(Stored("Money") >= won.Sum(level => Number(level.Groups[2])), run.Describe());
     }
 
+    [Theory]
+    [InlineData("\"LevelProgress\": 16777217")]
+    [InlineData("\"LevelProgress\": 2147483647, \"Money\": 2147483600")]
+    [InlineData("\"LevelProgress\": -5, \"DamageLevel\": -3, \"HPLevel\": -1, \"StickID\": -4, \"SkinID\": -1, \"EnvironmentID\": -9")]
+    [InlineData("\"DamageLevel\": 2147483647, \"HPLevel\": 2147483647")]
+    public void AHandEditedSave_StartsAndPlays_WithoutAFault(string values)
+    {
+        Directory.CreateDirectory(game.DataDirectory);
+        File.WriteAllText(Save, "{\"version\": 1, \"values\": {\"PrivacyPolicyAccepted\": 1, " + values + "}}");
+
+        var run = game.Run(["--headless", "--autoplay", "--quit-after", "20"]);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.DoesNotContain(" failed: ", run.StandardError, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.StandardError, StringComparison.Ordinal);
+        Assert.Contains("Lobby ready", run.StandardError, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ATimeZoneThatCannotBeRead_FallsBackToUtc_ForTheStoredReminders()
     {

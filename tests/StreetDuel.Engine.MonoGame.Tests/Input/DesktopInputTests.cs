@@ -162,6 +162,28 @@ public class DesktopInputTests
         Assert.False(world.Input.WasKeyPressed(expected));
     }
 
+    /// <summary>The focus keys reach the game as named keys, polled or latched between two frames, and never tap; Shift turns Tab back.</summary>
+    [Theory]
+    [InlineData(new[] { Keys.Down }, "", Key.Down)]
+    [InlineData(new[] { Keys.Tab }, "", Key.Tab)]
+    [InlineData(new[] { Keys.LeftShift, Keys.Tab }, "", Key.BackTab)]
+    [InlineData(new Keys[0], "Left", Key.Left)]
+    [InlineData(new Keys[0], "BackTab", Key.BackTab)]
+    [InlineData(new Keys[0], "PadB", Key.GamePadB)]
+    public void FocusKeys_ReachTheGameOnceAsNamedKeys(Keys[] polled, string latchedName, Key expected)
+    {
+        var (world, input) = Fresh();
+        Frame(world, input, Snapshot());
+
+        var latched = latchedName.Length == 0 ? NavigationPresses.None : Enum.Parse<NavigationPresses>(latchedName);
+        Frame(world, input, Snapshot(keys: polled, presses: new LatchedPresses(false, default, false, false, false, Navigation: latched)));
+        Assert.True(world.Input.WasKeyPressed(expected));
+        Assert.False(world.Input.PrimaryButtonDown);
+
+        Frame(world, input, Snapshot(keys: polled));
+        Assert.False(world.Input.WasKeyPressed(expected));
+    }
+
     private static (EngineWorld World, DesktopInput Input) Fresh() => (new EngineWorld(), new DesktopInput());
 
     private static WindowCommand Frame(EngineWorld world, DesktopInput input, DeviceSnapshot snapshot, bool focused = true)

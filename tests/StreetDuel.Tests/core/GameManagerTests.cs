@@ -95,7 +95,7 @@ public sealed class GameManagerTests
         sound.PlaySound(SoundKeys.Hit2);
 
         var device = (SilentAudioDevice)world.Audio;
-        Assert.Equal(3, device.Voices.Count(v => v.IsPlaying));
+        Assert.Equal(2, device.Voices.Count(v => v.IsPlaying && !v.Loop));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class GameManagerTests
     {
         var sound = SoundManager.Instance!;
         var device = (SilentAudioDevice)world.Audio;
-        var musicVoice = device.Voices.Single(v => v.Loop);
+        var musicVoice = device.Voices.Single(v => v.Loop && v.Clip.Name == "Music");
 
         sound.MuteSound(true);
         Assert.Equal(0f, sound.musicSource.Volume);
@@ -112,6 +112,6 @@ public sealed class GameManagerTests
 
         sound.MuteSound(false);
         Assert.Equal(1f, musicVoice.Volume);
-        Assert.Same(musicVoice, device.Voices.Single(v => v.Loop));
+        Assert.Same(musicVoice, device.Voices.Single(v => v.Loop && v.Clip.Name == "Music"));
     }
 }

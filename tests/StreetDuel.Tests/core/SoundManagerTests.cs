@@ -1,6 +1,7 @@
 using StreetDuel.Art.Sound;
 using StreetDuel.CameraWork;
 using StreetDuel.Core.Configuration;
+using StreetDuel.Core.Options;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Sound;
 using StreetDuel.Core.Startup;
@@ -21,7 +22,7 @@ public sealed class SoundManagerTests
     {
         var world = StartInLobby(audio: 0);
         var sound = SoundManager.Instance!;
-        var music = ((SilentAudioDevice)world.Audio).Voices.Single(v => v.Loop);
+        var music = ((SilentAudioDevice)world.Audio).Voices.Single(v => v.Loop && v.Clip.Name == "Music");
 
         Assert.True(music.IsPlaying);
         Assert.Equal(0f, music.Volume);
@@ -30,7 +31,7 @@ public sealed class SoundManagerTests
         sound.MuteSound(!SaveManager.IsAudioAvaliable);
 
         Assert.Equal(1f, music.Volume);
-        Assert.Same(music, ((SilentAudioDevice)world.Audio).Voices.Single(v => v.Loop));
+        Assert.Same(music, ((SilentAudioDevice)world.Audio).Voices.Single(v => v.Loop && v.Clip.Name == "Music"));
     }
 
     [Fact]
@@ -47,6 +48,30 @@ public sealed class SoundManagerTests
         SaveManager.IsVibrationAvaliable = true;
         SoundManager.Instance.PlayVibration();
         Assert.Equal(1, haptics.Impacts);
+    }
+
+    /// <summary>The settings' strengths, full, off and low, as the rumble's share; the old switch alone reads as off or full.</summary>
+    [Theory]
+    [InlineData(null, 1, 1f)]
+    [InlineData(null, 0, -1f)]
+    [InlineData(2, 1, 1f)]
+    [InlineData(1, 1, PlayerOptions.LowVibration)]
+    [InlineData(1, 0, -1f)]
+    public void Vibration_runs_at_the_strength_chosen(int? strength, int vibrationSwitch, float expected)
+    {
+        StartInLobby(audio: 1);
+        var haptics = new RecordingHaptics();
+        Runtime.World.Platform.Haptics = haptics;
+        SaveManager.IsVibrationAvaliable = vibrationSwitch == 1;
+        if (strength is { } chosen)
+        {
+            Runtime.World.Preferences.SetInt(SaveManager.VibrationStrengthKey, chosen);
+        }
+
+        SoundManager.Instance!.PlayVibration();
+
+        Assert.Equal(expected < 0f ? 0 : 1, haptics.Impacts);
+        Assert.Equal(expected < 0f ? 0f : expected, haptics.LastStrength);
     }
 
     [Fact]
@@ -101,7 +126,7 @@ public sealed class SoundManagerTests
     [Theory]
     [InlineData(1, 1f)]
     [InlineData(0, 0f)]
-    public void A_song_still_being_built_keeps_no_one_waiting_and_plays_from_the_first_frame_it_is_ready(int audio, float volume)
+    public void A_song_still_being_built_keeps_no_one_waiting_its_opening_plays_meanwhile_and_the_song_takes_over(int audio, float volume)
     {
         using var songReady = new ManualResetEventSlim();
         var song = new AudioClip(SoundKeys.Music, 44100, 2, new short[4410]);
@@ -116,12 +141,18 @@ public sealed class SoundManagerTests
             save.SetInt("IsAudioAvaliable", audio);
             var world = GameProcess.Start(save, waitForSounds: false);
 
-            // The launcher waits and the lobby is built while the song is not there yet.
+            // The launcher waits and the lobby is built while the song is not there yet; its short opening
+            // stands in for it, looping.
             world.RunUntil(() => world.Scenes.ActiveScene.Name == GameData.GameSceneName);
+            var openingBuilt = GameResources.Sounds.GetAsync(SoundKeys.MusicOpening);
+            Assert.True(SpinWait.SpinUntil(() => openingBuilt.IsCompleted, TimeSpan.FromMinutes(1)));
             world.Run(0.5f);
             var sound = SoundManager.Instance!;
             Assert.False(sound.musicSource.IsPlaying);
-            Assert.DoesNotContain(((SilentAudioDevice)world.Audio).Voices, v => v.Loop);
+            var opening = ((SilentAudioDevice)world.Audio).Voices.Single(v => v.Loop);
+            Assert.Equal(SoundKeys.MusicOpening, opening.Clip.Name);
+            Assert.True(opening.IsPlaying);
+            Assert.Equal(volume, opening.Volume);
 
             // Effects are not held up by the song either.
             sound.PlaySound(SoundKeys.UiClick);
@@ -129,12 +160,15 @@ public sealed class SoundManagerTests
             songReady.Set();
             var building = GameResources.Sounds.GetAsync(SoundKeys.Music);
             SpinWait.SpinUntil(() => building.IsCompleted);
-            world.Tick(GameProcess.FrameSeconds);
 
-            var music = ((SilentAudioDevice)world.Audio).Voices.Single(v => v.Loop);
+            // The song takes over where the opening comes round to its start, which is where the song starts.
+            world.Run(opening.Clip.Length + 0.5f);
+
+            var music = ((SilentAudioDevice)world.Audio).Voices.Single(v => v.Loop && v.Clip.Name == SoundKeys.Music);
             Assert.Same(song, sound.musicSource.Clip);
             Assert.True(music.IsPlaying);
             Assert.Equal(volume, music.Volume);
+            Assert.False(opening.IsPlaying);
         }
         finally
         {
@@ -160,6 +194,14 @@ public sealed class SoundManagerTests
 
         public bool IsAvailable => true;
 
-        public void HeavyImpact() => Impacts++;
+        public float LastStrength { get; private set; }
+
+        public void HeavyImpact() => HeavyImpact(1f);
+
+        public void HeavyImpact(float strength)
+        {
+            Impacts++;
+            LastStrength = strength;
+        }
     }
 }

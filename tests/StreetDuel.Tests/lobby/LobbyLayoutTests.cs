@@ -1,8 +1,8 @@
 using StreetDuel.Engine.Ui;
 using StreetDuel.Lobby;
 using StreetDuel.Shop.Upgrades;
+using StreetDuel.Tests.Screens.Manager;
 using StreetDuel.Tests.Support;
-using StreetDuel.Tests.Ui.Manager;
 
 namespace StreetDuel.Tests.Lobby;
 

@@ -5,8 +5,8 @@ using StreetDuel.Engine.Ui;
 using StreetDuel.Fight;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Run;
+using StreetDuel.Screens.Manager;
 using StreetDuel.Tests.Support;
-using StreetDuel.Ui.Manager;
 
 namespace StreetDuel.Tests.Run;
 

@@ -7,8 +7,8 @@ using StreetDuel.Fight;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
 using StreetDuel.Run;
+using StreetDuel.Screens.Manager;
 using StreetDuel.Tests.Support;
-using StreetDuel.Ui.Manager;
 
 namespace StreetDuel.Tests.Run;
 

@@ -22,6 +22,11 @@ internal static class HitSound
         Seed: 303, Duration: 0.48f, ThumpStartHz: 130f, ThumpEndHz: 45f, ThumpDecay: 0.12f,
         CrackHz: 900f, CrackQ: 0.7f, CrackDecay: 0.07f, CrackLevel: 0.8f, SlapLevel: 0.35f, Drive: 1.8f);
 
+    /// <summary>A boss's blow: the lowest, longest thump and the hardest drive, with a dull crack.</summary>
+    public static readonly HitVariant Boss = new(
+        Seed: 404, Duration: 0.7f, ThumpStartHz: 110f, ThumpEndHz: 36f, ThumpDecay: 0.2f,
+        CrackHz: 700f, CrackQ: 0.6f, CrackDecay: 0.09f, CrackLevel: 0.9f, SlapLevel: 0.3f, Drive: 2.2f);
+
     private const float PitchDropTime = 0.03f;
 
     public static AudioClip Build(string name, HitVariant hit)

@@ -37,24 +37,42 @@ internal static class BassPart
     // Later sections add an octave pop before the kick's off-beat, for lift.
     private static readonly BassNote Pop = new(5, 1, Degree.Octave, 0.55f);
 
-    public static void Write(Score score)
+    // The second time round the line walks: root, a held fifth, the octave, down to the approach.
+    private static readonly BassNote[] Walking =
+    [
+        new(0, 4, Degree.Root, 1f),
+        new(6, 4, Degree.Fifth, 0.8f),
+        new(10, 2, Degree.Octave, 0.7f),
+        new(12, 2, Degree.Root, 0.8f),
+        new(14, 2, Degree.Approach, 0.8f),
+    ];
+
+    public static void Write(Score score, SongPlan song)
     {
-        for (int bar = 0; bar < Groove.Bars; bar++)
+        var groove = song.Groove;
+        for (int bar = 0; bar < groove.Bars; bar++)
         {
-            Chord chord = ChordProgression.ForBar(bar);
-            foreach (BassNote note in Bar)
+            Section section = song.SectionAt(bar);
+            if (!section.Bass)
             {
-                Play(score, bar, chord, note);
+                continue;
             }
 
-            if (Arrangement.Section(bar) >= 2)
+            Chord chord = song.ChordAt(bar);
+            bool walk = song.Repeat(bar) % 2 == 1 && song.BarInSection(bar) % 4 >= 2;
+            foreach (BassNote note in walk ? Walking : Bar)
             {
-                Play(score, bar, chord, Pop);
+                Play(score, groove, bar, chord, note);
+            }
+
+            if (section.BassPops && !walk)
+            {
+                Play(score, groove, bar, chord, Pop);
             }
         }
     }
 
-    private static void Play(Score score, int bar, Chord chord, BassNote note)
+    private static void Play(Score score, Groove groove, int bar, Chord chord, BassNote note)
     {
         int midi = note.Degree switch
         {
@@ -65,7 +83,7 @@ internal static class BassPart
         };
 
         // Slightly short of the written length: a little air between notes keeps the line bouncing.
-        float gate = Groove.Steps(note.LengthSteps) * 0.9f;
-        score.Add(new NoteKey(BassVoice, midi, gate, note.Velocity), Groove.StepFrame(bar, note.Step), Pan.Centre, Gain);
+        float gate = groove.Steps(note.LengthSteps) * 0.9f;
+        score.Add(new NoteKey(BassVoice, midi, gate, note.Velocity), groove.StepFrame(bar, note.Step), Pan.Centre, Gain);
     }
 }

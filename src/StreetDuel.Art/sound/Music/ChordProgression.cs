@@ -1,12 +1,14 @@
 namespace StreetDuel.Art.Sound.Music;
 
 /// <summary>
-/// A minor-key cycle, one chord a bar: i9 - VImaj9 - iv9 - V7. The dominant's G sharp pulls back to
-/// A, so the loop's last bar resolves into its first and the repeat feels like an arrival.
-/// Voicings move by steps, which keeps the pad smooth from chord to chord.
+/// The song's chords, one a bar, from two minor-key cycles. The first, i9 - VImaj9 - iv9 - V7, is the
+/// verse; the second, iv9 - i9 - VImaj9 - V7, lifts the breaks. Both end on the dominant, whose G sharp
+/// pulls back to A, so every section resolves into the next. Voicings move by steps, which keeps the
+/// pad smooth from chord to chord.
 /// </summary>
 internal static class ChordProgression
 {
+    /// <summary>Every chord the song uses; the pad and keys name a chord by its place here.</summary>
     public static readonly Chord[] Cycle =
     [
         new("Am9", BassRoot: 33, BassApproach: 31, Voicing: [55, 60, 64, 71]),
@@ -15,5 +17,10 @@ internal static class ChordProgression
         new("E7", BassRoot: 40, BassApproach: 32, Voicing: [56, 59, 62, 64]),
     ];
 
-    public static Chord ForBar(int bar) => Cycle[bar % Cycle.Length];
+    private static readonly int[][] Orders = [[0, 1, 2, 3], [2, 0, 1, 3]];
+
+    /// <summary>The index into <see cref="Cycle"/> of a section's bar.</summary>
+    public static int IndexFor(int progression, int barInSection) => Orders[progression][barInSection % 4];
+
+    public static Chord ForBar(int progression, int barInSection) => Cycle[IndexFor(progression, barInSection)];
 }

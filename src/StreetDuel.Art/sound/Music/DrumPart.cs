@@ -15,6 +15,7 @@ internal static class DrumPart
     private const string KickFill = "x......x..x...xx";
     private const string Snare = "....x.......x...";
     private const string SnareFill = "....x.......x.gg";
+    private const string KickDriving = "x.....x...x..x..";
     private const string Hats = "x.x.x.x.x.x.x.x.";
     private const string BusyHats = "x.xgx.xgx.xgx.og";
 
@@ -43,36 +44,50 @@ internal static class DrumPart
         static key => HiHat.FrameCount(key.Pitch == OpenHat),
         static (into, key) => HiHat.Render(into, 1f, key.Pitch == OpenHat, TakeNoise(key)));
 
-    public static void Write(Score score)
+    private const float SoftLevel = 0.6f;
+
+    public static void Write(Score score, SongPlan song)
     {
         // Only the hats' humanizing drift draws from this; each take has its own seed (see TakeNoise).
         var humanize = new NoiseSource(Seed);
+        var groove = song.Groove;
         int hits = 0;
-        for (int bar = 0; bar < Groove.Bars; bar++)
+        for (int bar = 0; bar < groove.Bars; bar++)
         {
-            bool fill = Arrangement.IsFillBar(bar);
-            string kick = fill ? KickFill : bar % 2 == 1 ? KickVariation : Kick;
-            string snare = fill ? SnareFill : Snare;
-            string hats = Arrangement.HasBusyHats(bar) ? BusyHats : Hats;
+            Section section = song.SectionAt(bar);
+            if (section.Drums == DrumFeel.None)
+            {
+                continue;
+            }
+
+            bool fill = song.IsFillBar(bar);
+            bool kit = section.Drums != DrumFeel.HatsOnly;
+            float level = section.Drums is DrumFeel.Soft or DrumFeel.HatsOnly ? SoftLevel : 1f;
+            string kick = !kit ? string.Empty
+                : fill ? KickFill
+                : section.Drums == DrumFeel.Driving ? (bar % 2 == 0 ? KickDriving : KickVariation)
+                : bar % 2 == 1 ? KickVariation : Kick;
+            string snare = !kit ? string.Empty : fill ? SnareFill : Snare;
+            string hats = section.BusyHats ? BusyHats : Hats;
 
             for (int step = 0; step < Groove.StepsPerBar; step++)
             {
-                int frame = Groove.StepFrame(bar, step);
+                int frame = groove.StepFrame(bar, step);
                 int take = hits++ % Takes;
-                if (Velocity(kick[step]) is float kickVelocity)
+                if (kit && Velocity(kick[step]) is float kickVelocity)
                 {
-                    score.Add(new NoteKey(KickVoice, 0, Variant: take), frame, Pan.Centre, KickGain * kickVelocity);
+                    score.Add(new NoteKey(KickVoice, 0, Variant: take), frame, Pan.Centre, KickGain * kickVelocity * level);
                 }
 
-                if (Velocity(snare[step]) is float snareVelocity)
+                if (kit && Velocity(snare[step]) is float snareVelocity)
                 {
-                    score.Add(new NoteKey(SnareVoice, 0, Variant: take), frame, Pan.At(-0.05f), SnareGain * snareVelocity, SnareSend);
+                    score.Add(new NoteKey(SnareVoice, 0, Variant: take), frame, Pan.At(-0.05f), SnareGain * snareVelocity * level, SnareSend);
                 }
 
                 if (Velocity(hats[step]) is float hatVelocity)
                 {
                     // A hair of timing and level drift per hit, so the hats breathe like a player's.
-                    float gain = HatGain * hatVelocity * humanize.Range(0.8f, 1.05f);
+                    float gain = HatGain * hatVelocity * level * humanize.Range(0.8f, 1.05f);
                     int late = SoundFormat.Frames(humanize.Range(0f, HatLatestSeconds));
                     var key = new NoteKey(HatVoice, hats[step] == 'o' ? OpenHat : ClosedHat, Variant: take);
                     score.Add(key, frame + late, Pan.At(HatPan), gain, HatSend);

@@ -3,27 +3,29 @@ using StreetDuel.Art.Sound.Synthesis;
 namespace StreetDuel.Art.Sound.Music;
 
 /// <summary>
-/// Where each sixteenth note of the loop falls. The off-beat sixteenths land late (swing), which is
-/// most of what makes a programmed beat nod instead of march.
+/// Where each sixteenth note of a song falls at its tempo. The off-beat sixteenths land late (swing),
+/// which is most of what makes a programmed beat nod instead of march.
 /// </summary>
-internal static class Groove
+internal sealed class Groove(float beatsPerMinute, int bars)
 {
-    public const float BeatsPerMinute = 96f;
     public const int StepsPerBar = 16;
-    public const int Bars = 16;
 
     /// <summary>Where an off-beat sixteenth lands within its eighth: 0.5 is straight, 2/3 a full triplet shuffle.</summary>
     public const double Swing = 0.57;
 
-    public static double FramesPerStep => SoundFormat.SampleRate * 60.0 / BeatsPerMinute / 4.0;
+    public float BeatsPerMinute { get; } = beatsPerMinute;
 
-    public static float StepSeconds => (float)(FramesPerStep / SoundFormat.SampleRate);
+    public int Bars { get; } = bars;
 
-    public static float BarSeconds => StepSeconds * StepsPerBar;
+    public double FramesPerStep => SoundFormat.SampleRate * 60.0 / BeatsPerMinute / 4.0;
 
-    public static int TotalFrames => (int)Math.Round(Bars * StepsPerBar * FramesPerStep);
+    public float StepSeconds => (float)(FramesPerStep / SoundFormat.SampleRate);
 
-    public static int StepFrame(int bar, int step)
+    public float BarSeconds => StepSeconds * StepsPerBar;
+
+    public int TotalFrames => (int)Math.Round(Bars * StepsPerBar * FramesPerStep);
+
+    public int StepFrame(int bar, int step)
     {
         double position = (bar * StepsPerBar + step) * FramesPerStep;
         if (step % 2 == 1)
@@ -34,5 +36,5 @@ internal static class Groove
         return (int)Math.Round(position);
     }
 
-    public static float Steps(float count) => count * StepSeconds;
+    public float Steps(float count) => count * StepSeconds;
 }

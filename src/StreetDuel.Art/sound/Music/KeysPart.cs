@@ -27,16 +27,41 @@ internal static class KeysPart
         new(10, 4, 0.65f),
     ];
 
-    public static void Write(Score score)
+    // A second hand for repeated sections: the push lands on the "and" of two and answers on four.
+    private static readonly Stab[] Answering =
+    [
+        new(0, 3, 0.7f),
+        new(6, 2, 0.6f),
+        new(11, 3, 0.6f),
+        new(14, 2, 0.45f),
+    ];
+
+    // The intro and the tail: one long chord a bar and a soft push before the next.
+    private static readonly Stab[] Held =
+    [
+        new(0, 12, 0.6f),
+        new(14, 2, 0.4f),
+    ];
+
+    public static void Write(Score score, SongPlan song)
     {
-        for (int bar = 0; bar < Groove.Bars; bar++)
+        var groove = song.Groove;
+        for (int bar = 0; bar < groove.Bars; bar++)
         {
-            int chord = bar % ChordProgression.Cycle.Length;
-            float gain = Gain * (Arrangement.HasLead(bar) ? UnderLeadLevel : 1f);
-            foreach (Stab stab in Bar)
+            Section section = song.SectionAt(bar);
+            if (!section.Keys)
             {
-                var key = new NoteKey(KeysVoice, chord, Groove.Steps(stab.LengthSteps), stab.Velocity);
-                score.Add(key, Groove.StepFrame(bar, stab.Step), Pan.Centre, gain, Send);
+                continue;
+            }
+
+            int chord = ChordProgression.IndexFor(section.Progression, song.BarInSection(bar));
+            bool underLead = LeadMotif.PhraseAt(song, bar) is not null;
+            float gain = Gain * section.KeysLevel * (underLead ? UnderLeadLevel : 1f);
+            Stab[] pattern = section.Drums == DrumFeel.None ? Held : song.Repeat(bar) % 2 == 1 || song.BarInSection(bar) >= 4 ? Answering : Bar;
+            foreach (Stab stab in pattern)
+            {
+                var key = new NoteKey(KeysVoice, chord, groove.Steps(stab.LengthSteps), stab.Velocity);
+                score.Add(key, groove.StepFrame(bar, stab.Step), Pan.Centre, gain, Send);
             }
         }
     }

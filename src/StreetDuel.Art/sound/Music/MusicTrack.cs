@@ -4,7 +4,8 @@ using StreetDuel.Engine.Audio;
 namespace StreetDuel.Art.Sound.Music;
 
 /// <summary>
-/// Builds the looping background track: sixteen bars of lo-fi hip-hop at 96 BPM in A minor. Every part
+/// Builds a looping song of lo-fi hip-hop in A minor from its plan's sections (the lobby's or the duel's,
+/// two minutes each before anything repeats). Every part
 /// is written into buffers that wrap around, and every effect with memory is primed with the loop's own
 /// end before it runs, so the end of the clip flows into its start with no seam.
 /// </summary>
@@ -12,33 +13,26 @@ internal static class MusicTrack
 {
     private const uint CrackleSeed = 0x5EED_B0B5;
 
-    // Loud enough to sit with the effects, quiet enough that the soft clipper only touches kick peaks.
-    private const float TargetRmsDecibels = -17.5f;
-
     private const float EchoFeedback = 0.35f;
     private const float EchoWet = 0.3f;
     private const float LeadSend = 0.35f;
     private const float ReverbReturn = 0.9f;
 
-    public static AudioClip Build(string name)
+    public static AudioClip Build(string name, SongPlan song)
     {
-        var score = new Score();
-        DrumPart.Write(score);
-        BassPart.Write(score);
-        PadPart.Write(score);
-        KeysPart.Write(score);
-        LeadMotif.Write(score);
+        var score = Write(song);
+        var groove = song.Groove;
 
         // The dust does not depend on the notes; it is made on its own thread while they are.
         var crackle = Task.Run(() =>
         {
-            var dust = new LoopingStereoBuffer(Groove.TotalFrames);
+            var dust = new LoopingStereoBuffer(groove.TotalFrames);
             VinylCrackle.Render(dust, new NoiseSource(CrackleSeed));
             return dust;
         });
 
         Dictionary<NoteKey, RenderedNote> notes = Sampler.RenderDistinct(score.Events);
-        var buses = new MusicBuses(Groove.TotalFrames);
+        var buses = new MusicBuses(groove.TotalFrames);
 
         // Each bus is filled on a thread of its own; the lead gets its echo while the others fill.
         Parallel.Invoke(
@@ -49,7 +43,7 @@ internal static class MusicTrack
                 buses.PlaceAll(MusicBuses.Bus.Lead, score.Events, notes);
 
                 // A dotted-eighth echo: the repeats fall between the notes instead of on top of them.
-                buses.Lead.ApplyLooped(new PingPongDelay(Groove.Steps(3), EchoFeedback, EchoWet), memorySeconds: 6f);
+                buses.Lead.ApplyLooped(new PingPongDelay(groove.Steps(3), EchoFeedback, EchoWet), memorySeconds: 6f);
             });
         buses.Lead.MixInto(buses.Dry, 1f);
         buses.Lead.MixInto(buses.ReverbSend, LeadSend);
@@ -60,9 +54,21 @@ internal static class MusicTrack
         LoopingStereoBuffer mix = buses.Dry;
         crackle.GetAwaiter().GetResult().MixInto(mix, 1f);
         mix.ApplyLooped(new ToneFilter(11000f), memorySeconds: 0.01f);
-        SetLoudness(mix, TargetRmsDecibels);
+        SetLoudness(mix, song.LoudnessDecibels);
 
         return new AudioClip(name, SoundFormat.SampleRate, 2, PcmConverter.ToPcm16(mix.Left, mix.Right));
+    }
+
+    /// <summary>The song written down, every part in turn.</summary>
+    public static Score Write(SongPlan song)
+    {
+        var score = new Score();
+        DrumPart.Write(score, song);
+        BassPart.Write(score, song);
+        PadPart.Write(score, song);
+        KeysPart.Write(score, song);
+        LeadMotif.Write(score, song);
+        return score;
     }
 
     private static void SetLoudness(LoopingStereoBuffer mix, float rmsDecibels)

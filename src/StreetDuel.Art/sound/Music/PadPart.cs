@@ -15,12 +15,15 @@ internal static class PadPart
 
     private static readonly Voice PadVoice = Voice.Stereo("pad", static key => SawPad.FrameCount(key.Gate), RenderChord);
 
-    public static void Write(Score score)
+    public static void Write(Score score, SongPlan song)
     {
-        for (int bar = 0; bar < Groove.Bars; bar++)
+        var groove = song.Groove;
+        for (int bar = 0; bar < groove.Bars; bar++)
         {
-            var chord = new NoteKey(PadVoice, bar % ChordProgression.Cycle.Length, Groove.BarSeconds);
-            score.Add(chord, Groove.StepFrame(bar, 0), Pan.Centre, Gain, Send);
+            // Alone in an intro or a tail it comes up a little, so the song never thins to nothing.
+            float gain = song.SectionAt(bar).Drums == DrumFeel.None ? Gain * 1.4f : Gain;
+            int chord = ChordProgression.IndexFor(song.SectionAt(bar).Progression, song.BarInSection(bar));
+            score.Add(new NoteKey(PadVoice, chord, groove.BarSeconds), groove.StepFrame(bar, 0), Pan.Centre, gain, Send);
         }
     }
 

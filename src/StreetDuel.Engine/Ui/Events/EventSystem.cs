@@ -46,6 +46,31 @@ public sealed class EventSystem
     /// <summary>Whether a pointer (a finger id, or <see cref="InputState.MousePointerId"/>) is holding a press on a control.</summary>
     public bool IsPressing(int pointerId) => presses.ContainsKey(pointerId);
 
+    /// <summary>
+    /// A press and release on <paramref name="target"/> as one pointer would make them, for a key that
+    /// presses the focused control: the same handlers run, in the same order, as for a click.
+    /// </summary>
+    internal void Activate(GameObject target, Vector2 position)
+    {
+        var down = FindHandler<IPointerDownHandler>(target);
+        var up = FindHandler<IPointerUpHandler>(target);
+        var click = FindHandler<IPointerClickHandler>(target);
+        if (down is not null)
+        {
+            Dispatch(down, PointerEvent.Down, position);
+        }
+
+        if (up is not null)
+        {
+            Dispatch(up, PointerEvent.Up, position);
+        }
+
+        if (click is not null)
+        {
+            Dispatch(click, PointerEvent.Click, position);
+        }
+    }
+
     internal void Process()
     {
         var input = world.Input;

@@ -1,8 +1,7 @@
 using System.Numerics;
 using StreetDuel.Art.Sound;
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Engine.Tweening;
-using StreetDuel.Levels;
-using StreetDuel.Shop.Catalogue;
 
 namespace StreetDuel.Core.Configuration;
 
@@ -69,7 +68,9 @@ public sealed class GameData
     public int lobbyShopPercentsMultiplier;
 
     // Sounds (audio registry keys)
+    /// <summary>The lobby's song; <see cref="duelMusic"/> is the duel's, and the two cross-fade.</summary>
     public string music = SoundKeys.Music;
+    public string duelMusic = SoundKeys.DuelMusic;
     public string[] attackSounds = [SoundKeys.Hit1, SoundKeys.Hit2, SoundKeys.Hit3];
     public string winSound = SoundKeys.Win;
     public string startLevelSound = SoundKeys.StartLevel;
@@ -78,6 +79,8 @@ public sealed class GameData
     public string damagePowerUpSound = SoundKeys.DamagePowerUp;
     public string healthPowerUpSound = SoundKeys.HealthPowerUp;
     public string blockSound = SoundKeys.Block;
+    public string bossHitSound = SoundKeys.BossHit;
+    public string loseSound = SoundKeys.Lose;
 
     // Animations (animation registry keys); only their lengths are used, as the waits of a duel.
     public string attack = AnimationClipKeys.Attack;

@@ -1,4 +1,4 @@
-using StreetDuel.Shop.Catalogue;
+using StreetDuel.Core.Catalogue;
 
 namespace StreetDuel.Core.Configuration;
 

@@ -1,7 +1,7 @@
 using StreetDuel.Art.Fighters;
 using StreetDuel.Art.Pictures;
 using StreetDuel.Art.Sticks;
-using StreetDuel.Shop.Catalogue;
+using StreetDuel.Core.Catalogue;
 
 namespace StreetDuel.Core.Data;
 

@@ -1,5 +1,5 @@
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Configuration;
-using StreetDuel.Shop.Catalogue;
 
 namespace StreetDuel.Core.Data;
 

@@ -1,8 +1,7 @@
 using StreetDuel.Art.Sound;
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Engine.Tweening;
-using StreetDuel.Levels;
-using StreetDuel.Shop.Catalogue;
 
 namespace StreetDuel.Core.Data;
 
@@ -48,6 +47,7 @@ internal static class GameDataReader
             levelsToUnlockStick = fields[nameof(GameData.levelsToUnlockStick)].AsInt(1, Tuning.MaxLevelCount),
             lobbyShopPercentsMultiplier = fields[nameof(GameData.lobbyShopPercentsMultiplier)].AsInt(0, Tuning.MaxPercent),
             music = fields[nameof(GameData.music)].AsKnownKey(SoundKeys.All),
+            duelMusic = fields[nameof(GameData.duelMusic)].AsKnownKey(SoundKeys.All),
             attackSounds = [.. fields[nameof(GameData.attackSounds)].AsArray(minCount: 1).Select(s => s.AsKnownKey(SoundKeys.All))],
             winSound = fields[nameof(GameData.winSound)].AsKnownKey(SoundKeys.All),
             startLevelSound = fields[nameof(GameData.startLevelSound)].AsKnownKey(SoundKeys.All),
@@ -56,6 +56,8 @@ internal static class GameDataReader
             damagePowerUpSound = fields[nameof(GameData.damagePowerUpSound)].AsKnownKey(SoundKeys.All),
             healthPowerUpSound = fields[nameof(GameData.healthPowerUpSound)].AsKnownKey(SoundKeys.All),
             blockSound = fields[nameof(GameData.blockSound)].AsKnownKey(SoundKeys.All),
+            bossHitSound = fields[nameof(GameData.bossHitSound)].AsKnownKey(SoundKeys.All),
+            loseSound = fields[nameof(GameData.loseSound)].AsKnownKey(SoundKeys.All),
             attack = fields[nameof(GameData.attack)].AsKnownKey(AnimationClipKeys.All),
             bonusAttack = fields[nameof(GameData.bonusAttack)].AsKnownKey(AnimationClipKeys.All),
             block = fields[nameof(GameData.block)].AsKnownKey(AnimationClipKeys.All),

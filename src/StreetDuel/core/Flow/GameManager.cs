@@ -1,3 +1,4 @@
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Sound;
 using StreetDuel.Core.Startup;
@@ -6,7 +7,6 @@ using StreetDuel.Engine.Events;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.Scenes;
 using StreetDuel.Levels;
-using StreetDuel.Shop.Catalogue;
 
 namespace StreetDuel.Core.Flow;
 
@@ -35,6 +35,9 @@ public sealed class GameManager : Singleton<GameManager>
         State = GameState.Lobby;
         CurrentLevel = LevelGenerator.Generate();
         LevelGenerator.GenerateBots();
+
+        // A new level waits in the lobby, whatever ended the last one (a win, a loss, a restart).
+        Sound.SoundManager.Instance?.PlayDuelMusic(false);
         OnLevelGenerated.Invoke();
     }
 

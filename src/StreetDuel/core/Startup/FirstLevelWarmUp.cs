@@ -3,11 +3,11 @@ using StreetDuel.Art;
 using StreetDuel.Art.Animations;
 using StreetDuel.Art.Effects;
 using StreetDuel.Art.Levels;
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Physics;
-using StreetDuel.Shop.Catalogue;
 
 namespace StreetDuel.Core.Startup;
 

@@ -1,9 +1,8 @@
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Physics;
 using StreetDuel.Fight.Characters.Cast;
-using StreetDuel.Levels;
-using StreetDuel.Shop.Catalogue;
 
 namespace StreetDuel.Fight.Characters;
 
@@ -22,6 +21,12 @@ public sealed class Bot : Character
     private Rigidbody? rigidbodyDeath;
 
     private bool isFalling;
+
+    /// <summary>Whether this bot is its level's boss: bigger, tougher, heavier-sounding, with a look of its own.</summary>
+    public bool IsBoss { get; private set; }
+
+    /// <summary>What a camera follows of the bot: its thrown hips once beaten, its root before.</summary>
+    public Engine.Core.Transform FlightTransform => rigidbodyDeath?.Transform ?? Transform;
 
     /// <summary>Whether the beaten bot's body is still falling in the physics; false once it is out of play.</summary>
     public bool IsFalling => isFalling;
@@ -81,7 +86,7 @@ public sealed class Bot : Character
         var manager = GameManager.Instance!;
         Look = IsBossLevel
             ? OpponentCast.BossOfRow(manager.CurrentLevel!.Index, manager.Data.LevelsRow.Count)
-            : OpponentDraw.Of(GameObject.World).Next(manager.CurrentLevel, StickModel);
+            : OpponentDraw.Of(GameObject.World).Next(manager.CurrentLevel, manager.CurrentLevel?.Index ?? 0, StickModel);
         return GameObject.World.Templates.Contains(Look.Template) ? Look.Template : null;
     }
 
@@ -89,6 +94,7 @@ public sealed class Bot : Character
 
     private void SetBossBot(GameData data)
     {
+        IsBoss = true;
         Transform.LocalScale *= data.BossScaleMultiplier;
         Model.HP *= data.BossHPMultiplier;
         currentHP = Model.HP;

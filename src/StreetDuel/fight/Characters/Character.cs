@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetDuel.Art.Effects;
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Animation;
@@ -7,7 +8,6 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Events;
 using StreetDuel.Engine.Physics;
 using StreetDuel.Fight.Feedback;
-using StreetDuel.Shop.Catalogue;
 
 namespace StreetDuel.Fight.Characters;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using StreetDuel.Art.Animations;
 using StreetDuel.Engine.Animation;
 using StreetDuel.Engine.Core;
+using StreetDuel.Fight.CoinBurst;
 using StreetDuel.Fight.Feedback;
-using StreetDuel.Shop.CoinBurst;
 
 namespace StreetDuel.Fight.Characters;
 

@@ -1,11 +1,11 @@
 using StreetDuel.CameraWork;
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
-using StreetDuel.Shop.Catalogue;
-using StreetDuel.Shop.CoinBurst;
+using StreetDuel.Fight.CoinBurst;
 
 namespace StreetDuel.Fight.Characters;
 

@@ -69,7 +69,7 @@ public sealed class FightAnimationEventsHandler : Component, IAnimationEventRece
             return;
         }
 
-        MakeSound();
+        MakeSound(GetComponent<Bot>() is { IsBoss: true });
         MakeDamageFX();
         var b = IsBonusStrike();
         MakeImpact(target, b);
@@ -81,6 +81,7 @@ public sealed class FightAnimationEventsHandler : Component, IAnimationEventRece
         if (SoundManager.Instance is { } sound && GameManager.Instance?.Data.blockSound is { } clang)
         {
             sound.PlaySound(clang);
+            sound.DuckMusic();
         }
 
         blocker.ReceiveBlockFX();
@@ -88,7 +89,8 @@ public sealed class FightAnimationEventsHandler : Component, IAnimationEventRece
         CameraPunch.Play(CameraPunch.HitDegrees * 0.5f);
     }
 
-    private static void MakeSound()
+    /// <summary>A hit's sound, drawn from the data's hits; a boss's blows all land with its own heavier one.</summary>
+    private static void MakeSound(bool byBoss)
     {
         var sound = SoundManager.Instance;
         var sounds = GameManager.Instance?.Data.attackSounds;
@@ -97,7 +99,10 @@ public sealed class FightAnimationEventsHandler : Component, IAnimationEventRece
             return;
         }
 
-        sound.PlaySound(sounds[sound.GameObject.World.Random.Range(0, sounds.Length)]);
+        // Drawn even for a boss, so that the game's later draws stay where they were.
+        var drawn = sounds[sound.GameObject.World.Random.Range(0, sounds.Length)];
+        sound.PlaySound(byBoss ? GameManager.Instance!.Data.bossHitSound : drawn);
+        sound.DuckMusic();
         sound.PlayVibration();
     }
 

@@ -40,6 +40,7 @@ public static class DialTemplates
         var pendulum = root.AddComponent<Pendulum>();
         pendulum.anglesToSucces = Ranges(layout.Success);
         pendulum.anglesToBonus = Ranges(layout.Bonus);
+        root.AddComponent<DialPatternSwitch>();
         return root;
     }
 

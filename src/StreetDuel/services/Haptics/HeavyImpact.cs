@@ -1,5 +1,6 @@
 using StreetDuel.CameraWork;
 using StreetDuel.Core.Options;
+using StreetDuel.Core.Sound;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 
@@ -14,18 +15,8 @@ public static class HeavyImpact
     /// <param name="strength">Of the device's full rumble, 0 to 1; the camera's stand-in shake does not scale.</param>
     public static void Play(EngineWorld world, float strength = 1f)
     {
-        var haptics = world.Platform.Haptics;
-        if (haptics.IsAvailable)
+        if (DeviceRumble.TryPlay(world, strength))
         {
-            if (strength >= 1f)
-            {
-                haptics.HeavyImpact();
-            }
-            else
-            {
-                haptics.HeavyImpact(strength);
-            }
-
             return;
         }
 

@@ -4,7 +4,7 @@ using StreetDuel.Engine.Events;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Ads;
-using StreetDuel.Shop.Wallet;
+using StreetDuel.Wallet;
 
 namespace StreetDuel.Shop.Cards;
 

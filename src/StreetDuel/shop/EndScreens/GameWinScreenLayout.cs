@@ -2,7 +2,6 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
-using StreetDuel.Fight.Feedback;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Language;
 
@@ -40,8 +39,10 @@ public static class GameWinScreenLayout
 
         var rewarded = EndScreenLayout.ScreenButton(card, RewardedButtonName, string.Empty, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Teal, 70f);
         var postRewarded = UiBuilder.Button(card.Transform, ContinueButtonName, TextId.Continue, EndScreenLayout.Bottom, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Accent, nextLevel, 70f);
+        postRewarded.AddComponent<BackControl>();
         postRewarded.GameObject.SetActive(false);
         var later = EndScreenLayout.DelayedButton(card, ContinueButtonName, TextId.NoThanks, new Vector2(0f, 60f), new Vector2(520f, 120f), UiPalette.PanelEdge, nextLevel, 50f);
+        later.AddComponent<BackControl>();
 
         var win = screen.GameObject.AddComponent<UIViewGameWin>();
         win.levelMoneyText = amount;

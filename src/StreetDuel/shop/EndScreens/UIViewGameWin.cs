@@ -4,9 +4,9 @@ using StreetDuel.Engine.Timing;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Ads;
 using StreetDuel.Shop.NewStick;
-using StreetDuel.Shop.Wallet;
 using StreetDuel.Ui.Language;
 using StreetDuel.Ui.Widgets;
+using StreetDuel.Wallet;
 
 namespace StreetDuel.Shop.EndScreens;
 

@@ -43,8 +43,10 @@ public static class NewStickScreenLayout
         offer.stickImage = picture;
         offer.rewardedButton = EndScreenLayout.ScreenButton(card, RewardedButtonName, TextId.NewStickUnlock, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Teal, 70f);
         offer.postRewardedButton = UiBuilder.Button(card.Transform, ContinueButtonName, TextId.Continue, EndScreenLayout.Bottom, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Accent, close, 70f);
+        offer.postRewardedButton.AddComponent<BackControl>();
         offer.postRewardedButton.GameObject.SetActive(false);
         offer.delayButton = EndScreenLayout.DelayedButton(card, ContinueButtonName, TextId.NoThanks, new Vector2(0f, 60f), new Vector2(520f, 120f), UiPalette.PanelEdge, close, 50f);
+        offer.delayButton.AddComponent<BackControl>();
         return offer;
     }
 }

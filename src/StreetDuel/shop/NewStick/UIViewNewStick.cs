@@ -1,11 +1,11 @@
 using StreetDuel.Art.Pictures;
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Timing;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Ads;
-using StreetDuel.Shop.Catalogue;
 using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Shop.NewStick;

@@ -4,8 +4,8 @@ using StreetDuel.Core.Sound;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Events;
 using StreetDuel.Engine.Ui;
-using StreetDuel.Shop.Wallet;
 using StreetDuel.Ui.Widgets;
+using StreetDuel.Wallet;
 
 namespace StreetDuel.Shop.Upgrades;
 

@@ -5,7 +5,6 @@ using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Language;
-using StreetDuel.Ui.ProgressBars;
 using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Shop.Upgrades;

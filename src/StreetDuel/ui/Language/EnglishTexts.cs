@@ -29,6 +29,11 @@ internal static class EnglishTexts
         [TextId.UpgradeFree] = "FREE",
         [TextId.DuelHint] = "TAP WHEN THE ARROW IS IN THE <color=#3FE07A>GREEN</color>",
         [TextId.BossFight] = "BOSS FIGHT!",
+        [TextId.BossBanner] = "BOSS",
+        [TextId.BossWrecker] = "THE WRECKER",
+        [TextId.BossKingpin] = "THE KINGPIN",
+        [TextId.BossChampion] = "THE CHAMPION",
+        [TextId.BossWarden] = "THE WARDEN",
         [TextId.ControlsHint] = "Space / click / A",
         [TextId.TurnAttack] = "ATTACK!",
         [TextId.TurnBlock] = "BLOCK!",
@@ -114,7 +119,7 @@ internal static class EnglishTexts
         [TextId.ReminderTitle] = "Defend your turf!",
         [TextId.ReminderText] = "Win the street fights!",
 
-        [TextId.ZoneLegendHit] = "HIT",
-        [TextId.ZoneLegendBonus] = "BONUS",
+        [TextId.ZoneLegendHit] = "<color=#3FE07A>\u25A8</color> HIT ZONE",
+        [TextId.ZoneLegendBonus] = "<color=#FFC83D>\u25C6</color> BONUS ZONE",
     };
 }

@@ -10,7 +10,7 @@ internal static class RussianTexts
     {
         [TextId.WindowTitle] = "Street Duel",
         [TextId.GameTitle] = "STREET DUEL",
-        [TextId.Tagline] = "Одно касание. Один удар. Один победитель.",
+        [TextId.Tagline] = "Касание. Удар. Победа.",
 
         [TextId.ConsentHeading] = "Перед игрой",
         [TextId.ConsentBody] =
@@ -33,6 +33,11 @@ internal static class RussianTexts
         [TextId.UpgradeFree] = "ДАРОМ",
         [TextId.DuelHint] = "ЖМИ, КОГДА СТРЕЛКА В <color=#3FE07A>ЗЕЛЁНОЙ</color> ЗОНЕ",
         [TextId.BossFight] = "БОЙ С БОССОМ!",
+        [TextId.BossBanner] = "БОСС",
+        [TextId.BossWrecker] = "КРУШИТЕЛЬ",
+        [TextId.BossKingpin] = "ГЛАВАРЬ",
+        [TextId.BossChampion] = "ЧЕМПИОН",
+        [TextId.BossWarden] = "СМОТРИТЕЛЬ",
         [TextId.ControlsHint] = "Пробел / клик / A",
         [TextId.TurnAttack] = "АТАКУЙ!",
         [TextId.TurnBlock] = "ЗАЩИЩАЙСЯ!",
@@ -53,7 +58,7 @@ internal static class RussianTexts
         [TextId.SettingsEffects] = "ЭФФЕКТЫ",
         [TextId.SettingsClose] = "ЗАКРЫТЬ",
         [TextId.SettingsLanguage] = "ЯЗЫК",
-        [TextId.SettingsReducedMotion] = "МЕНЬШЕ ТРЯСКИ",
+        [TextId.SettingsReducedMotion] = "МЕНЬШЕ ДВИЖЕНИЯ",
         [TextId.SettingsZonePatterns] = "УЗОРЫ ЗОН",
         [TextId.SettingsLargeText] = "КРУПНЫЙ ТЕКСТ",
         [TextId.VibrationOff] = "ВЫКЛ",
@@ -72,7 +77,7 @@ internal static class RussianTexts
 
         [TextId.LoseTitle] = "ПОРАЖЕНИЕ",
         [TextId.LoseBody] = "Нокдаун! Посмотри короткую рекламу, чтобы подняться и довести бой до конца, или начни уровень заново.",
-        [TextId.LoseResume] = "ВСТАТЬ",
+        [TextId.LoseResume] = "ПРОДОЛЖИТЬ",
         [TextId.LoseRestart] = "ЗАНОВО",
 
         [TextId.NewStickTitle] = "НОВИНКА!",
@@ -118,7 +123,7 @@ internal static class RussianTexts
         [TextId.ReminderTitle] = "Защити свой район!",
         [TextId.ReminderText] = "Побеждай в уличных боях!",
 
-        [TextId.ZoneLegendHit] = "УДАР",
-        [TextId.ZoneLegendBonus] = "БОНУС",
+        [TextId.ZoneLegendHit] = "<color=#3FE07A>\u25A8</color> ЗОНА УДАРА",
+        [TextId.ZoneLegendBonus] = "<color=#FFC83D>\u25C6</color> БОНУС",
     };
 }

@@ -43,6 +43,7 @@ public static class PauseMenuLayout
         title.OutlineColor = UiPalette.Shadow;
 
         var resume = MenuButton(card.Transform, ResumeButtonName, TextId.PauseResume, UiPalette.Accent);
+        resume.AddComponent<BackControl>();
         var restart = MenuButton(card.Transform, RestartButtonName, TextId.PauseRestart, UiPalette.PanelEdge);
         var openSettings = MenuButton(card.Transform, SettingsButtonName, TextId.PauseSettings, UiPalette.PanelEdge);
         var quit = MenuButton(card.Transform, QuitButtonName, TextId.PauseQuit, UiPalette.Alert);

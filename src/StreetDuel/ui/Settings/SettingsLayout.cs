@@ -75,6 +75,7 @@ public static class SettingsLayout
 
         var close = UiBuilder.Button(card.Transform, CloseButtonName, TextId.SettingsClose, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(460f, 140f), UiPalette.Accent, static () => { }, 60f);
         close.GameObject.AddComponent<UIButtonVibration>();
+        close.AddComponent<BackControl>();
 
         var settings = canvas.GameObject.AddComponent<UISettings>();
         settings.settingsButton = settingsButton;

@@ -1,6 +1,6 @@
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Data;
-using StreetDuel.Shop.Catalogue;
 
 namespace StreetDuel.Tests.Core.Data;
 

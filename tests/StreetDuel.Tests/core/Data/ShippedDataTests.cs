@@ -1,8 +1,7 @@
 using StreetDuel.Art.Sound;
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Data;
-using StreetDuel.Levels;
-using StreetDuel.Shop.Catalogue;
 using Range = StreetDuel.Core.Configuration.Range;
 
 namespace StreetDuel.Tests.Core.Data;
@@ -74,7 +73,7 @@ public class ShippedDataTests
         string[] sounds =
         [
             Data.music, Data.winSound, Data.startLevelSound, Data.coinSpillingSound, Data.coinCollectingSound,
-            Data.damagePowerUpSound, Data.healthPowerUpSound, Data.blockSound, .. Data.attackSounds,
+            Data.damagePowerUpSound, Data.healthPowerUpSound, Data.blockSound, Data.bossHitSound, Data.loseSound, Data.duelMusic, .. Data.attackSounds,
         ];
 
         Assert.NotEmpty(Data.attackSounds);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using StreetDuel.Art.Fighters;
+using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Fight.Characters.Cast;
-using StreetDuel.Levels;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Fight.Characters;
@@ -98,7 +98,7 @@ public sealed class BotSetupTests
         Assert.Equal(OpponentCast.BossOfRow(BossLevel + 5, 5), second.Look);
         Assert.NotEqual(first.Look, second.Look);
         Assert.Equal(CharacterProbes.ArtName(second.Look!.Template), second.Skin().Name);
-        Assert.False(string.IsNullOrEmpty(second.Look.Name));
+        Assert.NotNull(second.Look.Name);
         Assert.DoesNotContain(OpponentCast.Crew, look => look.Template == first.Look!.Template || look.Template == second.Look.Template);
     }
 }

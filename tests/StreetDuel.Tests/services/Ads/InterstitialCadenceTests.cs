@@ -122,7 +122,7 @@ public sealed class InterstitialCadenceTests
 
     /// <summary>Playing, with neither end screen up (the win screen still belongs to the level's state).</summary>
     private static bool IsDuelOn() =>
-        GameManager.Instance is { State: GameState.Game } && StreetDuel.Ui.Manager.UIManager.Instance is { } screens
+        GameManager.Instance is { State: GameState.Game } && StreetDuel.Screens.Manager.UIManager.Instance is { } screens
         && !screens.gameWinUI.GameObject.ActiveInHierarchy && !screens.gameOverUI.GameObject.ActiveInHierarchy;
 
     [Fact]

@@ -3,8 +3,8 @@ using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Services.Ads;
 using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Shop.EndScreens;
+using StreetDuel.Tests.Screens.Manager;
 using StreetDuel.Tests.Support;
-using StreetDuel.Tests.Ui.Manager;
 
 namespace StreetDuel.Tests.Services.Ads;
 

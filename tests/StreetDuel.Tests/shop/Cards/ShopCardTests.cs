@@ -1,10 +1,10 @@
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
 using StreetDuel.Services.Ads;
 using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Shop.Cards;
-using StreetDuel.Shop.Catalogue;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Shop.Cards;

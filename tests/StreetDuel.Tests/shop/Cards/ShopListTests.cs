@@ -6,8 +6,8 @@ using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Scenes;
 using StreetDuel.Shop.Cards;
-using StreetDuel.Shop.Wallet;
 using StreetDuel.Tests.Support;
+using StreetDuel.Wallet;
 
 namespace StreetDuel.Tests.Shop.Cards;
 

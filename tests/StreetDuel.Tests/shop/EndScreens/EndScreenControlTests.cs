@@ -2,8 +2,8 @@ using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Shop.EndScreens;
+using StreetDuel.Tests.Screens.Manager;
 using StreetDuel.Tests.Support;
-using StreetDuel.Tests.Ui.Manager;
 
 namespace StreetDuel.Tests.Shop.EndScreens;
 

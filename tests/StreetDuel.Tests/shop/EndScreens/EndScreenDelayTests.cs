@@ -1,5 +1,5 @@
+using StreetDuel.Tests.Screens.Manager;
 using StreetDuel.Tests.Support;
-using StreetDuel.Tests.Ui.Manager;
 using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Tests.Shop.EndScreens;

@@ -3,8 +3,8 @@ using StreetDuel.Core.Saving;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Shop.EndScreens;
 using StreetDuel.Tests.Run;
+using StreetDuel.Tests.Screens.Manager;
 using StreetDuel.Tests.Support;
-using StreetDuel.Tests.Ui.Manager;
 using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Tests.Shop.EndScreens;

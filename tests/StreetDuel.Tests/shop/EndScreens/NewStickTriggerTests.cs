@@ -1,8 +1,8 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Tests.Screens.Manager;
 using StreetDuel.Tests.Support;
-using StreetDuel.Tests.Ui.Manager;
 
 namespace StreetDuel.Tests.Shop.EndScreens;
 

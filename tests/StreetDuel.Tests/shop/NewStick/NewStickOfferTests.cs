@@ -1,9 +1,9 @@
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
-using StreetDuel.Shop.Catalogue;
 using StreetDuel.Shop.NewStick;
+using StreetDuel.Tests.Screens.Manager;
 using StreetDuel.Tests.Support;
-using StreetDuel.Tests.Ui.Manager;
 
 namespace StreetDuel.Tests.Shop.NewStick;
 

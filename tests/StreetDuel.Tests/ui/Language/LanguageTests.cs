@@ -3,8 +3,8 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Tests.Screens.Manager;
 using StreetDuel.Tests.Support;
-using StreetDuel.Tests.Ui.Widgets;
 using StreetDuel.Ui.Language;
 using StreetDuel.Ui.Settings;
 
@@ -58,7 +58,7 @@ public sealed class LanguageTests
     public void Choosing_a_language_in_the_settings_rewrites_every_text_at_once_and_is_kept_for_the_next_start()
     {
         var save = PreferenceStore.InMemory();
-        var stage = LobbyStage.Open(save);
+        var stage = GameScreenStage.Open(save);
         var winTitle = stage.Ui.gameWinUI.GameObject.GetComponentsInChildren<Label>(includeInactive: true).Single(l => l.GameObject.Name == "Title");
         Assert.Equal("YOU WIN!", winTitle.Text);
 
@@ -75,7 +75,7 @@ public sealed class LanguageTests
         Assert.Equal(Texts.Get(TextId.WindowTitle, GameLanguage.Russian), stage.World.Platform.WindowTitle);
         Assert.Equal((int)GameLanguage.Russian, save.GetInt(SaveManager.LanguageKey, 0));
 
-        var restarted = LobbyStage.Open(save);
+        var restarted = GameScreenStage.Open(save);
         Assert.Equal(GameLanguage.Russian, Texts.Language);
         Assert.Contains(restarted.World.FindObjectsOfType<Label>(), l => l.Text == "ЖМИ — И В БОЙ!");
 

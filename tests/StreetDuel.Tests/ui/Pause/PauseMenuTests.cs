@@ -1,6 +1,8 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.Input;
+using StreetDuel.Services.Ads.Provider;
+using StreetDuel.Tests.Services.Ads;
 using StreetDuel.Tests.Run;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Pause;
@@ -47,6 +49,7 @@ public sealed class PauseMenuTests
     {
         var run = InDuel();
         var level = run.Level;
+        Assert.NotNull(AdsStage.Network.BannerAt(AdPosition.BottomCenter));
 
         run.Click(PauseMenuLayout.PauseButtonName);
         Assert.True(Pause(run).IsMenuOpen);
@@ -57,6 +60,8 @@ public sealed class PauseMenuTests
         Assert.Equal(GameState.Lobby, GameManager.Instance!.State);
         Assert.False(run.World.Clock.IsGamePaused);
         Assert.False(Pause(run).IsMenuOpen);
+        // The duel's banner went with the duel: the lobby's shop and upgrade buttons lie under where it was.
+        Assert.Null(AdsStage.Network.BannerAt(AdPosition.BottomCenter));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Tests.Screens.Manager;
 using StreetDuel.Tests.Support;
-using StreetDuel.Tests.Ui.Manager;
 using StreetDuel.Ui.RateUs;
 
 namespace StreetDuel.Tests.Ui.RateUs;

@@ -6,6 +6,7 @@ using StreetDuel.Engine.Platform;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Lobby;
+using StreetDuel.Tests.Screens.Manager;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Settings;
 
@@ -33,7 +34,7 @@ public sealed class UISettingsTests
     public void Toggling_sound_twice_and_closing_leaves_the_save_and_the_icon_as_they_were_and_each_toggle_is_saved_at_once()
     {
         var (stage, settings) = OpenLobby(sound: 1, vibration: 1);
-        var music = ((SilentAudioDevice)stage.World.Audio).Voices.Single(v => v.Loop);
+        var music = ((SilentAudioDevice)stage.World.Audio).Voices.Single(v => v.Loop && v.Clip.Name == "Music");
 
         stage.World.Click(SettingsLayout.SettingsButtonName);
         Assert.True(settings.settingsContent.ActiveInHierarchy);
@@ -84,7 +85,7 @@ public sealed class UISettingsTests
     {
         var save = PreferenceStore.InMemory();
         var (stage, settings) = OpenLobby(sound: 1, vibration: 1, save);
-        var music = ((SilentAudioDevice)stage.World.Audio).Voices.Single(v => v.Loop);
+        var music = ((SilentAudioDevice)stage.World.Audio).Voices.Single(v => v.Loop && v.Clip.Name == "Music");
 
         stage.World.Click(SettingsLayout.SettingsButtonName);
         Drag(stage, settings.musicSlider, from: 1f, to: 0.25f);
@@ -104,12 +105,12 @@ public sealed class UISettingsTests
         Assert.Equal(0, stage.LevelStarts);
 
         var (restarted, again) = OpenLobby(sound: 1, vibration: 1, save);
-        Assert.Equal(0.25f, ((SilentAudioDevice)restarted.World.Audio).Voices.Single(v => v.Loop).Volume, 2);
+        Assert.Equal(0.25f, ((SilentAudioDevice)restarted.World.Audio).Voices.Single(v => v.Loop && v.Clip.Name == "Music").Volume, 2);
         Assert.Equal(0.6f, again.effectsSlider.Value, 2);
     }
 
     /// <summary>Presses the slider where <paramref name="from"/> lies and drags it to <paramref name="to"/>, frame by frame.</summary>
-    private static void Drag(LobbyStage stage, Slider slider, float from, float to)
+    private static void Drag(GameScreenStage stage, Slider slider, float from, float to)
     {
         var rect = slider.GetComponent<RectTransform>()!.ScreenRect;
         Vector2 At(float value) => new(rect.X + (rect.Width * value), rect.Center.Y);
@@ -134,7 +135,7 @@ public sealed class UISettingsTests
         Assert.Same(stage.Ui.lobbyUI.GameObject, stage.World.FindObjectOfType<UIViewLobby>()!.GameObject);
     }
 
-    private static (LobbyStage Stage, UISettings Settings) OpenLobby(int sound, int? vibration, PreferenceStore? save = null)
+    private static (GameScreenStage Stage, UISettings Settings) OpenLobby(int sound, int? vibration, PreferenceStore? save = null)
     {
         save ??= PreferenceStore.InMemory();
         save.SetInt(SaveManager.IsAudioAvaliableKey, sound);
@@ -143,7 +144,7 @@ public sealed class UISettingsTests
             save.SetInt(SaveManager.IsVibrationAvaliableKey, value);
         }
 
-        var stage = LobbyStage.Open(save);
+        var stage = GameScreenStage.Open(save);
         Assert.Equal(GameData.GameSceneName, stage.World.Scenes.ActiveScene.Name);
         return (stage, stage.World.FindObjectOfType<UISettings>()!);
     }

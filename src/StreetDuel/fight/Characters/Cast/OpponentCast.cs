@@ -1,5 +1,6 @@
 using StreetDuel.Art.Fighters;
-using StreetDuel.Shop.Catalogue;
+using StreetDuel.Core.Catalogue;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Fight.Characters.Cast;
 
@@ -26,10 +27,10 @@ public static class OpponentCast
 
     public static IReadOnlyList<OpponentLook> Bosses { get; } =
     [
-        new(OpponentLooks.Wrecker.Key, "Sticks/sledgehammer", "THE WRECKER"),
-        new(OpponentLooks.Kingpin.Key, "Sticks/street-sign", "THE KINGPIN"),
-        new(OpponentLooks.Champion.Key, "Sticks/sledgehammer", "THE CHAMPION"),
-        new(OpponentLooks.Warden.Key, "Sticks/street-sign", "THE WARDEN"),
+        new(OpponentLooks.Wrecker.Key, "Sticks/sledgehammer", TextId.BossWrecker),
+        new(OpponentLooks.Kingpin.Key, "Sticks/street-sign", TextId.BossKingpin),
+        new(OpponentLooks.Champion.Key, "Sticks/sledgehammer", TextId.BossChampion),
+        new(OpponentLooks.Warden.Key, "Sticks/street-sign", TextId.BossWarden),
     ];
 
     /// <summary>The boss of the row that level <paramref name="levelIndex"/> (from 1) belongs to.</summary>

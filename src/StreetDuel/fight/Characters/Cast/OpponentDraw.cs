@@ -1,8 +1,7 @@
 using System.Runtime.CompilerServices;
+using StreetDuel.Core.Catalogue;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Timing;
-using StreetDuel.Levels;
-using StreetDuel.Shop.Catalogue;
 
 namespace StreetDuel.Fight.Characters.Cast;
 
@@ -19,7 +18,7 @@ public sealed class OpponentDraw
 
     private readonly int seed;
     private readonly GameRandom random;
-    private Level? castFor;
+    private object? castFor;
     private OpponentLook? previous;
 
     private OpponentDraw(int seed)
@@ -30,14 +29,18 @@ public sealed class OpponentDraw
 
     public static OpponentDraw Of(EngineWorld world) => PerWorld.GetValue(world, static w => new OpponentDraw(w.Seed));
 
-    /// <summary>The next crew member of <paramref name="level"/> (none: a level of its own), one who carries <paramref name="stick"/>.</summary>
-    public OpponentLook Next(Level? level, StickModel? stick)
+    /// <summary>
+    /// The next crew member of <paramref name="level"/>, the level being played (none: a level of its
+    /// own), numbered <paramref name="levelNumber"/>, one who carries <paramref name="stick"/>. A level
+    /// generated again draws afresh, as its first generation did.
+    /// </summary>
+    public OpponentLook Next(object? level, int levelNumber, StickModel? stick)
     {
         if (castFor is null || !ReferenceEquals(level, castFor))
         {
             castFor = level;
             previous = null;
-            random.Reseed(unchecked((seed * 7919) + ((level?.Index ?? 0) * 104729) + StreamSalt));
+            random.Reseed(unchecked((seed * 7919) + (levelNumber * 104729) + StreamSalt));
         }
 
         var candidates = OpponentCast.Carrying(stick);

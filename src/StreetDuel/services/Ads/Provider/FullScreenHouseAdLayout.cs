@@ -34,6 +34,7 @@ internal static class FullScreenHouseAdLayout
 
         view.closeButton = UiBuilder.Button(transform, FullScreenHouseAdView.CloseControlName, "\u2715", topRight, new Vector2(-40f, -40f), new Vector2(110f, 110f), UiPalette.PanelEdge, view.PressClose, 60f);
         view.closeButton.GetComponent<Image>()!.Sprite = ProceduralSprites.Circle(110f);
+        view.closeButton.AddComponent<BackControl>();
 
         UiBuilder.Text(transform, "Title", TextId.GameTitle, top, new Vector2(0f, -300f), new Vector2(1000f, 150f), 110f, UiPalette.Accent, bold: true).OutlineWidth = 6f;
         UiBuilder.Text(transform, "Tagline", TextId.Tagline, top, new Vector2(0f, -440f), new Vector2(1000f, 120f), 48f, UiPalette.MutedText);

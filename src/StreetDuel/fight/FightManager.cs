@@ -396,8 +396,8 @@ public sealed class FightManager : Component
         Player.PlayerCamera?.Reset();
         Player.MakeWinFX();
         Bot.Die();
-        var platforms = GameManager.Instance!.CurrentLevel?.Platforms;
-        if (platforms is { Count: > 0 } && ReferenceEquals(platforms[^1], Platform))
+        // After the last blow's slow motion, the camera stays with the beaten bot for a beat.
+        if (IsLastDuelOfTheLevel())
         {
             KnockoutShot.Play(Bot);
         }

@@ -83,7 +83,7 @@ public sealed class FightManager : Component
 
     private Pendulum? Pendulum { get; set; }
 
-    private static GameData Data => GameManager.Instance!.Data;
+    private static GameData Data => GameSession.Instance!.Data;
 
     public void Initialize(Player player, Platform platform, bool isInstantAction)
     {
@@ -377,7 +377,7 @@ public sealed class FightManager : Component
         Player.PlayerCamera?.Reset();
         Player.MakeWinFX();
         Bot.Die();
-        var platforms = GameManager.Instance!.CurrentLevel?.Platforms;
+        var platforms = DuelLevel.Current?.Platforms;
         if (platforms is { Count: > 0 } && ReferenceEquals(platforms[^1], Platform))
         {
             KnockoutShot.Play(Bot);

@@ -5,6 +5,7 @@ using StreetDuel.Core.Sound;
 using StreetDuel.Engine.Audio;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
+using StreetDuel.Levels;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Core;

@@ -63,7 +63,7 @@ public sealed class SoundManager : Singleton<SoundManager>
 
         // Every effect made ready for the sound device now, so that the first hit or the first won
         // duel does not copy its samples in the middle of play. The songs are made ready as they start.
-        var data = GameManager.Instance!.Data;
+        var data = GameSession.Instance!.Data;
         var device = GameObject.World.Audio;
         foreach (var key in GameResources.Sounds.Keys)
         {
@@ -174,7 +174,7 @@ public sealed class SoundManager : Singleton<SoundManager>
 
             // The song's synthesis, the largest of the start's work, has left its buffers behind.
             HeapCompaction.CompactIfGrown("the music's start");
-            pendingDuelMusic = GameResources.SoundAsync(GameManager.Instance!.Data.duelMusic);
+            pendingDuelMusic = GameResources.SoundAsync(GameSession.Instance!.Data.duelMusic);
         }
 
         if (handover >= 0f)

@@ -9,7 +9,7 @@ namespace StreetDuel.Core.Flow;
 /// <summary>
 /// The process-wide configuration, stick catalogue and game state, loaded once on first use. It lives
 /// in core so that every room can read it; the game manager, which also owns the level being played,
-/// sits above the levels and shows these same values under its own name.
+/// sits in the levels room and shows these same values under its own name.
 /// </summary>
 public sealed class GameSession : Singleton<GameSession>
 {

@@ -51,7 +51,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     /// <summary>Where the two songs stand, for the mix's tests and the recordings.</summary>
     public MusicMix Mix => mix;
 
-    /// <summary>Called once, by the game manager's start-up.</summary>
+    /// <summary>Called once, by the game session's start-up.</summary>
     public void Initialize()
     {
         musicSource = MusicSource();

@@ -8,7 +8,7 @@ using StreetDuel.Engine.Storage;
 using StreetDuel.Levels;
 using StreetDuel.Tests.Support;
 
-namespace StreetDuel.Tests.Core;
+namespace StreetDuel.Tests.Levels;
 
 [Collection(WorldCollection.Name)]
 public sealed class GameManagerTests

@@ -102,7 +102,7 @@ internal static class DesktopApp
         }
 
         using var heldLock = folderLock;
-        Log.AddSink(new StandardErrorLogSink());
+        Log.AddSink(new StandardErrorLogSink(options.Verbose ? null : TerminalLogLines.For(logFile)));
         if (logFile is not null)
         {
             Log.AddSink(logFile);
@@ -151,7 +151,7 @@ internal static class DesktopApp
         var world = Runtime.Start(options.Seed);
         if (!options.Headless)
         {
-            world.Platform.UrlOpener = new XdgUrlOpener();
+            world.Platform.UrlOpener = new StoreLinkFallback(new XdgUrlOpener(), static scheme => SchemeHandlerLookup.HasHandler(scheme, Environment.GetEnvironmentVariable));
         }
 
         // Drawn while the fonts and the game load; the window shows it from its first frame.

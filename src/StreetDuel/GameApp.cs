@@ -45,7 +45,7 @@ public static class GameApp
         CoinBurstTemplate.Register(world.Templates);
         FighterTemplates.Register(world.Templates);
         LevelTemplates.Register(world.Templates);
-        GameScenes.Register(world, loaded.Settings);
+        GameScenes.Register(world, PrivacyPolicyAddress.Choose(loaded.Settings.privacyPolicyURL, options.ResourcesDirectory));
         SoundManager.Impact = HeavyImpact.Play;
         AdsSetup.Install(world, loaded.Settings, options.AdFailRate);
         options.BeforeFirstScene?.Invoke(world);

@@ -19,7 +19,7 @@ namespace StreetDuel.Automation.Autoplay;
 public sealed class Autoplayer : Component
 {
     // Names of the controls a player presses to get through the screens, most wanted first.
-    public static readonly string[] ScreenControls = ["Accept", "Continue", "Close", "Restart", "Resume"];
+    public static readonly string[] ScreenControls = ["Accept", "Allow Data", "Continue", "Close", "Restart", "Resume"];
 
     private static readonly Dictionary<string, int> EmptyCounts = new();
 

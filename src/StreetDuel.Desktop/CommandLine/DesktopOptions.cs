@@ -40,6 +40,9 @@ public sealed record DesktopOptions
     /// <summary>The share of advertisement loads that fail, 0 to 1, instead of the data files' share.</summary>
     public double? AdFailRate { get; init; }
 
+    /// <summary>Every log line on standard error; without it the terminal gets only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }

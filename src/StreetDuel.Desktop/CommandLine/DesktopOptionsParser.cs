@@ -45,6 +45,8 @@ internal static class DesktopOptionsParser
             static (o, v) => o with { FrameStatsPath = NonEmpty("--frame-stats", v) }),
         new("--ad-fail-rate", "R", "share of advertisement loads that fail, 0 to 1 (default: the data files' adFailureRate)",
             static (o, v) => o with { AdFailRate = Share("--ad-fail-rate", v) }),
+        new("--verbose", null, "show every log line on standard error, not only warnings and errors (the log file always has them all)",
+            static (o, _) => o with { Verbose = true }),
         new("--render-icons", "DIR", "write the game's icon into DIR (PNG files of 16 to 512 pixels, a Windows .ico and a macOS .icns) and exit; the packages are made with it",
             static (o, v) => o with { RenderIconsDirectory = NonEmpty("--render-icons", v) }),
         new("--version", null, "print the game's version and exit", static (o, _) => o with { ShowVersion = true }),

@@ -31,6 +31,8 @@ internal sealed class DesktopGame : Game
     private readonly FocusPause focus;
     private readonly Stopwatch realTime = Stopwatch.StartNew();
     private readonly Func<bool> waitUntilReady;
+    private readonly WindowSettings settings;
+    private FullScreenSwitch? fullScreen;
     private Task<TextureData>? icon;
     private SceneRenderer? scene;
     private UiRenderer? ui;
@@ -43,13 +45,14 @@ internal sealed class DesktopGame : Game
         this.loop = loop;
         this.fonts = fonts;
         this.waitUntilReady = waitUntilReady;
+        this.settings = settings;
         focus = new FocusPause(World);
         graphics = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
             PreferredBackBufferWidth = settings.Width,
             PreferredBackBufferHeight = settings.Height,
-            IsFullScreen = settings.FullScreen,
+            IsFullScreen = false,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = World.Platform.VSyncCount > 0,
             PreferredDepthStencilFormat = DepthFormat.Depth24,
@@ -86,6 +89,13 @@ internal sealed class DesktopGame : Game
         }
 
         World.Platform.Haptics = haptics;
+        fullScreen = new FullScreenSwitch(Window, graphics, settings.Width, settings.Height);
+        Window.ClientSizeChanged += (_, _) => FitToWindow();
+        if (settings.FullScreen)
+        {
+            fullScreen.Set(true);
+        }
+
         UpdateScreen();
     }
 
@@ -101,8 +111,8 @@ internal sealed class DesktopGame : Game
         var command = input.Feed(World.Input, devices, IsActive);
         if (command.HasFlag(WindowCommand.ToggleFullScreen))
         {
-            graphics.ToggleFullScreen();
-            World.Screen.IsFullScreen = graphics.IsFullScreen;
+            fullScreen!.Toggle();
+            UpdateScreen();
         }
 
         haptics.Update(realTime.Elapsed.TotalSeconds, devices.GamePad.IsConnected);
@@ -230,6 +240,16 @@ internal sealed class DesktopGame : Game
             TouchPanel.DisplayHeight = screen.Height;
         }
 
-        screen.IsFullScreen = graphics.IsFullScreen;
+        screen.IsFullScreen = fullScreen?.IsFullScreen ?? false;
+    }
+
+    /// <summary>A resize of the window, by the player or the desktop: the frame is laid out for the size it got.</summary>
+    private void FitToWindow()
+    {
+        if (fullScreen is not null && IsInitialized)
+        {
+            fullScreen.FitBackBufferToWindow();
+            UpdateScreen();
+        }
     }
 }

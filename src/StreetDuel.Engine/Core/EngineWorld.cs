@@ -103,7 +103,12 @@ public sealed partial class EngineWorld
             Pools.RunTimedReleases();
             RunDelayedDestroys();
             RunDeferredDestroys();
-            Scenes.PerformPendingLoad();
+            if (Scenes.PerformPendingLoad())
+            {
+                // A scene loaded now is drawn at the end of this frame: its first-active call-ins, which
+                // set screens to how they start, run before that, so no frame shows it half set up.
+                RunStartQueue();
+            }
         }
         finally
         {

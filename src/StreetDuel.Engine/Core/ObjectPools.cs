@@ -110,6 +110,21 @@ public sealed class ObjectPools
             return;
         }
 
+        // Released now, it owes nothing to a release planned for later: that one would otherwise take
+        // the object away again once it had been taken out anew.
+        for (var i = timedReleases.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(timedReleases[i].Target, instance))
+            {
+                timedReleases.RemoveAt(i);
+            }
+        }
+
+        Park(instance);
+    }
+
+    private void Park(GameObject instance)
+    {
         if (!origins.TryGetValue(instance, out var origin))
         {
             GameObject.Destroy(instance);
@@ -145,7 +160,7 @@ public sealed class ObjectPools
             else if (clock.Time >= at)
             {
                 timedReleases.RemoveAt(i);
-                Release(target);
+                Park(target);
             }
         }
     }

@@ -29,6 +29,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         writer = Open();
     }
 
+    /// <summary>False once the file could not be written: its lines go nowhere from then on.</summary>
+    public bool IsWriting => writer is not null;
+
     public void Write(LogLevel level, string message)
     {
         if (writer is null)

@@ -36,14 +36,15 @@ public sealed class AppPlatform
     public List<string> OpenedUrls { get; } = new();
 
     /// <summary>
-    /// Opens an http, https or market address. Anything else is refused with a log line, so a bad
-    /// setting cannot make the desktop run a file or a program.
+    /// Opens an http, https or market address, or a page (an .html file that exists) on this computer.
+    /// Anything else is refused with a log line, so a bad setting cannot make the desktop run a file or
+    /// a program.
     /// </summary>
     public bool OpenUrl(string address)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !AllowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase))
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !IsOpenable(uri))
         {
-            Log.Warning($"Refused to open '{address}': only http, https and market addresses are opened");
+            Log.Warning($"Refused to open '{address}': only http, https and market addresses and local pages are opened");
             return false;
         }
 
@@ -61,4 +62,17 @@ public sealed class AppPlatform
     }
 
     public void Quit() => QuitRequested = true;
+
+    private static bool IsOpenable(Uri uri)
+    {
+        if (AllowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase))
+        {
+            return true;
+        }
+
+        return uri.IsFile
+            && Path.GetExtension(uri.LocalPath) is { } extension
+            && (extension.Equals(".html", StringComparison.OrdinalIgnoreCase) || extension.Equals(".htm", StringComparison.OrdinalIgnoreCase))
+            && File.Exists(uri.LocalPath);
+    }
 }

@@ -66,17 +66,18 @@ public sealed class SceneManager
         return pendingOperation;
     }
 
-    internal void PerformPendingLoad()
+    /// <summary>Performs a pending load that is due; true when a scene was loaded.</summary>
+    internal bool PerformPendingLoad()
     {
         if (pendingName is null)
         {
-            return;
+            return false;
         }
 
         if (pendingFramesLeft > 0)
         {
             pendingFramesLeft--;
-            return;
+            return false;
         }
 
         var name = pendingName;
@@ -85,6 +86,7 @@ public sealed class SceneManager
         pendingOperation = null;
         Load(name);
         operation?.Complete();
+        return true;
     }
 
     internal void AdoptAsRoot(GameObject gameObject) => ActiveScene.AddRoot(gameObject);

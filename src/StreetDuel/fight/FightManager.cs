@@ -320,6 +320,11 @@ public sealed class FightManager : Component
         }
         else
         {
+            if (IsLastDuelOfTheLevel())
+            {
+                PlayKnockout();
+            }
+
             WaitForAnimation(length * 0.5f, win);
         }
     }
@@ -333,8 +338,20 @@ public sealed class FightManager : Component
         Player.Animator.SetTrigger("Damage");
         Bot.Animator.SetTrigger("Attack");
         var length = FighterClips.Length(Data.attack);
+        if (Player.CurrentHP <= 0)
+        {
+            PlayKnockout();
+        }
+
         WaitForAnimation(length, Player.CurrentHP > 0 ? turn : lose);
     }
+
+    // The blow that decides the level is seen: the game runs slowly for a moment of real time, and
+    // everything on game time (this duel's wait included) slows with it, so the end screen follows it.
+    private void PlayKnockout() => HitStop.PlaySlowMotion(GameObject.World, Data.knockoutSlowMotionSeconds, Data.knockoutTimeScale);
+
+    private bool IsLastDuelOfTheLevel() =>
+        DuelLevel.Current is { } level && level.Platforms.Count > 0 && ReferenceEquals(level.Platforms[^1], Platform);
 
     private void PlayerBlock()
     {
@@ -361,6 +378,8 @@ public sealed class FightManager : Component
 
     private void EndFight()
     {
+        Player.HPBar?.EndPopups();
+        Bot.HPBar?.EndPopups();
         Pendulum?.Deactivate();
         Platform.SelectPlayerFX(false);
         Platform.SelectBotFX(false);
@@ -377,8 +396,8 @@ public sealed class FightManager : Component
         Player.PlayerCamera?.Reset();
         Player.MakeWinFX();
         Bot.Die();
-        var platforms = DuelLevel.Current?.Platforms;
-        if (platforms is { Count: > 0 } && ReferenceEquals(platforms[^1], Platform))
+        // After the last blow's slow motion, the camera stays with the beaten bot for a beat.
+        if (IsLastDuelOfTheLevel())
         {
             KnockoutShot.Play(Bot);
         }

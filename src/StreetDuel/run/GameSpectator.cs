@@ -43,15 +43,10 @@ public sealed class GameSpectator : Component
         LevelLoader.LoadGameLevel();
     }
 
+    /// <remarks>The level number and the scenery were saved already, with the coins, when the win was paid.</remarks>
     public void NextLevel()
     {
         AdsManager.LevelsFinishedPerSession++;
-        SaveManager.SavedProgressLevel++;
-        if (IsNeedToChangeEnvironment())
-        {
-            ChangeEnvironment();
-        }
-
         if (IsNeedToShowRateUsWindow())
         {
             UIManager.Instance!.ShowGameWinUI(false);
@@ -145,7 +140,19 @@ public sealed class GameSpectator : Component
         AdsManager.HideBanner();
         uiManager.ShowGameWinUI(true);
         Money.ChangeMoney(GameManager.Instance!.CurrentLevel!.TotalMoney);
+        SaveWonLevel();
         SoundManager.Instance!.PlayVibration();
+    }
+
+    // The coins, the next level's number and its scenery land in the same frame's save, so a game closed
+    // on the win screen starts on the next level and cannot be paid for this one twice.
+    private static void SaveWonLevel()
+    {
+        SaveManager.SavedProgressLevel++;
+        if (IsNeedToChangeEnvironment())
+        {
+            ChangeEnvironment();
+        }
     }
 
     private void GameLose()

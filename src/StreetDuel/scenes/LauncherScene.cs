@@ -1,6 +1,4 @@
 using System.Numerics;
-using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Services.Consent;
@@ -11,10 +9,17 @@ using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Scenes;
 
-/// <summary>The first scene: the title over the night sky and, on a first start, the privacy consent.</summary>
+/// <summary>
+/// The first scene: the title over the night sky and, on a first start, its two questions one after the
+/// other: the privacy policy, then the data question.
+/// </summary>
 public static class LauncherScene
 {
-    public static void Build(GameSettings settings)
+    public const string DataAcceptName = "Allow Data";
+    public const string DataRejectName = "Reject Data";
+
+    /// <param name="privacyPolicyAddress">The privacy policy's address as chosen for this installation.</param>
+    public static void Build(string privacyPolicyAddress)
     {
         var canvas = UiBuilder.Canvas("Launcher Canvas");
         var root = canvas.Transform;
@@ -31,37 +36,39 @@ public static class LauncherScene
 
         new GameObject("Analytics").AddComponent<AnalyticsInit>();
         var launcher = new GameObject("Launcher").AddComponent<Launcher>();
-        launcher.privacyPolicyURL = settings.privacyPolicyURL;
-        launcher.UIViewPrivacyPolicy = BuildConsent(root, launcher, settings.privacyPolicyURL);
-        BuildDataConsent(root);
+        launcher.privacyPolicyURL = privacyPolicyAddress;
+        var dataQuestion = BuildDataConsent(root);
+        launcher.UIViewPrivacyPolicy = BuildConsent(root, launcher, privacyPolicyAddress, dataQuestion);
+
+        // The game loads only once the second question is answered: it is never left behind unanswered.
+        dataQuestion.OnAnswered.AddListener(launcher.StartGame);
     }
 
     /// <summary>
-    /// The data question, above the privacy panel and drawn over it. It is put to the player while the
-    /// privacy policy waits for acceptance; a later start goes straight on and does not ask.
+    /// The data question, put to the player alone once the privacy policy is accepted, on the same night
+    /// shade; a later start goes straight on and does not ask.
     /// </summary>
     private static UserConsentPopup BuildDataConsent(Transform root)
     {
         var holder = UiBuilder.Fill(root, "Data Consent");
+        var shade = UiBuilder.Fill(holder.Transform, "Shade");
+        UiBuilder.Panel(shade, UiPalette.Shadow, 0f);
         var top = new Vector2(0.5f, 1f);
-        var card = UiBuilder.Node(holder.Transform, "Card", top, new Vector2(0f, -40f), new Vector2(920f, 470f));
-        UiBuilder.Panel(card, Engine.Rendering.Color.FromHex(0x2A2148));
-        UiBuilder.Text(card.Transform, "Heading", TextId.DataConsentHeading, top, new Vector2(0f, -30f), new Vector2(820f, 80f), 58f, UiPalette.Text, bold: true);
-        UiBuilder.Text(card.Transform, "Body", TextId.DataConsentBody, top, new Vector2(0f, -115f), new Vector2(820f, 150f), 38f, UiPalette.MutedText, TextAlignment.Top);
+        var card = UiBuilder.Node(shade.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(920f, 620f));
+        UiBuilder.Panel(card, UiPalette.Panel);
+        UiBuilder.Text(card.Transform, "Heading", TextId.DataConsentHeading, top, new Vector2(0f, -60f), new Vector2(820f, 110f), 76f, UiPalette.Text, bold: true);
+        UiBuilder.Text(card.Transform, "Body", TextId.DataConsentBody, top, new Vector2(0f, -200f), new Vector2(800f, 200f), 44f, UiPalette.MutedText, TextAlignment.Top);
 
         var bottom = new Vector2(0.5f, 0f);
         var popup = holder.GameObject.AddComponent<UserConsentPopup>();
-        popup.acceptBtn = UiBuilder.Button(card.Transform, DataAcceptName, TextId.DataConsentAllow, bottom, new Vector2(-215f, 40f), new Vector2(390f, 110f), UiPalette.Teal, static () => { }, 46f);
-        popup.rejectBtn = UiBuilder.Button(card.Transform, DataRejectName, TextId.DataConsentReject, bottom, new Vector2(215f, 40f), new Vector2(390f, 110f), UiPalette.PanelEdge, static () => { }, 46f);
-        popup.content = card.GameObject;
-        card.GameObject.SetActive(!SaveManager.IsPrivacyPolicyAccepted);
+        popup.acceptBtn = UiBuilder.Button(card.Transform, DataAcceptName, TextId.DataConsentAllow, bottom, new Vector2(-200f, 70f), new Vector2(360f, 140f), UiPalette.Teal, static () => { }, 50f);
+        popup.rejectBtn = UiBuilder.Button(card.Transform, DataRejectName, TextId.DataConsentReject, bottom, new Vector2(200f, 70f), new Vector2(360f, 140f), UiPalette.PanelEdge, static () => { }, 50f);
+        popup.content = shade.GameObject;
+        shade.GameObject.SetActive(false);
         return popup;
     }
 
-    public const string DataAcceptName = "Allow Data";
-    public const string DataRejectName = "Reject Data";
-
-    private static UiView BuildConsent(Transform root, Launcher launcher, string policyUrl)
+    private static UiView BuildConsent(Transform root, Launcher launcher, string policyUrl, UserConsentPopup dataQuestion)
     {
         var shade = UiBuilder.Fill(root, "Privacy Policy");
         UiBuilder.Panel(shade, UiPalette.Shadow, 0f);
@@ -81,7 +88,7 @@ public static class LauncherScene
         UiBuilder.Button(panel.Transform, "Accept", TextId.ConsentAccept, bottom, new Vector2(0f, 70f), new Vector2(720f, 140f), UiPalette.Accent, () =>
         {
             launcher.AcceptPrivacyPolicy();
-            launcher.StartGame();
+            dataQuestion.Ask();
         });
 
         shade.GameObject.SetActive(false);

@@ -81,14 +81,20 @@ public sealed class ScreenTextTests
             problems.AddRange(Look(world, stop));
         });
 
-        Assert.Equal(17, stops);
+        Assert.Equal(18, stops);
         var found = problems.Distinct().ToList();
         Assert.True(found.Count == 0, string.Join('\n', found));
     }
 
     private static IEnumerable<string> Look(EngineWorld world, string stop)
     {
-        foreach (var label in world.FindObjectsOfType<Label>())
+        // The hidden texts too, as long as they are bound to the tables: a boss's caption, a screen not
+        // opened on the way, already read in the language and laid out in their boxes.
+        var hidden = world.LiveObjects
+            .Where(o => !o.ActiveInHierarchy && o.GetComponent<LocalizedLabel>() is { IsBound: true })
+            .Select(o => o.GetComponent<Label>())
+            .OfType<Label>();
+        foreach (var label in world.FindObjectsOfType<Label>().Concat(hidden))
         {
             var text = label.PlainText;
             if (string.IsNullOrWhiteSpace(text))

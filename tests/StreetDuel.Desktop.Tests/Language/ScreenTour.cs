@@ -14,7 +14,7 @@ namespace StreetDuel.Desktop.Tests.Language;
 
 /// <summary>
 /// Walks the headless game through every screen a player meets, from the first start's consent to the
-/// shop, stopping at each for a look: the consent, the lobby and its settings, the advertisement status,
+/// shop, stopping at each for a look: the consent and the data question, the lobby and its settings, the advertisement status,
 /// a duel with its banner, the pause menu and the hold of a window gone to the background, the win,
 /// new-stick, lose and rating screens, both full-screen advertisements
 /// before and after their countdowns, and both shop tabs.
@@ -37,8 +37,9 @@ internal static class ScreenTour
 
         Run(world, 0.5f);
         look("consent");
-        Click(world, LauncherScene.DataAcceptName);
         Click(world, "Accept");
+        look("data question");
+        Click(world, LauncherScene.DataAcceptName);
         RunUntil(world, () => world.Scenes.ActiveScene.Name == GameData.GameSceneName && GameManager.Instance?.CurrentLevel is not null);
         Run(world, 1f);
         look("lobby");

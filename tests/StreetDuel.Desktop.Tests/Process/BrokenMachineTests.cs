@@ -103,7 +103,8 @@ public sealed partial class BrokenMachineTests : IDisposable
     [MemberData(nameof(Redirections))]
     public void AClosedOrFullStandardStream_NeverEndsTheGame(string redirection)
     {
-        var command = $"exec dotnet \"$0\" --data-dir \"$1\" --headless --autoplay --levels 2 {redirection}";
+        // Verbose, so the game writes to standard error all along and not only should a warning come.
+        var command = $"exec dotnet \"$0\" --data-dir \"$1\" --headless --autoplay --levels 2 --verbose {redirection}";
         var run = ChildProcess.Run("sh", ["-c", command, GameProgram.Dll, game.DataDirectory], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null", ["DISPLAY"] = null }, TimeSpan.FromSeconds(90));
 
         Assert.True(run.ExitCode == 0, run.Describe());
@@ -158,7 +159,8 @@ public sealed partial class BrokenMachineTests : IDisposable
         Directory.CreateDirectory(game.DataDirectory);
         File.WriteAllText(Save, "{\"version\": 1, \"values\": {\"PrivacyPolicyAccepted\": 1, " + values + "}}");
 
-        var run = game.Run(["--headless", "--autoplay", "--quit-after", "20"]);
+        // Verbose: the lobby's information line is looked for on the terminal.
+        var run = game.Run(["--headless", "--autoplay", "--quit-after", "20", "--verbose"]);
 
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.DoesNotContain(" failed: ", run.StandardError, StringComparison.Ordinal);

@@ -59,6 +59,13 @@ public sealed class FirstStartTests : IDisposable
         var (x, y) = AcceptButton(WindowWidth, WindowHeight);
         GameWindowInput.Click(display, window, x, y);
 
+        // Then the data question, alone: its "No, thanks" is centred 200 right of the middle, 1250 down
+        // the 1080x1920 canvas (see the data-consent window test).
+        Thread.Sleep(500);
+        var scale = Math.Min(WindowWidth / 1080f, WindowHeight / 1920f);
+        GameWindowInput.Click(display, window, (int)MathF.Round((WindowWidth / 2f) + (200f * scale)), (int)MathF.Round((WindowHeight / 2f) + ((1250f - 960f) * scale)));
+        Assert.True(game.WaitForLine("ERROR GDPRRejected", TimeSpan.FromSeconds(30)), game.Describe());
+
         Assert.True(game.WaitForLine("Lobby ready", TimeSpan.FromSeconds(30)), game.Describe());
         var run = game.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.True(run.ExitCode == 0, run.Describe());

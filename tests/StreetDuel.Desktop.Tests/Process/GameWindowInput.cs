@@ -35,6 +35,24 @@ public static class GameWindowInput
         XDoTool(display, [0], "click", "1");
     }
 
+    /// <summary>A key pressed and let go with the window focused, as xdotool names keys ("F11").</summary>
+    public static void Key(string display, string window, string key) => XDoTool(display, [0], "key", "--window", window, key);
+
+    /// <summary>The window's size on the X server, whatever the program drawing in it believes.</summary>
+    public static (int Width, int Height) Size(string display, string window)
+    {
+        var lines = XDoTool(display, [0], "getwindowgeometry", "--shell", window).StandardOutput.Split('\n');
+        int Read(string name) => int.Parse(lines.Single(l => l.StartsWith(name + "=", StringComparison.Ordinal))[(name.Length + 1)..], CultureInfo.InvariantCulture);
+        return (Read("WIDTH"), Read("HEIGHT"));
+    }
+
+    /// <summary>The whole display's size.</summary>
+    public static (int Width, int Height) DisplaySize(string display)
+    {
+        var words = XDoTool(display, [0], "getdisplaygeometry").StandardOutput.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return (int.Parse(words[0], CultureInfo.InvariantCulture), int.Parse(words[1], CultureInfo.InvariantCulture));
+    }
+
     private static ChildResult XDoTool(string display, int[] acceptedExitCodes, params string[] arguments)
     {
         var result = ChildProcess.Run("xdotool", arguments, new Dictionary<string, string?> { ["DISPLAY"] = display }, TimeSpan.FromSeconds(10));

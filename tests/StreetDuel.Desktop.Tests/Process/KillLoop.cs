@@ -41,7 +41,7 @@ internal static partial class KillLoop
     }
 
     /// <summary>The two values every level changes, as the last kill left them.</summary>
-    private readonly record struct Progress(int Level, int Money)
+    internal readonly record struct Progress(int Level, int Money)
     {
         public static readonly Progress Fresh = new(1, 0);
     }
@@ -101,8 +101,9 @@ internal static partial class KillLoop
                 }
 
                 everSaved = true;
+                // A won level is saved with its pay as the next level's number.
                 var least = new Progress(
-                    Math.Max(saved.Level, reported.Count == 0 ? 0 : reported.Max(r => r.Level)),
+                    Math.Max(saved.Level, reported.Count == 0 ? 0 : reported.Max(r => r.Won ? r.Level + 1 : r.Level)),
                     saved.Money + reported.Where(r => r.Won).Sum(r => r.Coins));
                 if (onDisk.Level < least.Level || onDisk.Money < least.Money)
                 {
@@ -208,7 +209,7 @@ internal static partial class KillLoop
         return text.ToString();
     }
 
-    private static System.Diagnostics.Process StartGame(string folder, int seed, params string[] extra)
+    internal static System.Diagnostics.Process StartGame(string folder, int seed, params string[] extra)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -268,7 +269,7 @@ internal static partial class KillLoop
         }
     }
 
-    private static Progress? ReadSave(string prefs, string where, List<string> problems)
+    internal static Progress? ReadSave(string prefs, string where, List<string> problems)
     {
         if (!PreferenceFileFormat.TryParse(File.ReadAllBytes(prefs), out var values, out var problem))
         {

@@ -50,7 +50,8 @@ public sealed class RunningGame : IDisposable
             RedirectStandardError = true,
             RedirectStandardInput = true,
         };
-        foreach (var argument in (string[])[GameProgram.Dll, "--data-dir", dataDirectory, .. arguments])
+        // The test watches the log's lines as they come, information lines included.
+        foreach (var argument in (string[])[GameProgram.Dll, "--data-dir", dataDirectory, "--verbose", .. arguments])
         {
             info.ArgumentList.Add(argument);
         }

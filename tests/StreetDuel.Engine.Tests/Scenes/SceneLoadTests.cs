@@ -62,11 +62,13 @@ public sealed class SceneLoadTests : WorldTestBase
         Tick();
 
         Assert.Equal(
-            ["old.FixedUpdate", "old.Update", "old.LateUpdate", "old.OnDisable", "old.OnDestroy", "built New", "new.Awake", "new.OnEnable", "newer.Awake", "newer.OnEnable", "loaded New"],
+            ["old.FixedUpdate", "old.Update", "old.LateUpdate", "old.OnDisable", "old.OnDestroy", "built New", "new.Awake", "new.OnEnable", "newer.Awake", "newer.OnEnable", "loaded New", "new.Start", "newer.Start"],
             Log.Entries);
+
+        // Started before the frame is drawn, so the next step only updates them.
         Log.Clear();
         Tick();
-        Assert.Equal(["new.Start", "newer.Start"], Log.Lifecycle());
+        Assert.Empty(Log.Lifecycle());
     }
 
     [Theory]

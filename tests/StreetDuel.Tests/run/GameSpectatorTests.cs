@@ -125,15 +125,23 @@ public sealed class GameSpectatorTests
     [InlineData(5, 4, 1)]
     [InlineData(6, 2, 2)]
     [InlineData(4, 3, 3)]
-    public void The_environment_advances_when_the_next_level_opens_a_row(int won, int environment, int expected)
+    public void The_win_saves_the_next_level_and_its_scenery_with_the_coins_before_any_tap_on_the_win_screen(int won, int environment, int expected)
     {
-        var run = LevelRun.Start(level: won, environment: environment);
+        var run = LevelRun.Start(level: won, money: 10, environment: environment);
         run.TapStart();
+
+        // Checked in the very frame the win screen opened.
         run.PlayUntilEnd(PendulumState.Bonus);
-
-        run.Spectator.NextLevel();
-
+        Assert.True(run.IsWinScreenOpen);
         Assert.Equal(won + 1, SaveManager.SavedProgressLevel);
+        Assert.Equal(expected, SaveManager.SavedEnvironmentID);
+        Assert.Equal(10 + run.Level.TotalMoney, SaveManager.SavedMoney);
+
+        GameManager.Instance!.Data.levelToRateUs = 0;
+        run.Spectator.NextLevel();
+        run.World.Tick(GameProcess.FrameSeconds);
+        run.WaitForLobby();
+        Assert.Equal(won + 1, GameManager.Instance!.CurrentLevel!.Index);
         Assert.Equal(expected, SaveManager.SavedEnvironmentID);
     }
 

@@ -95,16 +95,26 @@ public sealed class LauncherTests
     }
 
     [Fact]
-    public void The_policy_control_opens_the_configured_address()
+    public void While_no_address_is_set_the_policy_control_opens_the_page_that_ships_with_the_game()
     {
         var world = GameProcess.Start();
         world.Tick(GameProcess.FrameSeconds);
+        Assert.Equal(string.Empty, GameResources.Settings.privacyPolicyURL);
 
         world.FindObjectOfType<Launcher>()!.OpenPrivacyPolicy();
 
-        Assert.Equal([GameResources.Settings.privacyPolicyURL], world.Platform.OpenedUrls);
+        var opened = new Uri(Assert.Single(world.Platform.OpenedUrls));
+        Assert.True(opened.IsFile);
+        Assert.Equal(Path.Combine(Path.GetFullPath(GameProcess.ResourcesDirectory), PrivacyPolicyAddress.ShippedPageName), opened.LocalPath);
+        Assert.Contains("<title>Street Duel: privacy policy</title>", File.ReadAllText(opened.LocalPath));
         Assert.Equal(GameData.LauncherSceneName, world.Scenes.ActiveScene.Name);
     }
+
+    [Theory]
+    [InlineData("https://streetduel.example/privacy", "https://streetduel.example/privacy")]
+    [InlineData("", "file:///games/streetduel/Resources/PrivacyPolicy.html")]
+    public void A_set_address_wins_over_the_shipped_page(string configured, string expected) =>
+        Assert.Equal(expected, PrivacyPolicyAddress.Choose(configured, "/games/streetduel/Resources"));
 
     private static bool HasGameManager(EngineWorld world) => world.LiveObjects.Any(o => o.Name == "[SINGLETON] GameManager");
 }
@@ -113,14 +123,15 @@ public sealed class LauncherTests
 public sealed class ConsentByClickTests
 {
     [Fact]
-    public void Clicking_accept_on_the_consent_screen_reaches_the_lobby()
+    public void Clicking_accept_and_answering_the_data_question_reaches_the_lobby()
     {
         var world = GameProcess.Start();
         world.Run(0.5f);
 
         world.Click("Accept");
-
         Assert.True(SaveManager.IsPrivacyPolicyAccepted);
+        world.Click(StreetDuel.Scenes.LauncherScene.DataAcceptName);
+
         world.RunUntil(() => world.Scenes.ActiveScene.Name == GameData.GameSceneName, 1.2f);
         world.Tick(GameProcess.FrameSeconds);
         Assert.Equal(GameState.Lobby, GameManager.Instance!.State);

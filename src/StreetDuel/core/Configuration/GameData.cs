@@ -57,6 +57,10 @@ public sealed class GameData
     public float delayBeforeWinUI;
     public float delayAfterRate;
 
+    /// <summary>Real seconds the blow that wins or loses a level is shown in slow motion, at <see cref="knockoutTimeScale"/> of its speed.</summary>
+    public float knockoutSlowMotionSeconds;
+    public float knockoutTimeScale;
+
     // Levels
     public List<LevelType> LevelsRow = [];
     public int levelToRateUs;

@@ -74,6 +74,9 @@ internal static class ConfigValueReaders
     }
 
     /// <summary>An absolute http or https address.</summary>
+    /// <summary>An http or https address, or the empty string for none set yet.</summary>
+    public static string AsWebAddressOrNone(this ConfigValue value) => value.AsString().Length == 0 ? string.Empty : value.AsWebAddress();
+
     public static string AsWebAddress(this ConfigValue value)
     {
         string text = value.AsString();

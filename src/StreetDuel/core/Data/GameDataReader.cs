@@ -40,6 +40,8 @@ internal static class GameDataReader
             levelWhenArrowSpeedStartChanging = fields[nameof(GameData.levelWhenArrowSpeedStartChanging)].AsInt(0, Tuning.MaxLevelCount),
             delayBeforeWinUI = fields[nameof(GameData.delayBeforeWinUI)].AsFloat(0, Tuning.MaxDelaySeconds),
             delayAfterRate = fields[nameof(GameData.delayAfterRate)].AsFloat(0, Tuning.MaxDelaySeconds),
+            knockoutSlowMotionSeconds = fields[nameof(GameData.knockoutSlowMotionSeconds)].AsFloat(0, 5),
+            knockoutTimeScale = fields[nameof(GameData.knockoutTimeScale)].AsFloat(0.05f, 1),
             LevelsRow = ReadLevelsRow(fields[nameof(GameData.LevelsRow)]),
             levelToRateUs = fields[nameof(GameData.levelToRateUs)].AsInt(0, Tuning.MaxLevelCount),
 

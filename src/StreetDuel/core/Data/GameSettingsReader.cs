@@ -15,7 +15,7 @@ internal static class GameSettingsReader
         ConfigObject fields = value.AsObject();
         var settings = new GameSettings
         {
-            privacyPolicyURL = fields[nameof(GameSettings.privacyPolicyURL)].AsWebAddress(),
+            privacyPolicyURL = fields[nameof(GameSettings.privacyPolicyURL)].AsWebAddressOrNone(),
             studioPageURL = fields[nameof(GameSettings.studioPageURL)].AsWebAddress(),
             applicationIdentifier = fields[nameof(GameSettings.applicationIdentifier)].AsKey(),
             interstitialAdUnitId = AsAdUnit(fields[nameof(GameSettings.interstitialAdUnitId)], InterstitialFormat),

@@ -136,7 +136,7 @@ public sealed class SoundManager : Singleton<SoundManager>
 
         // Until the duel's song is there, the lobby's carries on through the duel.
         var duelReady = duelMusicSource.Clip is not null;
-        var lobby = volume * (duelReady ? mix.LobbyGain : mix.Duck);
+        var lobby = volume * (duelReady ? mix.LobbyGain : mix.Duck * MusicMix.MusicTrim);
         var opening = OpeningShare;
         openingSource.Volume = lobby * opening;
         musicSource.Volume = lobby * (1f - opening);

@@ -60,6 +60,20 @@ public sealed class UIHPBar : Component
         Character = null;
     }
 
+    /// <summary>Takes away the pop-ups still showing: they belong to the duel that has just ended.</summary>
+    public void EndPopups()
+    {
+        var pools = GameObject.World.Pools;
+        for (var i = Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var child = Transform.GetChild(i).GameObject;
+            if (child.ActiveSelf && child.GetComponent<DamagePopup>() is not null)
+            {
+                pools.Release(child);
+            }
+        }
+    }
+
     private void Fill() => fill.FillAmount = (float)Character!.CurrentHP / (float)Character.Model.HP;
 
     /// <summary>Pops up "BLOCKED" as a hit pops up its damage, in the block's colour.</summary>

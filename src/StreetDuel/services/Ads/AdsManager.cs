@@ -78,6 +78,9 @@ public static class AdsManager
         }
     }
 
+    /// <summary>True while no rewarded advertisement is ready: the reward offers' buttons are blocked then.</summary>
+    public static bool IsRewardedVideoMissing() => !AdsRewardedAd.Instance!.IsRewardedVideoAvailable;
+
     /// <summary>Runs <paramref name="callback"/> once, and only when the player has earned the reward.</summary>
     public static void ShowRewardedVideoAd(Action callback)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Language;
 
@@ -50,6 +51,7 @@ public static class ShopCardLayout
         card.coinsLockedTransform = CoinLock(locked.Transform, out card.coinsPrice);
         card.instagramLockedTransform = CaptionedGlyph(locked.Transform, "Social Page Lock", CardOverlayArt.SocialPage, SocialPink, TextId.ShopFollowLock);
         card.adLockedTransform = CaptionedGlyph(locked.Transform, "Ad Lock", CardOverlayArt.Advert, UiPalette.Teal, TextId.ShopWatchLock);
+        AdsNoFillBlockerLayout.AttachInside(card.adLockedTransform.Transform, 40f);
         return root;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
+using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Language;
 
@@ -25,6 +26,7 @@ public static class GameOverScreenLayout
 
         var lose = screen.GameObject.AddComponent<UIViewGameOver>();
         lose.rewardedButton = EndScreenLayout.ScreenButton(card, ResumeButtonName, TextId.LoseResume, new Vector2(0f, 250f), new Vector2(700f, 170f), UiPalette.Teal, 70f);
+        AdsNoFillBlockerLayout.Attach(lose.rewardedButton);
         lose.delayButton = EndScreenLayout.DelayedButton(card, RestartButtonName, TextId.LoseRestart, new Vector2(0f, 80f), new Vector2(560f, 130f), UiPalette.PanelEdge, restart, 54f);
         return lose;
     }

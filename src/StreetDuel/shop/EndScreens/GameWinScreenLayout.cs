@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Language;
 
@@ -38,6 +39,7 @@ public static class GameWinScreenLayout
         var (bar, percent) = StickProgress(card);
 
         var rewarded = EndScreenLayout.ScreenButton(card, RewardedButtonName, string.Empty, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Teal, 70f);
+        AdsNoFillBlockerLayout.Attach(rewarded);
         var postRewarded = UiBuilder.Button(card.Transform, ContinueButtonName, TextId.Continue, EndScreenLayout.Bottom, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Accent, nextLevel, 70f);
         postRewarded.AddComponent<BackControl>();
         postRewarded.GameObject.SetActive(false);

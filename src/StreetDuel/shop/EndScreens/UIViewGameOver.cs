@@ -40,7 +40,7 @@ public sealed class UIViewGameOver : Component
 
         // A second opening waits the whole delay again, even if the first wait had not ended.
         StopCoroutine(delaySequence);
-        delaySequence = StartCoroutine(delayButton.DelayRoutine());
+        delaySequence = StartCoroutine(delayButton.DelayRoutine(AdsManager.IsRewardedVideoMissing));
     }
 
     public void RequestRewarded() => AdsManager.ShowRewardedVideoAd(GetRewarded);

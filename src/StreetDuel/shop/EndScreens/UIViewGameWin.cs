@@ -18,13 +18,19 @@ namespace StreetDuel.Shop.EndScreens;
 /// <remarks>
 /// The new-stick offer opens on top of this screen when the stick bar has just come round to zero
 /// (after every n-th level) and a locked stick of the offered kind is left: that is the moment the bar
-/// promises a stick. While the offer is open this screen's own controls do not respond, so a tap meant
-/// for the offer cannot continue to the next level underneath it.
+/// promises a stick. It comes a moment after this screen, once the win has been seen (and a bonus
+/// counted up), not with it. While the offer is open this screen's own controls do not respond, so a tap
+/// meant for the offer cannot continue to the next level underneath it.
 /// </remarks>
 public sealed class UIViewGameWin : Component
 {
     private UiView? view;
     private Sequence? delaySequence;
+    private Sequence? offerSequence;
+    private RewardCountUp? countUp;
+
+    /// <summary>Seconds of game time the win is shown alone before the new-stick offer may open over it.</summary>
+    public float newStickOfferDelay = 1.2f;
 
     /// <summary>How many times the level's pay the advertisement brings in all.</summary>
     public byte rewardMultiplayer = 5;
@@ -74,6 +80,7 @@ public sealed class UIViewGameWin : Component
     {
         if (!show)
         {
+            StopCoroutine(offerSequence);
             View.Hide();
             return;
         }
@@ -90,11 +97,15 @@ public sealed class UIViewGameWin : Component
         }
 
         var ratio = FillStickProgress();
+        StopCoroutine(offerSequence);
         if (ratio == 0f && newStickUI is not null && UIViewNewStick.HasCandidate())
         {
-            OpenNewStickOffer(newStickUI);
+            offerSequence = StartCoroutine(OfferNewStickAfterAMoment(newStickUI));
         }
     }
+
+    /// <summary>Whether the multiplied pay is still counting up to its total.</summary>
+    public bool IsCountingUp => countUp is { IsCounting: true };
 
     public void RequestRewarded() => AdsManager.ShowRewardedVideoAd(GetRewarded);
 
@@ -114,7 +125,8 @@ public sealed class UIViewGameWin : Component
     private void GetRewarded()
     {
         var level = GameManager.Instance!.CurrentLevel!;
-        levelMoneyText.Text = ValueFormatter.ToFormatNumber(level.TotalMoney * rewardMultiplayer);
+        countUp ??= GetComponent<RewardCountUp>() ?? AddComponent<RewardCountUp>();
+        countUp.Run(levelMoneyText, level.TotalMoney, (long)level.TotalMoney * rewardMultiplayer);
         Money.ChangeMoney((long)level.TotalMoney * (rewardMultiplayer - 1));
         postRewardedButton.GameObject.SetActive(true);
         rewardedButton.GameObject.SetActive(false);
@@ -136,7 +148,21 @@ public sealed class UIViewGameWin : Component
     private void RestartDelay()
     {
         StopCoroutine(delaySequence);
-        delaySequence = StartCoroutine(delayButton.DelayRoutine());
+        delaySequence = StartCoroutine(delayButton.DelayRoutine(AdsManager.IsRewardedVideoMissing));
+    }
+
+    private IEnumerator<object?> OfferNewStickAfterAMoment(UIViewNewStick offer)
+    {
+        yield return new WaitForSeconds(newStickOfferDelay);
+        while (IsCountingUp)
+        {
+            yield return null;
+        }
+
+        if (UIViewNewStick.HasCandidate())
+        {
+            OpenNewStickOffer(offer);
+        }
     }
 
     private void OpenNewStickOffer(UIViewNewStick offer)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Services.Ads;
 using StreetDuel.Shop.EndScreens;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Language;
@@ -25,8 +26,8 @@ public static class NewStickScreenLayout
         UiBuilder.Panel(screen, UiPalette.Night with { A = 0.8f }, 0f);
         EndScreenLayout.Glow(screen, new Vector2(0f, 300f), UiPalette.Teal with { A = 0.4f });
         var card = EndScreenLayout.Card(screen, new Vector2(0f, 10f), new Vector2(900f, 1240f), UiPalette.Teal);
-        EndScreenLayout.Title(card, TextId.NewStickTitle, UiPalette.Teal);
-        EndScreenLayout.Subtitle(card, TextId.NewStickBody, -220f, 130f);
+        var title = EndScreenLayout.Title(card, TextId.NewStickTitle, UiPalette.Teal);
+        var line = EndScreenLayout.Subtitle(card, TextId.NewStickBody, -220f, 130f);
 
         var frame = UiBuilder.Node(card.Transform, "Stick Frame", EndScreenLayout.Top, new Vector2(0f, -380f), new Vector2(520f, 440f));
         UiBuilder.Panel(frame, UiPalette.Shadow, 48f).RaycastTarget = false;
@@ -41,7 +42,10 @@ public static class NewStickScreenLayout
         var offer = screen.GameObject.AddComponent<UIViewNewStick>();
         Action close = () => offer.View.Hide();
         offer.stickImage = picture;
+        offer.titleText = title;
+        offer.messageText = line;
         offer.rewardedButton = EndScreenLayout.ScreenButton(card, RewardedButtonName, TextId.NewStickUnlock, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Teal, 70f);
+        AdsNoFillBlockerLayout.Attach(offer.rewardedButton);
         offer.postRewardedButton = UiBuilder.Button(card.Transform, ContinueButtonName, TextId.Continue, EndScreenLayout.Bottom, new Vector2(0f, 210f), new Vector2(720f, 170f), UiPalette.Accent, close, 70f);
         offer.postRewardedButton.AddComponent<BackControl>();
         offer.postRewardedButton.GameObject.SetActive(false);

@@ -6,6 +6,7 @@ using StreetDuel.Engine.Timing;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Levels;
 using StreetDuel.Services.Ads;
+using StreetDuel.Ui.Language;
 using StreetDuel.Ui.Widgets;
 
 namespace StreetDuel.Shop.NewStick;
@@ -31,6 +32,11 @@ public sealed class UIViewNewStick : Component
     /// <summary>Goes on once the stick has been won.</summary>
     public Button postRewardedButton = null!;
 
+    /// <summary>The offer's title and line, which say so once the stick has been won.</summary>
+    public Label? titleText;
+
+    public Label? messageText;
+
     // The screen is opened before its object has ever been active, and so before it woke.
     public UiView View => view ??= GetComponent<UiView>()!;
 
@@ -55,9 +61,11 @@ public sealed class UIViewNewStick : Component
         }
 
         postRewardedButton.GameObject.SetActive(false);
+        rewardedButton.GameObject.SetActive(true);
+        SetTexts(TextId.NewStickTitle, TextId.NewStickBody);
         View.ShowImmediately();
         StopCoroutine(delaySequence);
-        delaySequence = StartCoroutine(delayButton.DelayRoutine());
+        delaySequence = StartCoroutine(delayButton.DelayRoutine(AdsManager.IsRewardedVideoMissing));
         Stick = GetRandomLockedStick();
         SaveManager.OpenStick(Stick.id);
         stickImage.Sprite = SpriteLibrary.Get(Stick.preview);
@@ -90,6 +98,13 @@ public sealed class UIViewNewStick : Component
         StopCoroutine(delaySequence);
         delayButton.GameObject.SetActive(false);
         postRewardedButton.GameObject.SetActive(true);
+        SetTexts(TextId.NewStickWonTitle, TextId.NewStickWonBody);
+    }
+
+    private void SetTexts(TextId title, TextId line)
+    {
+        titleText?.Show(title);
+        messageText?.Show(line);
     }
 
     private void UnlockStick()

@@ -3,6 +3,7 @@ using StreetDuel.Art.Effects;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Building;
 using StreetDuel.Ui.Language;
 using StreetDuel.Ui.Widgets;
@@ -76,8 +77,9 @@ public static class UpgradeButtonsLayout
 
         shop.adButton = ButtonShell(card.Transform, name + AdSuffix, bottom, buttonPosition, buttonSize, AdColor);
         Glyph(shop.adButton.Transform, "Play", GlyphSprites.Play(), Color.White);
-        Caption(shop.adButton.Transform, "Caption", 54f).Show(TextId.UpgradeFree);
+        Caption(shop.adButton.Transform, "Caption", 50f).Show(TextId.UpgradeFree);
         shop.flickeringAdElement = Flicker(shop.adButton, AdFlicker);
+        AdsNoFillBlockerLayout.Attach(shop.adButton, 32f);
         shop.adButton.GameObject.SetActive(false);
 
         shop.buyFXTemplate = Runtime.World.Templates.Contains(EffectTemplates.Upgrade) ? Runtime.World.Templates.Get(EffectTemplates.Upgrade) : null;

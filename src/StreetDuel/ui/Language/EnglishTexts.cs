@@ -79,6 +79,9 @@ internal static class EnglishTexts
         [TextId.NewStickTitle] = "NEW STICK!",
         [TextId.NewStickBody] = "A new weapon for your fighter. Watch a short ad and it is yours.",
         [TextId.NewStickUnlock] = "UNLOCK",
+        [TextId.NewStickWonTitle] = "IT'S YOURS!",
+        [TextId.NewStickWonBody] = "Your new stick is in your hands. Take it to the street.",
+        [TextId.NoVideoNow] = "No video right now, try again in a moment",
 
         [TextId.RateTitle] = "ENJOYING STREET DUEL?",
         [TextId.RateBody] = "Tap a star to rate the game.",

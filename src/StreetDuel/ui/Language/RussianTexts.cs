@@ -39,8 +39,8 @@ internal static class RussianTexts
         [TextId.BossChampion] = "ЧЕМПИОН",
         [TextId.BossWarden] = "СМОТРИТЕЛЬ",
         [TextId.ControlsHint] = "Пробел / клик / A",
-        [TextId.TurnAttack] = "АТАКУЙ!",
-        [TextId.TurnBlock] = "ЗАЩИЩАЙСЯ!",
+        [TextId.TurnAttack] = "АТАКА!",
+        [TextId.TurnBlock] = "ЗАЩИТА!",
         [TextId.Blocked] = "БЛОК",
         [TextId.BonusZone] = "КРИТ x{0}",
 
@@ -83,6 +83,9 @@ internal static class RussianTexts
         [TextId.NewStickTitle] = "НОВИНКА!",
         [TextId.NewStickBody] = "Новое оружие для бойца. Посмотри рекламу — и оно твоё.",
         [TextId.NewStickUnlock] = "ЗАБРАТЬ",
+        [TextId.NewStickWonTitle] = "ТЕПЕРЬ ОНО ТВОЁ!",
+        [TextId.NewStickWonBody] = "Новое оружие уже в руках бойца. Вперёд, на улицу!",
+        [TextId.NoVideoNow] = "Сейчас нет видео, попробуй чуть позже",
 
         [TextId.RateTitle] = "НРАВИТСЯ STREET DUEL?",
         [TextId.RateBody] = "Оцени игру звёздами.",

@@ -77,6 +77,9 @@ public enum TextId
     NewStickTitle,
     NewStickBody,
     NewStickUnlock,
+    NewStickWonTitle,
+    NewStickWonBody,
+    NoVideoNow,
 
     RateTitle,
     RateBody,

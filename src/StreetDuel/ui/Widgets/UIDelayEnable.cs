@@ -22,4 +22,21 @@ public sealed class UIDelayEnable : Component
         yield return new WaitForSeconds(delay);
         GameObject.SetActive(true);
     }
+
+    /// <summary>
+    /// As <see cref="DelayRoutine()"/>, but the control comes back at once whenever
+    /// <paramref name="showNow"/> holds: a way on is not kept from a player whose other choice is gone.
+    /// </summary>
+    public IEnumerator<object?> DelayRoutine(Func<bool> showNow)
+    {
+        GameObject.SetActive(false);
+        var clock = GameObject.World.Clock;
+        var endsAt = clock.Time + delay;
+        while (clock.Time < endsAt && !showNow())
+        {
+            yield return null;
+        }
+
+        GameObject.SetActive(true);
+    }
 }

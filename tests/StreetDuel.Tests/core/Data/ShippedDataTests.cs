@@ -95,7 +95,8 @@ public class ShippedDataTests
     {
         GameSettings settings = Shipped.Settings;
 
-        Assert.Equal("https://streetduel.example/privacy", settings.privacyPolicyURL);
+        // No address is set yet: the game opens the policy page it ships.
+        Assert.Equal(string.Empty, settings.privacyPolicyURL);
         Assert.Equal("https://instagram.com/streetduel.studio", settings.studioPageURL);
         Assert.Equal("com.streetduel.game", settings.applicationIdentifier);
         Assert.Equal("R-M-4123456-1", settings.bannerAdUnitId);

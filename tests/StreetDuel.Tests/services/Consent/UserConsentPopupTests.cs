@@ -24,14 +24,26 @@ public sealed class UserConsentPopupTests : IDisposable
     [Theory]
     [InlineData(LauncherScene.DataAcceptName, "GDPRAccepted")]
     [InlineData(LauncherScene.DataRejectName, "GDPRRejected")]
-    public void Either_answer_is_logged_at_error_level_hides_the_popup_and_leaves_the_save_untouched(string button, string line)
+    public void The_policy_comes_first_then_the_data_question_alone_and_only_its_answer_starts_the_game(string button, string line)
     {
         var savePath = Path.Combine(folder, "prefs.json");
         var save = PreferenceStore.Open(savePath);
         var world = GameProcess.Start(save);
         world.Run(0.5f);
         var popup = world.FindObjectOfType<UserConsentPopup>()!;
+        var policy = world.FindObjectOfType<Launcher>()!.UIViewPrivacyPolicy.GameObject;
+        Assert.True(policy.ActiveInHierarchy);
+        Assert.False(popup.content.ActiveInHierarchy);
+
+        world.Click(Find(world, "Accept"));
+        Assert.False(policy.ActiveInHierarchy);
         Assert.True(popup.content.ActiveInHierarchy);
+
+        // Unanswered, the question stays, and a tap beside its card does not send it away.
+        world.ClickAt(new Vector2(world.Screen.Width / 2f, 10f));
+        world.Run(3f);
+        Assert.True(popup.content.ActiveInHierarchy);
+        Assert.Equal(GameData.LauncherSceneName, world.Scenes.ActiveScene.Name);
         save.Commit();
         var before = File.ReadAllText(savePath);
 
@@ -41,13 +53,7 @@ public sealed class UserConsentPopupTests : IDisposable
         Assert.False(popup.content.ActiveSelf);
         save.Commit();
         Assert.Equal(before, File.ReadAllText(savePath));
-        Assert.False(SaveManager.IsPrivacyPolicyAccepted);
-        Assert.Equal(GameData.LauncherSceneName, world.Scenes.ActiveScene.Name);
-
-        // The answer was not kept, so the next start asks again.
-        var again = GameProcess.Start(PreferenceStore.Open(savePath));
-        again.Run(0.5f);
-        Assert.True(again.FindObjectOfType<UserConsentPopup>()!.content.ActiveInHierarchy);
+        world.RunUntil(() => world.Scenes.ActiveScene.Name == GameData.GameSceneName, 1.2f);
     }
 
     [Fact]
@@ -59,20 +65,6 @@ public sealed class UserConsentPopupTests : IDisposable
         world.Tick(GameProcess.FrameSeconds);
 
         Assert.False(world.FindObjectOfType<UserConsentPopup>()!.content.ActiveInHierarchy);
-    }
-
-    [Fact]
-    public void Answering_before_accepting_the_policy_still_leaves_the_policy_to_accept()
-    {
-        var world = GameProcess.Start();
-        world.Run(0.5f);
-
-        world.Click(Find(world, LauncherScene.DataRejectName));
-        world.Run(2f);
-        Assert.Equal(GameData.LauncherSceneName, world.Scenes.ActiveScene.Name);
-
-        world.Click(Find(world, "Accept"));
-        world.RunUntil(() => world.Scenes.ActiveScene.Name == GameData.GameSceneName, 1.2f);
     }
 
     [Fact]
@@ -107,7 +99,7 @@ public sealed class UserConsentPopupTests : IDisposable
         var link = FindLinkPoint(body);
         world.ClickAt(link);
 
-        Assert.Equal([GameResources.Settings.privacyPolicyURL], world.Platform.OpenedUrls);
+        Assert.Equal([PrivacyPolicyAddress.Choose(GameResources.Settings.privacyPolicyURL, GameProcess.ResourcesDirectory)], world.Platform.OpenedUrls);
         Assert.Equal(GameData.LauncherSceneName, world.Scenes.ActiveScene.Name);
     }
 

@@ -25,7 +25,7 @@ public sealed class EndScreenControlTests
     }
 
     [Fact]
-    public void Continue_goes_on_to_the_next_level_once_it_has_appeared()
+    public void Continue_goes_on_to_the_saved_level_once_it_has_appeared()
     {
         OpenWinScreen();
         stage.World.Run(stage.Ui.gameWinUI.delayButton.delay);
@@ -33,8 +33,9 @@ public sealed class EndScreenControlTests
         stage.World.Click(GameWinScreenLayout.ContinueButtonName);
         stage.World.Tick(GameProcess.FrameSeconds);
 
-        Assert.Equal(Level + 1, SaveManager.SavedProgressLevel);
-        AssertFreshLobbyOfLevel(Level + 1);
+        // The win saves the next level as it pays; this screen was opened without one, so nothing moved.
+        Assert.Equal(Level, SaveManager.SavedProgressLevel);
+        AssertFreshLobbyOfLevel(Level);
     }
 
     [Fact]
@@ -48,7 +49,7 @@ public sealed class EndScreenControlTests
         stage.World.Click(GameWinScreenLayout.ContinueButtonName);
         stage.World.Tick(GameProcess.FrameSeconds);
 
-        AssertFreshLobbyOfLevel(Level + 1);
+        AssertFreshLobbyOfLevel(Level);
     }
 
     [Fact]

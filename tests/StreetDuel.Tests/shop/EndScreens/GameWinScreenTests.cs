@@ -34,8 +34,18 @@ public sealed class GameWinScreenTests
         run.Click(GameWinScreenLayout.RewardedButtonName);
         HouseAdDriver.WatchToTheEnd(run.World);
 
-        Assert.Equal(shownAfter, win.levelMoneyText.Text);
+        // Paid at once; the label counts up to the total, one rising number after another.
         Assert.Equal(170 + bonus, SaveManager.SavedMoney);
+        var shown = new List<int> { int.Parse(win.levelMoneyText.Text, System.Globalization.CultureInfo.InvariantCulture) };
+        while (win.IsCountingUp)
+        {
+            run.World.Tick(GameProcess.FrameSeconds);
+            shown.Add(int.Parse(win.levelMoneyText.Text, System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        Assert.Equal(shownAfter, win.levelMoneyText.Text);
+        Assert.Equal(shown.Order(), shown);
+        Assert.Equal(bonus > 0, shown.Distinct().Count() > 5);
         Assert.False(win.rewardedButton.GameObject.ActiveSelf);
         Assert.False(win.delayButton.GameObject.ActiveSelf);
         Assert.True(win.postRewardedButton.GameObject.ActiveInHierarchy);
@@ -84,6 +94,7 @@ public sealed class GameWinScreenTests
         Assert.Equal("1.5K", stage.Ui.gameWinUI.levelMoneyText.Text);
         stage.World.Click(GameWinScreenLayout.RewardedButtonName);
         HouseAdDriver.WatchToTheEnd(stage.World);
+        stage.World.Run(RewardCountUp.Seconds);
 
         Assert.Equal("7.5K", stage.Ui.gameWinUI.levelMoneyText.Text);
     }

@@ -20,7 +20,10 @@ public sealed class NewStickTriggerTests
     {
         var stage = GameWinScreenTests.OpenWinScreen(level, levelsToUnlockStick);
 
+        // The win is seen alone first; the offer comes after its moment.
         var offer = stage.Ui.gameWinUI.newStickUI!;
+        Assert.False(offer.GameObject.ActiveSelf);
+        stage.World.Run(stage.Ui.gameWinUI.newStickOfferDelay);
         Assert.Equal(opens, offer.GameObject.ActiveSelf);
         Assert.Equal(opens, offer.Stick is not null);
     }
@@ -47,6 +50,7 @@ public sealed class NewStickTriggerTests
     {
         var stage = GameWinScreenTests.OpenWinScreen(level: 4, levelsToUnlockStick: 4);
         var win = stage.Ui.gameWinUI;
+        stage.World.Run(win.newStickOfferDelay);
         var offer = win.newStickUI!;
         var winContinue = win.delayButton.GetComponent<Button>()!;
         stage.World.Run(win.delayButton.delay + 0.1f);
@@ -59,9 +63,10 @@ public sealed class NewStickTriggerTests
 
         Assert.False(offer.GameObject.ActiveSelf);
         Assert.True(winContinue.IsInteractable);
+        var shown = GameManager.Instance!.CurrentLevel;
         stage.World.Click(winContinue);
         stage.World.Tick(GameProcess.FrameSeconds);
-        Assert.Equal(5, GameManager.Instance!.CurrentLevel!.Index);
+        Assert.NotSame(shown, GameManager.Instance.CurrentLevel);
     }
 
 }

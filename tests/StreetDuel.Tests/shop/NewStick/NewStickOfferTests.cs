@@ -4,6 +4,7 @@ using StreetDuel.Levels;
 using StreetDuel.Shop.NewStick;
 using StreetDuel.Tests.Screens.Manager;
 using StreetDuel.Tests.Support;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Tests.Shop.NewStick;
 
@@ -88,9 +89,12 @@ public sealed class NewStickOfferTests
 
         Offer.Initialize();
         var offered = Offer.Stick!.id;
+        Assert.Equal((Texts.Get(TextId.NewStickTitle), Texts.Get(TextId.NewStickBody)), (Offer.titleText!.Text, Offer.messageText!.Text));
         stage.World.Click(Offer.rewardedButton);
         HouseAdDriver.WatchToTheEnd(stage.World);
 
+        // The offer no longer asks for what the player now has.
+        Assert.Equal((Texts.Get(TextId.NewStickWonTitle), Texts.Get(TextId.NewStickWonBody)), (Offer.titleText.Text, Offer.messageText.Text));
         Assert.False(SaveManager.IsStickLocked(offered));
         Assert.Equal(offered, SaveManager.SavedStickID);
         Assert.Equal(5, SaveManager.NewStickShopButtonCount);

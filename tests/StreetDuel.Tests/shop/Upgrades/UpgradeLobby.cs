@@ -45,10 +45,10 @@ internal sealed class UpgradeLobby
     public static UpgradeLobby Open(PreferenceStore save)
     {
         var world = GameProcess.Start(save);
-        world.RunUntil(() => world.Scenes.ActiveScene.Name == GameData.GameSceneName && GameManager.Instance?.CurrentLevel is not null);
 
-        // The buttons price themselves when first active, in the frame after the scene load.
-        Price(GameManager.Instance!.Data);
+        // The buttons price themselves when first active, right after the scene has loaded.
+        world.Scenes.SceneLoaded += (_, _) => Price(GameManager.Instance!.Data);
+        world.RunUntil(() => world.Scenes.ActiveScene.Name == GameData.GameSceneName && GameManager.Instance?.CurrentLevel is not null);
         world.Tick(GameProcess.FrameSeconds);
         return new UpgradeLobby(world, save);
     }

@@ -36,14 +36,13 @@ public sealed class KeyboardPlayTests
         world.Run(0.5f);
         var focus = world.Ui.Focus;
 
-        // The consent: the data question first, then the policy.
-        Press(world, Key.Tab);
-        Assert.Equal(LauncherScene.DataAcceptName, focus.Focused?.GameObject.Name);
-        Enter(world);
-        Assert.Null(focus.Focused);
+        // The consent: the policy first, then the data question alone.
         TabTo(world, "Accept");
         Enter(world);
         Assert.True(SaveManager.IsPrivacyPolicyAccepted);
+        Press(world, Key.Tab);
+        Assert.Equal(LauncherScene.DataAcceptName, focus.Focused?.GameObject.Name);
+        Enter(world);
         world.RunUntil(() => world.Scenes.ActiveScene.Name == GameData.GameSceneName && GameManager.Instance?.CurrentLevel is not null);
         world.Tick(Frame);
 

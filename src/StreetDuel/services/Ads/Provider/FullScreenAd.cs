@@ -99,6 +99,15 @@ public abstract class FullScreenAd
         }
     });
 
+    /// <summary>The call to action pressed: a click, then the close, then what the creative promised, in that order.</summary>
+    internal void OnCallToActionByPlayer()
+    {
+        OnClickedByPlayer();
+        OnClosedByPlayer();
+        var creative = Creative;
+        Network.Raise(() => Network.FollowCallToAction(creative));
+    }
+
     internal virtual void OnWatchedToTheEnd()
     {
     }

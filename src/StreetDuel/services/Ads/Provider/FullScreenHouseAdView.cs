@@ -53,6 +53,7 @@ public sealed class FullScreenHouseAdView : Component
         headline.Color = creative.Accent;
         body.Show(creative.Body);
         callToActionCaption.Show(creative.CallToAction);
+        ShowCallToAction();
         callToAction.GetComponent<Image>()!.Color = creative.Accent;
         accentGlow.Color = creative.Accent.WithAlpha(0.45f);
         footer.Show(ad is RewardedAd ? TextId.AdFooterRewarded : TextId.AdFooterInterstitial);
@@ -70,7 +71,29 @@ public sealed class FullScreenHouseAdView : Component
 
     internal void PressClose() => Ad?.OnClosedByPlayer();
 
-    internal void PressCallToAction() => Ad?.OnClickedByPlayer();
+    internal void PressCallToAction()
+    {
+        if (Ad is { } ad && IsCallToActionOffered)
+        {
+            ad.OnCallToActionByPlayer();
+        }
+    }
+
+    /// <summary>
+    /// Whether the call to action is drawn: only one that does something, and on a rewarded advertisement
+    /// only once the reward is earned and only one that closes, so it never costs the player the reward
+    /// or takes them from what they are being rewarded for.
+    /// </summary>
+    public bool IsCallToActionOffered => Ad is { } ad && ad.Creative.CallToActionDoes switch
+    {
+        CallToActionKind.None => false,
+        CallToActionKind.Close => ad is not RewardedAd || IsCountdownDone,
+        _ => ad is not RewardedAd,
+    };
+
+    public Button CallToActionButton => callToAction;
+
+    private void ShowCallToAction() => callToAction.GameObject.SetActive(IsCallToActionOffered);
 
     protected override void Update()
     {
@@ -90,6 +113,7 @@ public sealed class FullScreenHouseAdView : Component
         footer.Show(ad is RewardedAd ? TextId.AdFooterCollect : TextId.AdFooterGoOn);
         ShowProgress(1f);
         closeButton.GameObject.SetActive(true);
+        ShowCallToAction();
         ad.OnWatchedToTheEnd();
     }
 

@@ -53,6 +53,12 @@ public sealed class HouseAdNetwork
         set => failureRate = double.IsNaN(value) ? 0d : Math.Clamp(value, 0d, 1d);
     }
 
+    /// <summary>
+    /// Raised once an advertisement closed by its call to action has been dismissed, with the creative
+    /// whose promise the game keeps (opening the shop, say).
+    /// </summary>
+    public event Action<HouseAdCreative>? CallToActionFollowed;
+
     public int LoadsStarted { get; private set; }
 
     public int LoadsFailed { get; private set; }
@@ -141,6 +147,8 @@ public sealed class HouseAdNetwork
             next.Deliver();
         }
     }
+
+    internal void FollowCallToAction(HouseAdCreative creative) => CallToActionFollowed?.Invoke(creative);
 
     internal bool TryPresent(FullScreenAd ad)
     {

@@ -83,7 +83,7 @@ public sealed class FightManager : Component
 
     private Pendulum? Pendulum { get; set; }
 
-    private static GameData Data => GameManager.Instance!.Data;
+    private static GameData Data => GameSession.Instance!.Data;
 
     public void Initialize(Player player, Platform platform, bool isInstantAction)
     {
@@ -351,7 +351,7 @@ public sealed class FightManager : Component
     private void PlayKnockout() => HitStop.PlaySlowMotion(GameObject.World, Data.knockoutSlowMotionSeconds, Data.knockoutTimeScale);
 
     private bool IsLastDuelOfTheLevel() =>
-        GameManager.Instance!.CurrentLevel is { } level && level.Platforms.Count > 0 && ReferenceEquals(level.Platforms[^1], Platform);
+        DuelLevel.Current is { } level && level.Platforms.Count > 0 && ReferenceEquals(level.Platforms[^1], Platform);
 
     private void PlayerBlock()
     {

@@ -103,7 +103,7 @@ public abstract class Character : Component
     /// </summary>
     public virtual void Refresh()
     {
-        var data = GameManager.Instance!.Data;
+        var data = GameSession.Instance!.Data;
         CalculateHP(data);
         CalculateDamage(data);
         currentHP = Model.HP;

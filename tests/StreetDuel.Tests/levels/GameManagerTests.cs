@@ -5,9 +5,10 @@ using StreetDuel.Core.Sound;
 using StreetDuel.Engine.Audio;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
+using StreetDuel.Levels;
 using StreetDuel.Tests.Support;
 
-namespace StreetDuel.Tests.Core;
+namespace StreetDuel.Tests.Levels;
 
 [Collection(WorldCollection.Name)]
 public sealed class GameManagerTests

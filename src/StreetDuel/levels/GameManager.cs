@@ -54,6 +54,7 @@ public sealed class GameManager : Singleton<GameManager>
 
         // A new level waits in the lobby, whatever ended the last one (a win, a loss, a restart).
         SoundManager.Instance?.PlayDuelMusic(false);
+        SoundManager.Instance?.LobbyStands();
         OnLevelGenerated.Invoke();
     }
 

@@ -77,11 +77,12 @@ public sealed class SoundManager : Singleton<SoundManager>
         }
 
         MuteSound(!SaveManager.IsAudioAvaliable);
+        initializedAt = GameObject.World.Clock.UnscaledTime;
 
         // On a busy machine a song can take seconds to build; waiting here would freeze the window
         // between the launcher and the lobby, so the lobby comes up and the music joins it when ready.
         // The song's short opening is made first and loops until the whole song can take over from it;
-        // the song itself is asked for once the first lobby stands (see AskForTheSong), so that its build
+        // the song itself is asked for once the first lobby stands (see LobbyStands), so that its build
         // never competes with the lobby's, and the duel's song only once the lobby's is there.
         if (Art.Sound.SoundKeys.OpeningOf(data.music) is { } opening)
         {
@@ -95,17 +96,23 @@ public sealed class SoundManager : Singleton<SoundManager>
         StartMusicIfReady();
     }
 
+    private const float SongAskedAnywaySeconds = 3f;
+
     private bool songAsked;
+    private float initializedAt;
+
+    /// <summary>A level has been built and waits in the lobby: the first time, the lobby's whole song is asked for.</summary>
+    public void LobbyStands() => AskForTheSong();
 
     private void AskForTheSong()
     {
-        if (songAsked || (pendingOpening is not null || openingSource.IsPlaying) && GameManager.Instance?.CurrentLevel is null)
+        if (songAsked || musicSource is null)
         {
             return;
         }
 
         songAsked = true;
-        pendingMusic = GameResources.SoundAsync(GameManager.Instance!.Data.music);
+        pendingMusic = GameResources.SoundAsync(GameSession.Instance!.Data.music);
     }
 
     protected override void Update()
@@ -115,7 +122,12 @@ public sealed class SoundManager : Singleton<SoundManager>
             return;
         }
 
-        AskForTheSong();
+        // Should no lobby be reported (a scene without levels), the song is asked for anyway after a moment.
+        if (!songAsked && GameObject.World.Clock.UnscaledTime - initializedAt > SongAskedAnywaySeconds)
+        {
+            AskForTheSong();
+        }
+
         StartMusicIfReady();
         mix.Step(GameObject.World.Clock.UnscaledDeltaTime);
         ApplyMusicVolumes();

@@ -5,8 +5,7 @@ namespace StreetDuel.Tests;
 /// <summary>
 /// The game's folders are rooms in one order, written once in the README's Layout: a room may use the
 /// rooms below it and never one above. This reads every source file of the game as text, its using
-/// lines and the fully qualified names in it, and fails on an arrow that runs back, unless the README
-/// names that very file and room as an arrow still to be turned.
+/// lines and the fully qualified names in it, and fails on any arrow that runs back.
 /// </summary>
 public sealed partial class RoomOrderTests
 {
@@ -15,13 +14,13 @@ public sealed partial class RoomOrderTests
     [Fact]
     public void Every_file_uses_only_the_rooms_below_its_own()
     {
-        var (order, allowed) = ReadLayout();
+        var order = ReadOrder();
         var back = new List<string>();
         foreach (var (file, room) in GameFiles(order))
         {
             foreach (var used in UsedRooms(File.ReadAllText(file), order))
             {
-                if (order.IndexOf(used) > order.IndexOf(room) && !allowed.Contains((Relative(file), used)))
+                if (order.IndexOf(used) > order.IndexOf(room))
                 {
                     back.Add($"{Relative(file)} ({room}) uses {used}");
                 }
@@ -34,7 +33,7 @@ public sealed partial class RoomOrderTests
     [Fact]
     public void Every_file_is_in_the_room_its_namespace_names()
     {
-        var (order, _) = ReadLayout();
+        var order = ReadOrder();
         var astray = GameFiles(order)
             .Where(f => NamespaceRoom(File.ReadAllText(f.File), order) != f.Room)
             .Select(f => Relative(f.File))
@@ -46,7 +45,7 @@ public sealed partial class RoomOrderTests
     [Fact]
     public void The_order_names_every_room_of_the_game_once()
     {
-        var (order, _) = ReadLayout();
+        var order = ReadOrder();
         var folders = Directory.GetDirectories(GameFolder)
             .Select(Path.GetFileName)
             .Where(static name => name is not ("bin" or "obj" or "Resources"))
@@ -71,20 +70,13 @@ public sealed partial class RoomOrderTests
     private static string GameFolder => Path.Combine(Root, "src", "StreetDuel");
 
     /// <summary>
-    /// The rooms lowest first, from the Layout's line of rooms joined by arrows, and the arrows that may
-    /// still run back: the Layout's list items that name a file and the room it uses.
+    /// The rooms lowest first, from the Layout's line of rooms joined by arrows.
     /// </summary>
-    private static (List<string> Order, HashSet<(string File, string Room)> Allowed) ReadLayout()
+    private static List<string> ReadOrder()
     {
         var readme = File.ReadAllLines(Path.Combine(Root, "README.md"));
         var line = readme.Single(static l => l.StartsWith("    ", StringComparison.Ordinal) && l.Contains('←', StringComparison.Ordinal));
-        var order = line.Split('←', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).ToList();
-        var allowed = readme
-            .Select(static l => AllowedArrow().Match(l))
-            .Where(static m => m.Success)
-            .Select(static m => (m.Groups["file"].Value, m.Groups["room"].Value))
-            .ToHashSet();
-        return (order, allowed);
+        return line.Split('←', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).ToList();
     }
 
     /// <summary>Every source file of the game in a room, with its room; the files at the top (the game's entry) use any room.</summary>
@@ -137,7 +129,4 @@ public sealed partial class RoomOrderTests
 
     [GeneratedRegex(@"^namespace\s+StreetDuel\.(?<room>\w+)", RegexOptions.Multiline)]
     private static partial Regex NamespaceLine();
-
-    [GeneratedRegex(@"^- `(?<file>[\w/.]+\.cs)` → `(?<room>\w+)`")]
-    private static partial Regex AllowedArrow();
 }

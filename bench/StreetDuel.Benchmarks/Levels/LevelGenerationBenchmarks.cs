@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
+using StreetDuel.Levels;
 
 namespace StreetDuel.Benchmarks.Levels;
 

@@ -14,6 +14,8 @@ internal static class LogLineTimer
 
     public const string LobbyReady = "Lobby ready";
 
+    public const string WindowClosed = "Window closed";
+
     /// <returns>The seconds from the start to each marker, in the order of <paramref name="markers"/>.</returns>
     public static double[] Measure(string program, IReadOnlyList<string> arguments, string display, TimeSpan timeout, params string[] markers)
     {

@@ -25,6 +25,9 @@ internal static class StartupComparison
 
     private static readonly List<string> DataDirectories = [];
 
+    // The sounds the unmeasured first start made, for the later starts' data folders.
+    private static string? firstStartSounds;
+
     public static int Run(string[] args)
     {
         var runs = 15;
@@ -90,9 +93,12 @@ internal static class StartupComparison
         var lobbyTimes = new List<double>();
         var afterWait = new List<double>();
 
-        // One of each first, unmeasured, so all find the files in the page cache.
+        // One of each first, unmeasured, so all find the files in the page cache; the game's first start
+        // leaves what any first start does (the sounds it made), which every later start below finds.
         LogLineTimer.Measure(bare, [], display, timeout, LogLineTimer.FirstFrame);
-        LogLineTimer.Measure(game.Program, [.. game.Leading, "--data-dir", FreshDataDirectory()], display, timeout, LogLineTimer.FirstFrame);
+        var firstStart = FreshDataDirectory();
+        LogLineTimer.Measure(game.Program, [.. game.Leading, "--data-dir", firstStart, "--quit-after", "8"], display, timeout, LogLineTimer.WindowClosed);
+        firstStartSounds = Path.Combine(firstStart, "sounds");
         LogLineTimer.Measure(game.Program, [.. game.Leading, "--data-dir", ConsentGivenDataDirectory()], display, timeout, LogLineTimer.LobbyReady);
         for (var i = 0; i < runs; i++)
         {
@@ -173,11 +179,20 @@ internal static class StartupComparison
         DataDirectories.Clear();
     }
 
-    /// <summary>A data folder whose save says the privacy policy was accepted, as after any first start.</summary>
+    /// <summary>A data folder as any first start leaves it: the save says the privacy policy was accepted, and the sounds made then are kept.</summary>
     private static string ConsentGivenDataDirectory()
     {
         var folder = FreshDataDirectory();
         File.WriteAllText(Path.Combine(folder, "prefs.json"), """{"version": 1, "values": {"PrivacyPolicyAccepted": 1}}""");
+        if (firstStartSounds is not null && Directory.Exists(firstStartSounds))
+        {
+            var sounds = Directory.CreateDirectory(Path.Combine(folder, "sounds")).FullName;
+            foreach (var file in Directory.GetFiles(firstStartSounds))
+            {
+                File.Copy(file, Path.Combine(sounds, Path.GetFileName(file)));
+            }
+        }
+
         return folder;
     }
 

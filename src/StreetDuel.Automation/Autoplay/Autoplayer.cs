@@ -6,6 +6,7 @@ using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Events;
 using StreetDuel.Fight;
 using StreetDuel.Fight.Meter;
+using StreetDuel.Levels;
 using StreetDuel.Services.Ads.Provider;
 
 namespace StreetDuel.Automation.Autoplay;

@@ -139,20 +139,13 @@ public sealed class Ragdoll : Component
     }
 
     /// <summary>
-    /// Holds a fallen body as it lies: colliders off and every body kinematic, the bones keeping the pose
-    /// they fell into. The simulation then spends nothing on it; <see cref="SetActive"/> brings it back.
+    /// Holds a fallen body as it lies: every body kinematic where it is, the bones keeping the pose they
+    /// fell into; the colliders stay on, so nothing is rebuilt. A kinematic body that does not move costs
+    /// the simulation no step; <see cref="SetActive"/> brings the body back.
     /// </summary>
     public void Freeze()
     {
         isActive = false;
-        foreach (var collider in colliders)
-        {
-            if (!collider.IsDestroyed)
-            {
-                collider.Enabled = false;
-            }
-        }
-
         foreach (var rigidbody in bodies)
         {
             if (!rigidbody.IsDestroyed)

@@ -22,6 +22,11 @@ public sealed class Rigidbody : Component
     // Likewise for a turn: no animation turns a bone by more than this (in radians) in one step.
     private const float TeleportTurn = 1.2f;
 
+    // Below these a kinematic body's move in a step is rounding, not motion: a micrometre, a sixth of
+    // a degree.
+    private const float StillDistanceSquared = 1e-12f;
+    private const float StillDot = 1f - 1e-6f;
+
     private float mass = 1f;
     private bool isKinematic;
     private bool useGravity = true;
@@ -358,7 +363,10 @@ public sealed class Rigidbody : Component
 
         body.Velocity = (target - current) / dt;
         body.AngularVelocity = PoseMath.AngularVelocityBetween(orientation, rotation, dt);
-        return true;
+
+        // A kinematic body that stays where it was (but for rounding) pushes nothing, so it asks for no
+        // step of its own; when a step runs anyway it catches up with its transform as always.
+        return Vector3.DistanceSquared(current, target) > StillDistanceSquared || MathF.Abs(Quaternion.Dot(orientation, rotation)) < StillDot;
     }
 
     private static bool IsTeleport(Vector3 from, Quaternion fromRotation, Vector3 to, Quaternion toRotation) =>

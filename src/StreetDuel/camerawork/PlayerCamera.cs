@@ -53,7 +53,7 @@ public sealed class PlayerCamera : Component
     /// <summary>Back to running mode, following the player at the configured offsets.</summary>
     public void Reset()
     {
-        var data = GameManager.Instance!.Data;
+        var data = GameSession.Instance!.Data;
         state = State.Move;
         Offset = data.playerCameraOffset;
         target = Player;

@@ -83,7 +83,7 @@ public sealed class FightManager : Component
 
     private Pendulum? Pendulum { get; set; }
 
-    private static GameData Data => GameManager.Instance!.Data;
+    private static GameData Data => GameSession.Instance!.Data;
 
     public void Initialize(Player player, Platform platform, bool isInstantAction)
     {
@@ -351,7 +351,7 @@ public sealed class FightManager : Component
     private void PlayKnockout() => HitStop.PlaySlowMotion(GameObject.World, Data.knockoutSlowMotionSeconds, Data.knockoutTimeScale);
 
     private bool IsLastDuelOfTheLevel() =>
-        GameManager.Instance!.CurrentLevel is { } level && level.Platforms.Count > 0 && ReferenceEquals(level.Platforms[^1], Platform);
+        DuelLevel.Current is { } level && level.Platforms.Count > 0 && ReferenceEquals(level.Platforms[^1], Platform);
 
     private void PlayerBlock()
     {
@@ -396,8 +396,8 @@ public sealed class FightManager : Component
         Player.PlayerCamera?.Reset();
         Player.MakeWinFX();
         Bot.Die();
-        var platforms = GameManager.Instance!.CurrentLevel?.Platforms;
-        if (platforms is { Count: > 0 } && ReferenceEquals(platforms[^1], Platform))
+        // After the last blow's slow motion, the camera stays with the beaten bot for a beat.
+        if (IsLastDuelOfTheLevel())
         {
             KnockoutShot.Play(Bot);
         }

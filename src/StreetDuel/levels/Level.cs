@@ -1,5 +1,4 @@
 using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Flow;
 using StreetDuel.Fight;
 using StreetDuel.Fight.Characters;
 
@@ -9,7 +8,7 @@ namespace StreetDuel.Levels;
 /// What a level number decides, and the scene objects built for it. The record is owned by the game
 /// manager and replaced at every generation; the objects it names belong to the game scene.
 /// </summary>
-public sealed class Level
+public sealed class Level : IDuelLevel
 {
     public int Index { get; set; }
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Fight;
+using StreetDuel.Levels;
 using StreetDuel.Screens.Manager;
 
 namespace StreetDuel.Run;

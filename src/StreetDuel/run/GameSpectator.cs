@@ -1,4 +1,3 @@
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Sound;
 using StreetDuel.Core.Startup;

@@ -1,10 +1,10 @@
 using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Platform;
 using StreetDuel.Engine.Timing;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Levels;
 using StreetDuel.Services.Ads;
 using StreetDuel.Services.Notifications;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using StreetDuel.Art.Levels;
 using StreetDuel.Art.Meshes;
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Mathematics;
 using StreetDuel.Engine.Rendering;
+using StreetDuel.Levels;
 using StreetDuel.Shop;
 using StreetDuel.Shop.Stage;
 

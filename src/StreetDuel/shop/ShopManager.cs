@@ -1,8 +1,8 @@
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Physics;
+using StreetDuel.Levels;
 using StreetDuel.Shop.Cards;
 
 namespace StreetDuel.Shop;

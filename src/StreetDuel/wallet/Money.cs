@@ -16,7 +16,7 @@ public static class Money
     /// <summary>The coins a won level pays, by the saved level number.</summary>
     public static int GetMoneyForLevel()
     {
-        var economics = GameManager.Instance!.Data.Economics;
+        var economics = GameSession.Instance!.Data.Economics;
         return Saturated(economics.startMoneyForLevel + ((long)economics.moneyPerLevel * (SaveManager.SavedProgressLevel - 1)));
     }
 

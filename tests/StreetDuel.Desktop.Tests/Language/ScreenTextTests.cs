@@ -88,7 +88,13 @@ public sealed class ScreenTextTests
 
     private static IEnumerable<string> Look(EngineWorld world, string stop)
     {
-        foreach (var label in world.FindObjectsOfType<Label>())
+        // The hidden texts too, as long as they are bound to the tables: a boss's caption, a screen not
+        // opened on the way, already read in the language and laid out in their boxes.
+        var hidden = world.LiveObjects
+            .Where(o => !o.ActiveInHierarchy && o.GetComponent<LocalizedLabel>() is { IsBound: true })
+            .Select(o => o.GetComponent<Label>())
+            .OfType<Label>();
+        foreach (var label in world.FindObjectsOfType<Label>().Concat(hidden))
         {
             var text = label.PlainText;
             if (string.IsNullOrWhiteSpace(text))

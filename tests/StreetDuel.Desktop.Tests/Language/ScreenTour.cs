@@ -1,9 +1,9 @@
 using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Input;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Levels;
 using StreetDuel.Scenes;
 using StreetDuel.Screens.Manager;
 using StreetDuel.Services.Ads;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using StreetDuel.CameraWork;
 using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Mathematics;
 using StreetDuel.Engine.Storage;
+using StreetDuel.Levels;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.CameraWork;

@@ -18,25 +18,25 @@ public sealed class MusicMixTests
     public void The_songs_cross_fade_both_ways_without_a_dip_in_power()
     {
         var mix = new MusicMix();
-        Assert.Equal((1f, 0f), (mix.LobbyGain, mix.DuelGain));
+        Assert.Equal((MusicMix.MusicTrim, 0f), (mix.LobbyGain, mix.DuelGain));
 
         mix.FadeTo(duelSong: true);
         for (var t = 0f; t < MusicMix.CrossFadeSeconds; t += Frame)
         {
             mix.Step(Frame);
-            var power = (mix.LobbyGain * mix.LobbyGain) + (mix.DuelGain * mix.DuelGain);
+            var power = ((mix.LobbyGain * mix.LobbyGain) + (mix.DuelGain * mix.DuelGain)) / (MusicMix.MusicTrim * MusicMix.MusicTrim);
             Assert.InRange(power, 0.99f, 1.01f);
         }
 
         Run(mix, Frame * 2f);
-        Assert.Equal(1f, mix.DuelGain, 3);
+        Assert.Equal(MusicMix.MusicTrim, mix.DuelGain, 3);
         Assert.Equal(0f, mix.LobbyGain, 3);
 
         mix.FadeTo(duelSong: false);
         Run(mix, MusicMix.CrossFadeSeconds / 2f);
         Assert.InRange(mix.DuelShare, 0.4f, 0.6f);
         Run(mix, MusicMix.CrossFadeSeconds);
-        Assert.Equal(1f, mix.LobbyGain, 3);
+        Assert.Equal(MusicMix.MusicTrim, mix.LobbyGain, 3);
     }
 
     [Fact]
@@ -56,6 +56,6 @@ public sealed class MusicMixTests
 
         Run(mix, MusicMix.DuckReleaseSeconds);
         Assert.Equal(1f, mix.Duck);
-        Assert.Equal(1f, mix.LobbyGain);
+        Assert.Equal(MusicMix.MusicTrim, mix.LobbyGain);
     }
 }

@@ -30,7 +30,7 @@ public sealed class SoundManagerTests
         SaveManager.IsAudioAvaliable = true;
         sound.MuteSound(!SaveManager.IsAudioAvaliable);
 
-        Assert.Equal(1f, music.Volume);
+        Assert.Equal(StreetDuel.Core.Sound.MusicMix.MusicTrim, music.Volume);
         Assert.Same(music, ((SilentAudioDevice)world.Audio).Voices.Single(v => v.Loop && v.Clip.Name == "Music"));
     }
 
@@ -152,7 +152,7 @@ public sealed class SoundManagerTests
             var opening = ((SilentAudioDevice)world.Audio).Voices.Single(v => v.Loop);
             Assert.Equal(SoundKeys.MusicOpening, opening.Clip.Name);
             Assert.True(opening.IsPlaying);
-            Assert.Equal(volume, opening.Volume);
+            Assert.Equal(volume * StreetDuel.Core.Sound.MusicMix.MusicTrim, opening.Volume);
 
             // Effects are not held up by the song either.
             sound.PlaySound(SoundKeys.UiClick);
@@ -167,7 +167,7 @@ public sealed class SoundManagerTests
             var music = ((SilentAudioDevice)world.Audio).Voices.Single(v => v.Loop && v.Clip.Name == SoundKeys.Music);
             Assert.Same(song, sound.musicSource.Clip);
             Assert.True(music.IsPlaying);
-            Assert.Equal(volume, music.Volume);
+            Assert.Equal(volume * StreetDuel.Core.Sound.MusicMix.MusicTrim, music.Volume);
             Assert.False(opening.IsPlaying);
         }
         finally

@@ -1,5 +1,4 @@
 using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Levels;

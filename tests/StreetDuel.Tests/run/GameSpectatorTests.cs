@@ -2,6 +2,7 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Fight;
 using StreetDuel.Fight.Meter;
+using StreetDuel.Levels;
 using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Tests.Support;
 

@@ -1,6 +1,6 @@
-using StreetDuel.Core.Flow;
 using StreetDuel.Fight.Feedback;
 using StreetDuel.Fight.Meter;
+using StreetDuel.Levels;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Run;

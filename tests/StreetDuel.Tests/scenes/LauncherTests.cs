@@ -5,6 +5,7 @@ using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Platform;
 using StreetDuel.Engine.Storage;
+using StreetDuel.Levels;
 using StreetDuel.Scenes;
 using StreetDuel.Services.Ads;
 using StreetDuel.Tests.Support;

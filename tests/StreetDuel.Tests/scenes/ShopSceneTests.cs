@@ -5,6 +5,7 @@ using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Levels;
 using StreetDuel.Lobby;
 using StreetDuel.Scenes;
 using StreetDuel.Shop;

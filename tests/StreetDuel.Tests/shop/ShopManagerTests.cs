@@ -1,12 +1,12 @@
 using System.Numerics;
 using StreetDuel.Art.Fighters;
 using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Physics;
 using StreetDuel.Engine.Storage;
+using StreetDuel.Levels;
 using StreetDuel.Shop;
 using StreetDuel.Shop.Cards;
 using StreetDuel.Tests.Support;

@@ -1,7 +1,7 @@
 using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
+using StreetDuel.Levels;
 using StreetDuel.Tests.Support;
 using StreetDuel.Wallet;
 

@@ -13,6 +13,7 @@ internal static class CoinCollectingSound
     private const uint Seed = 606;
     private const float Spacing = 0.065f;
     private const float PingLength = 0.4f;
+    private const float Drive = 3f;
 
     private static readonly int[] Pings = [88, 91, 93, 96, 100];
 
@@ -29,6 +30,13 @@ internal static class CoinCollectingSound
             CoinClink.Render(at, hz * 1.5f, velocity * 0.35f, noise);
         }
 
-        return EffectMastering.Finish(name, samples, EffectMastering.Moderate);
+        // The bells are all peak and little body; a soft drive thickens them so the pings carry over the music.
+        float peak = SignalLevels.Peak(samples);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = Saturation.Soft(Drive * samples[i] / peak);
+        }
+
+        return EffectMastering.Finish(name, samples, EffectMastering.Punchy);
     }
 }

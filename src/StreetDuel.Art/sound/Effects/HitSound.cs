@@ -16,16 +16,16 @@ internal static class HitSound
 
     public static readonly HitVariant Body = new(
         Seed: 202, Duration: 0.36f, ThumpStartHz: 160f, ThumpEndHz: 62f, ThumpDecay: 0.08f,
-        CrackHz: 1500f, CrackQ: 0.8f, CrackDecay: 0.05f, CrackLevel: 0.7f, SlapLevel: 0.45f, Drive: 1.6f);
+        CrackHz: 1500f, CrackQ: 0.8f, CrackDecay: 0.05f, CrackLevel: 0.7f, SlapLevel: 0.45f, Drive: 1.6f, Level: 0.88f);
 
     public static readonly HitVariant Heavy = new(
         Seed: 303, Duration: 0.48f, ThumpStartHz: 130f, ThumpEndHz: 45f, ThumpDecay: 0.12f,
-        CrackHz: 900f, CrackQ: 0.7f, CrackDecay: 0.07f, CrackLevel: 0.8f, SlapLevel: 0.35f, Drive: 1.8f);
+        CrackHz: 900f, CrackQ: 0.7f, CrackDecay: 0.07f, CrackLevel: 0.8f, SlapLevel: 0.35f, Drive: 1.8f, Level: 0.7f);
 
     /// <summary>A boss's blow: the lowest, longest thump and the hardest drive, with a dull crack.</summary>
     public static readonly HitVariant Boss = new(
         Seed: 404, Duration: 0.7f, ThumpStartHz: 110f, ThumpEndHz: 36f, ThumpDecay: 0.2f,
-        CrackHz: 700f, CrackQ: 0.6f, CrackDecay: 0.09f, CrackLevel: 0.9f, SlapLevel: 0.3f, Drive: 2.2f);
+        CrackHz: 700f, CrackQ: 0.6f, CrackDecay: 0.09f, CrackLevel: 0.9f, SlapLevel: 0.3f, Drive: 2.2f, Level: 0.8f);
 
     private const float PitchDropTime = 0.03f;
 
@@ -55,6 +55,6 @@ internal static class HitSound
             samples[i] = Saturation.Soft(hit.Drive * (thump + crack + slap + rumble));
         }
 
-        return EffectMastering.Finish(name, samples, EffectMastering.Punchy);
+        return EffectMastering.Finish(name, samples, EffectMastering.Punchy * hit.Level);
     }
 }

@@ -2,7 +2,8 @@ namespace StreetDuel.Art.Sound.Effects;
 
 /// <summary>
 /// What makes one hit sound unlike another: the pitch and length of the thump, the colour of the
-/// crack, how much flesh-slap noise, and how hard the whole is driven into saturation.
+/// crack, how much flesh-slap noise, how hard the whole is driven into saturation, and how loud it is
+/// finished (a share of the punchy peak: the denser hits carry more energy at the same peak).
 /// </summary>
 internal sealed record HitVariant(
     uint Seed,
@@ -15,4 +16,5 @@ internal sealed record HitVariant(
     float CrackDecay,
     float CrackLevel,
     float SlapLevel,
-    float Drive);
+    float Drive,
+    float Level = 1f);

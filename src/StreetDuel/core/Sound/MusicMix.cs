@@ -9,6 +9,12 @@ public sealed class MusicMix
     /// <summary>The whole cross-fade between the lobby's song and the duel's.</summary>
     public const float CrossFadeSeconds = 1.6f;
 
+    /// <summary>
+    /// Where the music sits under the effects at equal volume settings: about 3.4 dB down, which puts the
+    /// hits, blocks and coins 6 to 9 dB over it (measured in a recording of the game's output).
+    /// </summary>
+    public const float MusicTrim = 0.68f;
+
     /// <summary>How far a hit pushes the music down: about 5 dB.</summary>
     public const float DuckGain = 0.56f;
 
@@ -26,10 +32,10 @@ public sealed class MusicMix
     public bool TowardsDuel => towardsDuel;
 
     /// <summary>The lobby song's gain, before the volume setting.</summary>
-    public float LobbyGain => MathF.Cos(duel * MathF.PI * 0.5f) * Duck;
+    public float LobbyGain => MathF.Cos(duel * MathF.PI * 0.5f) * Duck * MusicTrim;
 
     /// <summary>The duel song's gain, before the volume setting.</summary>
-    public float DuelGain => MathF.Sin(duel * MathF.PI * 0.5f) * Duck;
+    public float DuelGain => MathF.Sin(duel * MathF.PI * 0.5f) * Duck * MusicTrim;
 
     /// <summary>The ducking's own gain, 1 when no hit is near.</summary>
     public float Duck

@@ -51,7 +51,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     /// <summary>Where the two songs stand, for the mix's tests and the recordings.</summary>
     public MusicMix Mix => mix;
 
-    /// <summary>Called once, by the game manager's start-up.</summary>
+    /// <summary>Called once, by the game session's start-up.</summary>
     public void Initialize()
     {
         musicSource = MusicSource();
@@ -63,7 +63,7 @@ public sealed class SoundManager : Singleton<SoundManager>
 
         // Every effect made ready for the sound device now, so that the first hit or the first won
         // duel does not copy its samples in the middle of play. The songs are made ready as they start.
-        var data = GameManager.Instance!.Data;
+        var data = GameSession.Instance!.Data;
         var device = GameObject.World.Audio;
         foreach (var key in GameResources.Sounds.Keys)
         {
@@ -136,7 +136,7 @@ public sealed class SoundManager : Singleton<SoundManager>
 
         // Until the duel's song is there, the lobby's carries on through the duel.
         var duelReady = duelMusicSource.Clip is not null;
-        var lobby = volume * (duelReady ? mix.LobbyGain : mix.Duck);
+        var lobby = volume * (duelReady ? mix.LobbyGain : mix.Duck * MusicMix.MusicTrim);
         var opening = OpeningShare;
         openingSource.Volume = lobby * opening;
         musicSource.Volume = lobby * (1f - opening);
@@ -174,7 +174,7 @@ public sealed class SoundManager : Singleton<SoundManager>
 
             // The song's synthesis, the largest of the start's work, has left its buffers behind.
             HeapCompaction.CompactIfGrown("the music's start");
-            pendingDuelMusic = GameResources.SoundAsync(GameManager.Instance!.Data.duelMusic);
+            pendingDuelMusic = GameResources.SoundAsync(GameSession.Instance!.Data.duelMusic);
         }
 
         if (handover >= 0f)

@@ -7,7 +7,7 @@ namespace StreetDuel.Core.Startup;
 
 /// <summary>
 /// The game's resource loader: the checked configuration records and the synthesized sounds. The
-/// host installs a source once, before the first scene; the game manager loads from it at its creation.
+/// host installs a source once, before the first scene; the game session loads from it at its creation.
 /// </summary>
 public static class GameResources
 {

@@ -28,14 +28,14 @@ public sealed class BossEntrance : Component
     protected override void Awake()
     {
         enter = Enter;
-        GameManager.Instance?.OnLevelStarted.AddListener(enter);
+        GameSession.Instance?.OnLevelStarted.AddListener(enter);
     }
 
-    protected override void OnDestroy() => GameManager.Instance?.OnLevelStarted.RemoveListener(enter);
+    protected override void OnDestroy() => GameSession.Instance?.OnLevelStarted.RemoveListener(enter);
 
     private void Enter()
     {
-        var level = GameManager.Instance!.CurrentLevel;
+        var level = DuelLevel.Current;
         if (level is not { Type: LevelType.Boss } || level.Platforms.Count == 0 || level.Platforms[0].Bot is not { Look.Name: { } name } boss)
         {
             return;

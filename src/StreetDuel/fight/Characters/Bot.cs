@@ -36,7 +36,7 @@ public sealed class Bot : Character
         base.Initialize();
         if (IsBossLevel)
         {
-            SetBossBot(GameManager.Instance!.Data);
+            SetBossBot(GameSession.Instance!.Data);
         }
     }
 
@@ -69,7 +69,7 @@ public sealed class Bot : Character
     /// <summary>A random stick of the level's kind, drawn once per refresh.</summary>
     protected override StickModel? GetCurrentStick()
     {
-        var data = GameManager.Instance!.Data;
+        var data = GameSession.Instance!.Data;
         var sticks = IsBossLevel ? data.bossSticks : data.botSticks;
         return sticks.Count == 0 ? null : sticks[GameObject.World.Random.Range(0, sticks.Count)];
     }
@@ -83,14 +83,14 @@ public sealed class Bot : Character
     /// </summary>
     protected override string? GetSkinTemplate()
     {
-        var manager = GameManager.Instance!;
+        var level = DuelLevel.Current;
         Look = IsBossLevel
-            ? OpponentCast.BossOfRow(manager.CurrentLevel!.Index, manager.Data.LevelsRow.Count)
-            : OpponentDraw.Of(GameObject.World).Next(manager.CurrentLevel, manager.CurrentLevel?.Index ?? 0, StickModel);
+            ? OpponentCast.BossOfRow(level!.Index, GameSession.Instance!.Data.LevelsRow.Count)
+            : OpponentDraw.Of(GameObject.World).Next(level, level?.Index ?? 0, StickModel);
         return GameObject.World.Templates.Contains(Look.Template) ? Look.Template : null;
     }
 
-    private static bool IsBossLevel => GameManager.Instance!.CurrentLevel?.Type == LevelType.Boss;
+    private static bool IsBossLevel => DuelLevel.Current?.Type == LevelType.Boss;
 
     private void SetBossBot(GameData data)
     {
@@ -111,7 +111,7 @@ public sealed class Bot : Character
         }
 
         rigidbodyDeath = ragdollRigidbodies[0];
-        var data = GameManager.Instance!.Data;
+        var data = GameSession.Instance!.Data;
         var speed = GameObject.World.Random.Range(data.botDeathForceRange.min, data.botDeathForceRange.max);
 
         // A velocity, not a force: the throw is the same whatever the ragdoll weighs.

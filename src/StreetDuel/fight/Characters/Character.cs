@@ -103,7 +103,7 @@ public abstract class Character : Component
     /// </summary>
     public virtual void Refresh()
     {
-        var data = GameManager.Instance!.Data;
+        var data = GameSession.Instance!.Data;
         CalculateHP(data);
         CalculateDamage(data);
         currentHP = Model.HP;
@@ -232,26 +232,8 @@ public abstract class Character : Component
     /// <summary>The skin's ragdoll, if the fighter has one.</summary>
     protected Ragdoll? SkinRagdoll => skinRagdoll;
 
-    /// <summary>Leaves a fallen body as it lies and out of the physics, the animator still off.</summary>
-    protected void FreezeRagdoll()
-    {
-        skinRagdoll?.Freeze();
-        foreach (var collider in ragdollColliders)
-        {
-            if (!collider.IsDestroyed)
-            {
-                collider.Enabled = false;
-            }
-        }
-
-        foreach (var body in ragdollRigidbodies)
-        {
-            if (!body.IsDestroyed)
-            {
-                body.IsKinematic = true;
-            }
-        }
-    }
+    /// <summary>Leaves a fallen body as it lies, asleep in the physics, the animator still off.</summary>
+    protected void FreezeRagdoll() => skinRagdoll?.Freeze();
 
     protected abstract void CalculateDamage(GameData data);
 

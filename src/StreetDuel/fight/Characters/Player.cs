@@ -68,12 +68,12 @@ public sealed class Player : Character
     protected override StickModel? GetCurrentStick()
     {
         var id = SaveManager.SavedStickID;
-        return GameManager.Instance!.Sticks.Find(stick => stick.id == id);
+        return GameSession.Instance!.Sticks.Find(stick => stick.id == id);
     }
 
     protected override string? GetSkinTemplate()
     {
         var id = SaveManager.SavedSkinID;
-        return Array.Find(GameManager.Instance!.Data.RuntimeData.skinModels, skin => skin.id == id)?.template;
+        return Array.Find(GameSession.Instance!.Data.RuntimeData.skinModels, skin => skin.id == id)?.template;
     }
 }

@@ -50,7 +50,7 @@ public sealed class FXSpillingCoins : Component
     {
         GameObject.SetActive(true);
         delaySequence = StartCoroutine(Delay(), delaySequence);
-        PlaySound(GameManager.Instance!.Data.coinSpillingSound);
+        PlaySound(GameSession.Instance!.Data.coinSpillingSound);
     }
 
     /// <summary>
@@ -85,7 +85,7 @@ public sealed class FXSpillingCoins : Component
     private void StartCollecting()
     {
         isCollecting = true;
-        PlaySound(GameManager.Instance!.Data.coinCollectingSound);
+        PlaySound(GameSession.Instance!.Data.coinCollectingSound);
     }
 
     private Vector3 GetDestinationPosition() => destinationTarget.LocalPosition;

@@ -1,5 +1,4 @@
 using StreetDuel.Art.Animations;
-using StreetDuel.Core.Flow;
 using StreetDuel.Fight.Characters;
 
 namespace StreetDuel.Fight.Feedback;
@@ -14,6 +13,6 @@ internal static class BonusHits
     /// </summary>
     public static bool IsBonusHitOn(Character struck) =>
         struck is Bot
-        && GameManager.Instance?.CurrentLevel?.Player is { IsDestroyed: false } player
+        && DuelLevel.Current?.Player is { IsDestroyed: false } player
         && player.Animator.GetTrigger(FighterClips.BonusAttack);
 }

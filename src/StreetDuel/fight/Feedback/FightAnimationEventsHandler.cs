@@ -78,7 +78,7 @@ public sealed class FightAnimationEventsHandler : Component, IAnimationEventRece
     /// <summary>The blow that met a block: rewarded as a hit is, with a sound, sparks, a pop-up and a small jolt.</summary>
     private void Block(Character blocker)
     {
-        if (SoundManager.Instance is { } sound && GameManager.Instance?.Data.blockSound is { } clang)
+        if (SoundManager.Instance is { } sound && GameSession.Instance?.Data.blockSound is { } clang)
         {
             sound.PlaySound(clang);
             sound.DuckMusic();
@@ -93,7 +93,7 @@ public sealed class FightAnimationEventsHandler : Component, IAnimationEventRece
     private static void MakeSound(bool byBoss)
     {
         var sound = SoundManager.Instance;
-        var sounds = GameManager.Instance?.Data.attackSounds;
+        var sounds = GameSession.Instance?.Data.attackSounds;
         if (sound is null || sounds is null || sounds.Length == 0)
         {
             return;
@@ -101,7 +101,7 @@ public sealed class FightAnimationEventsHandler : Component, IAnimationEventRece
 
         // Drawn even for a boss, so that the game's later draws stay where they were.
         var drawn = sounds[sound.GameObject.World.Random.Range(0, sounds.Length)];
-        sound.PlaySound(byBoss ? GameManager.Instance!.Data.bossHitSound : drawn);
+        sound.PlaySound(byBoss ? GameSession.Instance!.Data.bossHitSound : drawn);
         sound.DuckMusic();
         sound.PlayVibration();
     }

@@ -85,8 +85,8 @@ public sealed class Pendulum : Component
 
     private float GetArrowSpeed()
     {
-        var data = GameManager.Instance!.Data;
-        var level = GameManager.Instance.CurrentLevel!.Index;
+        var data = GameSession.Instance!.Data;
+        var level = DuelLevel.Current!.Index;
         var range = data.arrowStartSpeedRange;
         var (min, max) = (range.min, range.max);
         if (level >= data.levelWhenArrowSpeedStartChanging)

@@ -2,6 +2,7 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Input;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Levels;
 using StreetDuel.Shop.EndScreens;
 using StreetDuel.Ui.RateUs;
 using StreetDuel.Wallet;

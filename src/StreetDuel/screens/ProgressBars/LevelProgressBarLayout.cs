@@ -68,7 +68,7 @@ public static class LevelProgressBarLayout
     /// <summary>The caption shrinks about its middle, the crown above it with it.</summary>
     private static Label Caption(Transform overlay)
     {
-        var caption = UiBuilder.Text(overlay, "Boss Caption", TextId.BossFight, new Vector2(0.5f, 1f), new Vector2(0f, -520f), new Vector2(900f, 150f), 118f, BossRed, bold: true);
+        var caption = UiBuilder.Text(overlay, "Boss Caption", TextId.BossFight, new Vector2(0.5f, 1f), new Vector2(0f, -520f), new Vector2(1020f, 150f), 118f, BossRed, bold: true);
         caption.OutlineWidth = 7f;
         caption.OutlineColor = UiPalette.Night;
         caption.WordWrap = false;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Levels;
 using StreetDuel.Ui.Building;
 
 namespace StreetDuel.Screens.ProgressBars;

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Timing;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Levels;
 
 namespace StreetDuel.Screens.ProgressBars;
 

@@ -1,9 +1,9 @@
 using StreetDuel.Art.Pictures;
 using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Levels;
 
 namespace StreetDuel.Screens.ProgressBars;
 

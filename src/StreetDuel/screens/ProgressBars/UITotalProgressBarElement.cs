@@ -1,5 +1,4 @@
 using System.Globalization;
-using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Levels;

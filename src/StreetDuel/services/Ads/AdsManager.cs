@@ -27,7 +27,7 @@ public static class AdsManager
         set
         {
             levelsFinished = value;
-            if (value >= GameManager.Instance!.Data.LevelCountToAds)
+            if (value >= GameSession.Instance!.Data.LevelCountToAds)
             {
                 levelsFinished = 0;
                 ShowInterstitialVideoAd(null);

@@ -1,4 +1,4 @@
-using StreetDuel.Core.Flow;
+using StreetDuel.Levels;
 
 namespace StreetDuel.Shop.Cards;
 

@@ -1,9 +1,9 @@
 using StreetDuel.Art.Pictures;
 using StreetDuel.Core.Catalogue;
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
+using StreetDuel.Levels;
 
 namespace StreetDuel.Shop.Cards;
 

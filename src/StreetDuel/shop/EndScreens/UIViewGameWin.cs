@@ -1,7 +1,7 @@
-using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Timing;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Levels;
 using StreetDuel.Services.Ads;
 using StreetDuel.Shop.NewStick;
 using StreetDuel.Ui.Language;

@@ -1,10 +1,10 @@
 using StreetDuel.Art.Pictures;
 using StreetDuel.Core.Catalogue;
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Timing;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Levels;
 using StreetDuel.Services.Ads;
 using StreetDuel.Ui.Language;
 using StreetDuel.Ui.Widgets;

@@ -1,9 +1,9 @@
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Sound;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Events;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Levels;
 using StreetDuel.Ui.Widgets;
 using StreetDuel.Wallet;
 

@@ -77,7 +77,7 @@ public static class UpgradeButtonsLayout
 
         shop.adButton = ButtonShell(card.Transform, name + AdSuffix, bottom, buttonPosition, buttonSize, AdColor);
         Glyph(shop.adButton.Transform, "Play", GlyphSprites.Play(), Color.White);
-        Caption(shop.adButton.Transform, "Caption", 54f).Show(TextId.UpgradeFree);
+        Caption(shop.adButton.Transform, "Caption", 50f).Show(TextId.UpgradeFree);
         shop.flickeringAdElement = Flicker(shop.adButton, AdFlicker);
         AdsNoFillBlockerLayout.Attach(shop.adButton, 32f);
         shop.adButton.GameObject.SetActive(false);

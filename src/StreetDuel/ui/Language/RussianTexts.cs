@@ -39,8 +39,8 @@ internal static class RussianTexts
         [TextId.BossChampion] = "ЧЕМПИОН",
         [TextId.BossWarden] = "СМОТРИТЕЛЬ",
         [TextId.ControlsHint] = "Пробел / клик / A",
-        [TextId.TurnAttack] = "АТАКУЙ!",
-        [TextId.TurnBlock] = "ЗАЩИЩАЙСЯ!",
+        [TextId.TurnAttack] = "АТАКА!",
+        [TextId.TurnBlock] = "ЗАЩИТА!",
         [TextId.Blocked] = "БЛОК",
         [TextId.BonusZone] = "КРИТ x{0}",
 

@@ -59,7 +59,7 @@ public sealed class UIPauseMenu : Component
         }
 
         tapToGoOn.GameObject.SetActive(false);
-        restartButton.GameObject.SetActive(GameManager.Instance is { State: GameState.Game });
+        restartButton.GameObject.SetActive(GameSession.Instance is { State: GameState.Game });
         Restack();
         GameObject.World.Clock.IsGamePaused = true;
         menu.Show();
@@ -162,7 +162,7 @@ public sealed class UIPauseMenu : Component
         {
             Resume();
         }
-        else if (!input.IsScreenCaptured && GameManager.Instance is not null)
+        else if (!input.IsScreenCaptured && GameSession.Instance is not null)
         {
             Open();
         }

@@ -98,7 +98,7 @@ public sealed class UIViewRateUs : Component
 
     private IEnumerator<object?> OnRateRoutine(bool isGoodRating)
     {
-        yield return new WaitForSeconds(GameManager.Instance!.Data.delayAfterRate);
+        yield return new WaitForSeconds(GameSession.Instance!.Data.delayAfterRate);
         if (isClosed)
         {
             yield break;

@@ -1,11 +1,11 @@
 using StreetDuel.CameraWork;
 using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Sound;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Fight.Boss;
+using StreetDuel.Levels;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Language;
 

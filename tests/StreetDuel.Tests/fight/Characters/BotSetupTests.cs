@@ -1,8 +1,8 @@
 using System.Numerics;
 using StreetDuel.Art.Fighters;
 using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Flow;
 using StreetDuel.Fight.Characters.Cast;
+using StreetDuel.Levels;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Fight.Characters;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Physics;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Fight.Characters;
+using StreetDuel.Levels;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Fight.Characters;

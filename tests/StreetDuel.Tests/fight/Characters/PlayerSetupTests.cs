@@ -1,8 +1,8 @@
 using StreetDuel.Art.Fighters;
 using StreetDuel.CameraWork;
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Rendering;
+using StreetDuel.Levels;
 using StreetDuel.Tests.Support;
 
 namespace StreetDuel.Tests.Fight.Characters;

@@ -116,9 +116,9 @@ public sealed class RagdollTests
         Assert.False(bot.IsFalling);
         var frozenAt = hips.Transform.Position;
         Assert.True(frozenAt.Y < -3f, $"frozen at {frozenAt}");
-        Assert.All(Bodies(bot), body => Assert.True(body.IsKinematic, $"{body} is held"));
-        Assert.All(Colliders(bot), collider => Assert.False(collider.Enabled, $"{collider} is off"));
         Assert.False(bot.Animator.Enabled);
+
+        Assert.All(Bodies(bot), body => Assert.True(body.IsKinematic, $"{body} is held"));
 
         stage.Run(1f);
         Assert.Equal(frozenAt, hips.Transform.Position);

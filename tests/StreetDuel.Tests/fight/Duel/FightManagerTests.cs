@@ -1,7 +1,7 @@
 using System.Numerics;
-using StreetDuel.Core.Flow;
 using StreetDuel.Fight;
 using StreetDuel.Fight.Meter;
+using StreetDuel.Levels;
 using StreetDuel.Tests.Support;
 using static StreetDuel.Fight.FightManager;
 

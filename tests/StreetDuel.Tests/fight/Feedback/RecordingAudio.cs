@@ -1,7 +1,7 @@
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Audio;
 using StreetDuel.Engine.Core;
+using StreetDuel.Levels;
 
 namespace StreetDuel.Tests.Fight.Feedback;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Animation;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Fight.Meter;
+using StreetDuel.Levels;
 using StreetDuel.Tests.Support;
 using Range = StreetDuel.Core.Configuration.Range;
 

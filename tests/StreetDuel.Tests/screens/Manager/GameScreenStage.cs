@@ -1,10 +1,10 @@
 using System.Numerics;
 using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Levels;
 using StreetDuel.Screens.Manager;
 using StreetDuel.Tests.Support;
 

@@ -1,6 +1,7 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Levels;
 using StreetDuel.Lobby;
 using StreetDuel.Tests.Support;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using StreetDuel.Core.Flow;
 using StreetDuel.Fight.Meter;
+using StreetDuel.Levels;
 using StreetDuel.Screens.ProgressBars;
 using StreetDuel.Tests.Run;
 using StreetDuel.Tests.Support;

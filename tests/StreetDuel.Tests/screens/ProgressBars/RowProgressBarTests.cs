@@ -1,5 +1,4 @@
 using StreetDuel.Art.Pictures;
-using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Levels;
 using StreetDuel.Screens.ProgressBars;

@@ -1,10 +1,10 @@
 using System.Reflection;
 using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
+using StreetDuel.Levels;
 using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Tests.Support;
 

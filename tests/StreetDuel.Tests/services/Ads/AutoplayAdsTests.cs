@@ -14,7 +14,7 @@ public sealed class AutoplayAdsTests
         save.SetInt(StreetDuel.Core.Saving.SaveManager.PrivacyPolicyAcceptedKey, 1);
         var world = GameProcess.Start(save, autoplay: AutoplayMode.Smart);
         var analytics = RecordingAnalytics.Install();
-        world.RunUntil(() => StreetDuel.Core.Flow.GameManager.Instance?.CurrentLevel is not null, 5f);
+        world.RunUntil(() => StreetDuel.Levels.GameManager.Instance?.CurrentLevel is not null, 5f);
         AdsStage.UsePacing(levelCountToAds: 1);
         var player = world.FindObjectOfType<Autoplayer>()!;
         var closedAt = new List<float>();

@@ -1,5 +1,6 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Fight.Meter;
+using StreetDuel.Levels;
 using StreetDuel.Services.Ads;
 using StreetDuel.Tests.Run;
 using StreetDuel.Tests.Support;

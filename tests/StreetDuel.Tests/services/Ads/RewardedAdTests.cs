@@ -125,7 +125,7 @@ public sealed class RewardedAdTests
     {
         var stage = GameScreenStage.Open(2);
         stage.World.ClickAt(stage.OpenStreet);
-        StreetDuel.Core.Flow.GameManager.Instance!.CurrentLevel!.TotalMoney = 120;
+        StreetDuel.Levels.GameManager.Instance!.CurrentLevel!.TotalMoney = 120;
         stage.Ui.ShowGameWinUI(true);
         stage.SettleAnimations();
         var money = SaveManager.SavedMoney;

@@ -1,7 +1,7 @@
 using StreetDuel.Core.Catalogue;
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
+using StreetDuel.Levels;
 using StreetDuel.Services.Ads;
 using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Shop.Cards;

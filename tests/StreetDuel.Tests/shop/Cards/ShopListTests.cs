@@ -1,9 +1,9 @@
 using System.Numerics;
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Levels;
 using StreetDuel.Scenes;
 using StreetDuel.Shop.Cards;
 using StreetDuel.Tests.Support;

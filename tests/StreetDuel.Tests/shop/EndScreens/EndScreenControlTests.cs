@@ -1,6 +1,7 @@
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
+using StreetDuel.Levels;
 using StreetDuel.Shop.EndScreens;
 using StreetDuel.Tests.Screens.Manager;
 using StreetDuel.Tests.Support;

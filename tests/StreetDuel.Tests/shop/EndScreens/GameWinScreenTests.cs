@@ -1,6 +1,6 @@
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Fight.Meter;
+using StreetDuel.Levels;
 using StreetDuel.Shop.EndScreens;
 using StreetDuel.Tests.Run;
 using StreetDuel.Tests.Screens.Manager;

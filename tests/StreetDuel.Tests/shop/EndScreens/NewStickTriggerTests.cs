@@ -1,6 +1,6 @@
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Levels;
 using StreetDuel.Tests.Screens.Manager;
 using StreetDuel.Tests.Support;
 

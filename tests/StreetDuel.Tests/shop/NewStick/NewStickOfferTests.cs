@@ -1,6 +1,6 @@
 using StreetDuel.Core.Catalogue;
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
+using StreetDuel.Levels;
 using StreetDuel.Shop.NewStick;
 using StreetDuel.Tests.Screens.Manager;
 using StreetDuel.Tests.Support;

@@ -3,6 +3,7 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Levels;
 using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Shop.Upgrades;
 using StreetDuel.Tests.Support;

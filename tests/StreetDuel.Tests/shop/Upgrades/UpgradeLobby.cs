@@ -1,11 +1,11 @@
 using StreetDuel.Core.Configuration;
-using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Audio;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight.Characters;
+using StreetDuel.Levels;
 using StreetDuel.Shop.Upgrades;
 using StreetDuel.Tests.Support;
 

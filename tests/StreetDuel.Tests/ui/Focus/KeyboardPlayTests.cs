@@ -7,6 +7,7 @@ using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight;
 using StreetDuel.Fight.Meter;
+using StreetDuel.Levels;
 using StreetDuel.Lobby;
 using StreetDuel.Scenes;
 using StreetDuel.Screens.Manager;

@@ -3,6 +3,7 @@ using StreetDuel.Core.Flow;
 using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Levels;
 using StreetDuel.Tests.Screens.Manager;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Language;

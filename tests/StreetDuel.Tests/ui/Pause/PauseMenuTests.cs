@@ -1,6 +1,7 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.Input;
+using StreetDuel.Levels;
 using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Tests.Services.Ads;
 using StreetDuel.Tests.Run;

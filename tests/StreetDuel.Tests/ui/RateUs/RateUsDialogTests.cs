@@ -1,5 +1,5 @@
-using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Ui;
+using StreetDuel.Levels;
 using StreetDuel.Tests.Screens.Manager;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.RateUs;

@@ -49,7 +49,7 @@ public sealed class UISettingsTests
 
         Assert.Equal(1, stage.World.Preferences.GetInt(SaveManager.IsAudioAvaliableKey, -1));
         Assert.Same(SettingsIcons.SoundOn, Face(settings.soundButton));
-        Assert.Equal(1f, music.Volume);
+        Assert.Equal(StreetDuel.Core.Sound.MusicMix.MusicTrim, music.Volume);
         Assert.True(music.IsPlaying);
         Assert.False(settings.settingsContent.ActiveSelf);
         Assert.Equal(0, stage.LevelStarts);
@@ -92,20 +92,20 @@ public sealed class UISettingsTests
         Drag(stage, settings.effectsSlider, from: 1f, to: 0.6f);
 
         Assert.Equal((25, 60), (save.GetInt(SaveManager.MusicVolumeKey, -1), save.GetInt(SaveManager.EffectsVolumeKey, -1)));
-        Assert.Equal(0.25f, music.Volume, 2);
+        Assert.Equal(0.25f * StreetDuel.Core.Sound.MusicMix.MusicTrim, music.Volume, 2);
         Assert.Equal("25 %", settings.musicValue.Text);
         Assert.Equal(0.6f, StreetDuel.Core.Sound.SoundManager.Instance!.soundSource.Volume, 2);
 
         stage.World.Click(SettingsLayout.SoundButtonName);
         Assert.Equal(0f, music.Volume);
         stage.World.Click(SettingsLayout.SoundButtonName);
-        Assert.Equal(0.25f, music.Volume, 2);
+        Assert.Equal(0.25f * StreetDuel.Core.Sound.MusicMix.MusicTrim, music.Volume, 2);
         stage.World.Click(SettingsLayout.CloseButtonName);
         Assert.False(settings.settingsContent.ActiveSelf);
         Assert.Equal(0, stage.LevelStarts);
 
         var (restarted, again) = OpenLobby(sound: 1, vibration: 1, save);
-        Assert.Equal(0.25f, ((SilentAudioDevice)restarted.World.Audio).Voices.Single(v => v.Loop && v.Clip.Name == "Music").Volume, 2);
+        Assert.Equal(0.25f, ((SilentAudioDevice)restarted.World.Audio).Voices.Single(v => v.Loop && v.Clip.Name == "Music").Volume / StreetDuel.Core.Sound.MusicMix.MusicTrim, 2);
         Assert.Equal(0.6f, again.effectsSlider.Value, 2);
     }
 

@@ -1,33 +1,49 @@
 using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Configuration;
+using StreetDuel.Core.Flow;
 using StreetDuel.Core.Sound;
-using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Events;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.Scenes;
-using StreetDuel.Levels;
+using StreetDuel.Fight;
 
-namespace StreetDuel.Core.Flow;
+namespace StreetDuel.Levels;
 
 /// <summary>
-/// The process-wide owner of the configuration, the level being played, the stick catalogue and the
-/// game state. It builds a level each time the game scene loads.
+/// The process-wide owner of the level being played. It builds a level each time the game scene loads
+/// and hands it down to the fight; the configuration, the stick catalogue and the game state it shows
+/// are the session's, which the rooms below it read directly.
 /// </summary>
 public sealed class GameManager : Singleton<GameManager>
 {
-    public readonly GameEvent OnLevelGenerated = new();
-    public readonly GameEvent OnLevelStarted = new();
-
-    public GameData Data { get; private set; } = null!;
-
-    public GameState State { get; set; } = GameState.Lobby;
-
-    public Level? CurrentLevel { get; private set; }
-
-    public List<StickModel> Sticks { get; private set; } = [];
-
+    private GameSession session = null!;
+    private Level? currentLevel;
     private bool hasReportedFirstLobby;
+
+    public GameEvent OnLevelGenerated => session.OnLevelGenerated;
+
+    public GameEvent OnLevelStarted => session.OnLevelStarted;
+
+    public GameData Data => session.Data;
+
+    public GameState State
+    {
+        get => session.State;
+        set => session.State = value;
+    }
+
+    public Level? CurrentLevel
+    {
+        get => currentLevel;
+        private set
+        {
+            currentLevel = value;
+            DuelLevel.Current = value;
+        }
+    }
+
+    public List<StickModel> Sticks => session.Sticks;
 
     /// <summary>Builds the next level and enters the lobby.</summary>
     public void GenerateLevel()
@@ -37,11 +53,11 @@ public sealed class GameManager : Singleton<GameManager>
         LevelGenerator.GenerateBots();
 
         // A new level waits in the lobby, whatever ended the last one (a win, a loss, a restart).
-        Sound.SoundManager.Instance?.PlayDuelMusic(false);
+        SoundManager.Instance?.PlayDuelMusic(false);
         OnLevelGenerated.Invoke();
     }
 
-    public void LoadSticks() => Sticks = GameResources.Source.LoadSticks();
+    public void LoadSticks() => session.LoadSticks();
 
     public void StartLevel()
     {
@@ -50,15 +66,19 @@ public sealed class GameManager : Singleton<GameManager>
     }
 
     // The game manager's own creation step replaces the base one.
-    protected override void Awake() => Initialize();
-
-    private void Initialize()
+    protected override void Awake()
     {
-        Data = GameResources.Source.LoadGameData();
-        Data.RuntimeData = new RuntimeData(GameResources.Source);
-        SoundManager.Instance!.Initialize();
+        session = GameSession.Instance!;
         GameObject.World.Scenes.SceneLoaded += OnSceneLoaded;
-        LoadSticks();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(DuelLevel.Current, currentLevel))
+        {
+            DuelLevel.Current = null;
+        }
     }
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)

@@ -5,9 +5,10 @@ using StreetDuel.Core.Sound;
 using StreetDuel.Engine.Audio;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
+using StreetDuel.Levels;
 using StreetDuel.Tests.Support;
 
-namespace StreetDuel.Tests.Core;
+namespace StreetDuel.Tests.Levels;
 
 [Collection(WorldCollection.Name)]
 public sealed class GameManagerTests
@@ -89,7 +90,7 @@ public sealed class GameManagerTests
         Assert.True(sound.musicSource.IsPlaying);
         Assert.True(sound.musicSource.Loop);
         Assert.Equal(SoundKeys.Music, sound.musicSource.Clip!.Name);
-        Assert.Equal(1f, sound.musicSource.Volume);
+        Assert.Equal(StreetDuel.Core.Sound.MusicMix.MusicTrim, sound.musicSource.Volume);
 
         sound.PlaySound(SoundKeys.Hit1);
         sound.PlaySound(SoundKeys.Hit2);
@@ -111,7 +112,7 @@ public sealed class GameManagerTests
         Assert.Equal(0f, musicVoice.Volume);
 
         sound.MuteSound(false);
-        Assert.Equal(1f, musicVoice.Volume);
+        Assert.Equal(StreetDuel.Core.Sound.MusicMix.MusicTrim, musicVoice.Volume);
         Assert.Same(musicVoice, device.Voices.Single(v => v.Loop && v.Clip.Name == "Music"));
     }
 }

@@ -114,6 +114,11 @@ public sealed class ScreenTextTests
             {
                 yield return $"{where} takes {textSize.X:0}x{textSize.Y:0} in a box of {box.X:0}x{box.Y:0}";
             }
+            else if (IsButtonCaption(label) && textSize.Y > label.DrawnFontSize * 1.6f)
+            {
+                // A caption broken over two lines fills its button from edge to edge: it fits, but reads as cut.
+                yield return $"{where} breaks over lines on its button, {textSize.X:0}x{textSize.Y:0} in a box of {box.X:0}x{box.Y:0}";
+            }
 
             foreach (var missing in MissingGlyphs(text, label.Bold))
             {
@@ -121,6 +126,9 @@ public sealed class ScreenTextTests
             }
         }
     }
+
+    private static bool IsButtonCaption(Label label) =>
+        label.Transform.Parent is { } parent && parent.GameObject.GetComponent<Button>() is not null;
 
     private static bool IsTableText(string text) =>
         Texts.TableOf(Texts.Language).Values.Any(t => RichText.ToPlainText(t) == text);

@@ -78,6 +78,10 @@ public static class UiBuilder
         var label = Text(rect.Transform, "Caption", caption, new Vector2(0.5f, 0.5f), Vector2.Zero, size, fontSize, UiPalette.Text, TextAlignment.Center, bold: true);
         label.OutlineWidth = 3f;
         label.OutlineColor = UiPalette.Shadow;
+
+        // A caption broken over two lines fills its button from edge to edge; on one line, large text
+        // grows it only as far as it still fits across.
+        label.WordWrap = false;
         return button;
     }
 }

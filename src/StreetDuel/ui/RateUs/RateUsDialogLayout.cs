@@ -46,7 +46,7 @@ public static class RateUsDialogLayout
         }
 
         dialog.badRatingPanel = BadRatingPanel(card);
-        var close = UiBuilder.Button(card.Transform, CloseButtonName, TextId.RateNextLevel, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(640f, 150f), UiPalette.Accent, dialog.Close, 62f);
+        var close = UiBuilder.Button(card.Transform, CloseButtonName, TextId.RateNextLevel, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(780f, 150f), UiPalette.Accent, dialog.Close, 62f);
         close.AddComponent<BackControl>();
         dialog.delayButton = close.GameObject.AddComponent<UIDelayEnable>();
 

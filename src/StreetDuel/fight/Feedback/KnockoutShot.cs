@@ -12,8 +12,8 @@ public static class KnockoutShot
 {
     public const float ZoomDegrees = 14f;
     public const float EaseInSeconds = 0.12f;
-    public const float HoldSeconds = 0.9f;
-    public const float EaseOutSeconds = 0.5f;
+    public const float HoldSeconds = 0.6f;
+    public const float EaseOutSeconds = 0.4f;
 
     public static void Play(Bot beaten) =>
         CameraMoment.OfMain()?.Play(beaten.FlightTransform, Vector3.Zero, ZoomDegrees, EaseInSeconds, HoldSeconds, EaseOutSeconds);

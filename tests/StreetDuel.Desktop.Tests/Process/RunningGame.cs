@@ -40,16 +40,29 @@ public sealed class RunningGame : IDisposable
         };
     }
 
+    /// <summary>
+    /// A suite started under nohup, or as a shell's background job, hands its children SIGHUP or SIGINT
+    /// ignored, and the game rightly leaves an ignored signal ignored; env execs the game with the closing
+    /// signals at their defaults, so a test that sends one sees what a player's terminal would.
+    /// </summary>
+    private static readonly string? DefaultSignalsLauncher = File.Exists("/usr/bin/env") ? "/usr/bin/env" : null;
+
     /// <param name="environment">Changes to the environment; a null value removes the variable.</param>
     public static RunningGame Start(string dataDirectory, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?> environment)
     {
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(DefaultSignalsLauncher is null ? "dotnet" : DefaultSignalsLauncher)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
         };
+        if (DefaultSignalsLauncher is not null)
+        {
+            info.ArgumentList.Add("--default-signal=HUP,INT,TERM");
+            info.ArgumentList.Add("dotnet");
+        }
+
         // The test watches the log's lines as they come, information lines included.
         foreach (var argument in (string[])[GameProgram.Dll, "--data-dir", dataDirectory, "--verbose", .. arguments])
         {

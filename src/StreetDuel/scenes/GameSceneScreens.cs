@@ -48,6 +48,7 @@ public static class GameSceneScreens
         var pause = PauseMenuLayout.Build(settings);
         pause.restartLevel = spectator.RestartGame;
         pause.isPlaying = () => manager.IsPlaying;
+        pause.isEndScreenOpen = () => manager.IsEndScreenOpen;
         PauseMenuLayout.BuildPauseButton(overlay.Root.Transform, pause.Open);
         DuelCoachLayout.Build(overlay.Root.Transform, spectator.fightManager, manager);
         return manager;

@@ -40,6 +40,10 @@ public sealed class UIManager : Component
     /// <summary>A level is being played: started, and no end screen over it.</summary>
     public bool IsPlaying => GameManager.Instance is { State: GameState.Game } && inGameUI.GameObject.ActiveSelf;
 
+    /// <summary>The win, lose or rating card is on screen.</summary>
+    public bool IsEndScreenOpen =>
+        gameOverUI.GameObject.ActiveInHierarchy || gameWinUI.GameObject.ActiveInHierarchy || rateUsUI.GameObject.ActiveInHierarchy;
+
     public void ShowGameOverUI(bool show)
     {
         SetBackground(show);

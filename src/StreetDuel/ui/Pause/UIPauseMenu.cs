@@ -44,6 +44,12 @@ public sealed class UIPauseMenu : Component
     /// <summary>Whether a level is being played, for the overlay; the screens' switcher answers.</summary>
     public Func<bool> isPlaying = static () => false;
 
+    /// <summary>
+    /// Whether a win, lose or rating card is up; the screens' switcher answers. Those cards are the pause
+    /// already (game time waits on their buttons), and a menu over them hid their choices behind its own.
+    /// </summary>
+    public Func<bool> isEndScreenOpen = static () => false;
+
     private bool resumeNextFrame;
 
     public bool IsMenuOpen => menu.IsVisible;
@@ -162,7 +168,7 @@ public sealed class UIPauseMenu : Component
         {
             Resume();
         }
-        else if (!input.IsScreenCaptured && GameSession.Instance is not null)
+        else if (!input.IsScreenCaptured && GameSession.Instance is not null && !isEndScreenOpen())
         {
             Open();
         }

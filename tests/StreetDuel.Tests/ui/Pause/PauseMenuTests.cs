@@ -1,6 +1,7 @@
 using StreetDuel.Core.Flow;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.Input;
+using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
 using StreetDuel.Services.Ads.Provider;
 using StreetDuel.Tests.Services.Ads;
@@ -78,6 +79,19 @@ public sealed class PauseMenuTests
 
         run.Click(PauseMenuLayout.QuitButtonName);
         Assert.True(run.World.Platform.QuitRequested);
+    }
+
+    [Fact]
+    public void A_pause_key_on_the_lose_screen_leaves_its_choices_in_view()
+    {
+        var run = InDuel();
+        run.PlayUntilEnd(PendulumState.Miss);
+        Assert.True(run.IsLoseScreenOpen);
+
+        Press(run, Key.P);
+
+        Assert.False(Pause(run).IsMenuOpen);
+        Assert.True(run.IsLoseScreenOpen);
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public static class GameSceneScreens
         var root = canvas.Transform;
 
         var overlay = InGameOverlayLayout.Build(root);
-        BossBannerLayout.Build(root);
+        var bossBanner = BossBannerLayout.Build(root);
         var (lobby, settings) = LobbyScreen.Build(root, spectator);
         var background = BuildBackground(root);
         var win = GameWinScreenLayout.Build(root, spectator.NextLevel);
@@ -50,7 +50,7 @@ public static class GameSceneScreens
         pause.isPlaying = () => manager.IsPlaying;
         pause.isEndScreenOpen = () => manager.IsEndScreenOpen;
         PauseMenuLayout.BuildPauseButton(overlay.Root.Transform, pause.Open);
-        DuelCoachLayout.Build(overlay.Root.Transform, spectator.fightManager, manager);
+        DuelCoachLayout.Build(overlay.Root.Transform, spectator.fightManager, manager).caption.heldBack = () => bossBanner.IsShowing;
         return manager;
     }
 

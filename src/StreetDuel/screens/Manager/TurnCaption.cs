@@ -39,6 +39,12 @@ public sealed class TurnCaption : Component
     private float waited = MaxWait;
     private float lastX = float.NaN;
 
+    /// <summary>
+    /// Holds the word back while something bigger speaks (a boss's banner): two big words at once read
+    /// as neither. The word still comes within <see cref="MaxWait"/>.
+    /// </summary>
+    public Func<bool> heldBack = static () => false;
+
     public bool IsShowing => age < Lifetime;
 
     /// <summary>The word shown now, if any.</summary>
@@ -83,7 +89,7 @@ public sealed class TurnCaption : Component
 
     private bool IsInView()
     {
-        if (!follower.IsVisible)
+        if (!follower.IsVisible || heldBack())
         {
             return false;
         }

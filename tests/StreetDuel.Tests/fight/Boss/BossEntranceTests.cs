@@ -6,6 +6,9 @@ using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Fight.Boss;
 using StreetDuel.Levels;
+using StreetDuel.Run;
+using StreetDuel.Screens.Manager;
+using StreetDuel.Tests.Run;
 using StreetDuel.Tests.Support;
 using StreetDuel.Ui.Language;
 
@@ -49,5 +52,25 @@ public sealed class BossEntranceTests
         world.Run(BossBanner.Lifetime);
         Assert.False(banner.IsShowing);
         Assert.Equal(0f, Camera.Main!.ZoomDegrees);
+    }
+
+    [Fact]
+    public void The_first_turn_word_waits_for_the_boss_banner_to_go()
+    {
+        var run = LevelRun.Start(level: 5);
+        var banner = run.World.FindObjectOfType<BossBanner>()!;
+        var caption = run.World.FindObjectOfType<DuelCoach>()!.caption;
+        run.TapStart();
+        run.World.RunUntil(() => caption.ShownWord is not null, 8f);
+        Assert.True(banner.IsShowing, "the first turn opened after the banner had gone, so nothing here is held back");
+
+        while (banner.IsShowing)
+        {
+            Assert.Equal(0f, caption.group.Alpha);
+            run.World.Tick(GameProcess.FrameSeconds);
+        }
+
+        run.World.RunUntil(() => caption.group.Alpha > 0f, TurnCaption.MaxWait);
+        Assert.Same(caption.attackWord, caption.ShownWord);
     }
 }

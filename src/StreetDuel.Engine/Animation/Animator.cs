@@ -145,7 +145,10 @@ public sealed class Animator : Component
         var step = MathF.Max(0f, deltaTime * Speed);
         AdvancePlayheads(step);
         TakeTransition();
-        WritePose();
+        if (GameObject.World.IsDrawn)
+        {
+            WritePose();
+        }
         receivers ??= new AnimationEventReceivers(GameObject);
         receivers.Deliver(passed);
     }

@@ -101,6 +101,7 @@ public sealed class SequenceRunner
 
     private bool Step(Sequence sequence)
     {
+        using var measured = Diagnostics.AllocationScope.Begin(sequence.Owner, "timed sequence");
         try
         {
             return sequence.Step(world.Clock);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Rendering;
 
 namespace StreetDuel.Engine.Ui;
@@ -67,7 +68,10 @@ internal static class CanvasWalk
                 context.Alpha = alpha;
                 context.Tint = tint;
                 context.Clip = clip;
-                graphic.Draw(context);
+                using (AllocationScope.Begin(graphic, "draw list"))
+                {
+                    graphic.Draw(context);
+                }
             }
         }
 

@@ -38,12 +38,12 @@ internal sealed class UiRenderer : IDisposable
         white.SetData([XnaColor.White]);
         layouts = new TextLayoutCache(measurer);
         radial = new RadialFillRenderer(device);
-        warmUp = new GlyphWarmUp(fonts);
+        warmUp = new GlyphWarmUp(fonts, layouts);
     }
 
     public void Draw(UiDrawList list)
     {
-        warmUp.Step(batch);
+        warmUp.Step(batch, list);
         var items = list.Items;
         if (items.IsEmpty)
         {
@@ -175,6 +175,7 @@ internal sealed class UiRenderer : IDisposable
         {
             lines = layouts.Lines(item);
         }
+
 
         using var glyphs = AllocationScope.Begin("draw", "text glyphs");
         var rotation = MathHelper.ToRadians(item.Rotation);

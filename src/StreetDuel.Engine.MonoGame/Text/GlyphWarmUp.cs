@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using StreetDuel.Engine.Ui;
 
 namespace StreetDuel.Engine.MonoGame.Text;
 
@@ -11,7 +12,14 @@ namespace StreetDuel.Engine.MonoGame.Text;
 /// Each frame gives it a couple of milliseconds, so the launcher's frames stay quick and its second of
 /// waiting stays a second.
 /// </summary>
-internal sealed class GlyphWarmUp(FontLibrary fonts)
+/// <remarks>
+/// The font keeps, per rung, each glyph's metrics and each pair's kerning, made the first time a text
+/// is measured there: a word that grows over a few frames made them anew in every frame, some hundred
+/// bytes each. So every pair a number can hold is measured at each rung too, and so are the texts the
+/// game says will grow and shrink (<see cref="UiDrawList.TextsToPrepare"/>), measured only: their
+/// glyphs are rasterised when first drawn, as before, and take no room in the atlas ahead.
+/// </remarks>
+internal sealed class GlyphWarmUp
 {
     /// <summary>From the smallest label worth reading to the largest number a full-HD window shows.</summary>
     public const int SmallestRung = 8;
@@ -25,14 +33,40 @@ internal sealed class GlyphWarmUp(FontLibrary fonts)
 
     private static readonly (int Rung, bool Bold)[] Pending = BuildPending();
 
+    /// <summary>Every pair of characters a number of <see cref="FontLibrary.WarmUpText"/> can hold, and the pair every label's line height is measured with.</summary>
+    internal static readonly string NumberPairs = BuildNumberPairs();
+
+    private static readonly int[] TextRungs = BuildTextRungs();
+
+    private readonly Queue<TextToPrepare> texts = new(16);
+    private readonly Action<TextToPrepare> enqueue;
     private int next;
+    private int nextTextRung;
     private bool firstFrameSkipped;
 
-    public bool IsDone => next >= Pending.Length;
+    private readonly FontLibrary fonts;
+    private readonly TextLayoutCache layouts;
 
-    /// <summary>Rasterises the next rungs into the atlas through <paramref name="batch"/>, which must not be open.</summary>
-    public void Step(SpriteBatch batch)
+    public GlyphWarmUp(FontLibrary fonts, TextLayoutCache layouts)
     {
+        this.fonts = fonts;
+        this.layouts = layouts;
+        enqueue = texts.Enqueue;
+    }
+
+    public bool IsDone => next >= Pending.Length && texts.Count == 0;
+
+    /// <summary>
+    /// Rasterises the next rungs into the atlas through <paramref name="batch"/>, which must not be open,
+    /// then measures the texts asked for at every rung, within the frame's budget.
+    /// </summary>
+    public void Step(SpriteBatch batch, UiDrawList list)
+    {
+        if (list.TextsToPrepare.Count > 0)
+        {
+            list.TakeTextsToPrepare(enqueue);
+        }
+
         if (IsDone)
         {
             return;
@@ -46,15 +80,64 @@ internal sealed class GlyphWarmUp(FontLibrary fonts)
         }
 
         var started = Stopwatch.GetTimestamp();
-        batch.Begin();
-        do
+        if (next < Pending.Length)
         {
-            var (rung, bold) = Pending[next++];
-            fonts.AtRung(rung, bold).DrawText(batch, FontLibrary.WarmUpText, OutOfSight, Color.Transparent);
-        }
-        while (!IsDone && Stopwatch.GetElapsedTime(started) < BudgetPerFrame);
+            batch.Begin();
+            do
+            {
+                var (rung, bold) = Pending[next++];
+                var font = fonts.AtRung(rung, bold);
+                font.DrawText(batch, FontLibrary.WarmUpText, OutOfSight, Color.Transparent);
+                font.MeasureString(NumberPairs);
+            }
+            while (next < Pending.Length && Stopwatch.GetElapsedTime(started) < BudgetPerFrame);
 
-        batch.End();
+            batch.End();
+        }
+
+        while (texts.Count > 0 && Stopwatch.GetElapsedTime(started) < BudgetPerFrame)
+        {
+            var text = texts.Peek();
+            if (nextTextRung == 0)
+            {
+                layouts.Prepare(text.Text, text.Bold);
+            }
+
+            fonts.AtRung(TextRungs[nextTextRung++], text.Bold).MeasureString(text.Text);
+            if (nextTextRung == TextRungs.Length)
+            {
+                nextTextRung = 0;
+                texts.Dequeue();
+            }
+        }
+    }
+
+    private static string BuildNumberPairs()
+    {
+        var pairs = new System.Text.StringBuilder("Ag ");
+        foreach (var first in FontLibrary.WarmUpText)
+        {
+            foreach (var second in FontLibrary.WarmUpText)
+            {
+                pairs.Append(first).Append(second).Append(' ');
+            }
+        }
+
+        return pairs.ToString();
+    }
+
+    private static int[] BuildTextRungs()
+    {
+        var rungs = new List<int>();
+        foreach (var rung in FontLibrary.RungSizes)
+        {
+            if (rung is >= SmallestRung and <= LargestRung)
+            {
+                rungs.Add(rung);
+            }
+        }
+
+        return [.. rungs];
     }
 
     private static (int Rung, bool Bold)[] BuildPending()

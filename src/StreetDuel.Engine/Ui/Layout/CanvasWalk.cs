@@ -12,6 +12,7 @@ namespace StreetDuel.Engine.Ui;
 /// </summary>
 internal static class CanvasWalk
 {
+
     public static void Draw(Canvas canvas, UiDrawList list, UiSystem ui)
     {
         var context = ui.DrawContext;

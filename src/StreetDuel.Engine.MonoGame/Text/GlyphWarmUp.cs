@@ -13,11 +13,11 @@ namespace StreetDuel.Engine.MonoGame.Text;
 /// waiting stays a second.
 /// </summary>
 /// <remarks>
-/// The font keeps, per rung, each glyph's metrics and each pair's kerning, made the first time a text
-/// is measured there: a word that grows over a few frames made them anew in every frame, some hundred
-/// bytes each. So every pair a number can hold is measured at each rung too, and so are the texts the
-/// game says will grow and shrink (<see cref="UiDrawList.TextsToPrepare"/>), measured only: their
-/// glyphs are rasterised when first drawn, as before, and take no room in the atlas ahead.
+/// The font keeps, per rung, each glyph's metrics, made the first time a text is measured there: a word
+/// that grows over a few frames made them anew in every frame, a few hundred bytes each. So the texts
+/// the game says it will show growing and shrinking, or switch to later (<see cref="UiDrawList.TextsToPrepare"/>),
+/// are laid out once and measured at every rung, within the same budget: measured only, their glyphs
+/// are rasterised when first drawn, as before, and take no room in the atlas ahead.
 /// </remarks>
 internal sealed class GlyphWarmUp
 {
@@ -32,9 +32,6 @@ internal sealed class GlyphWarmUp
     private static readonly Vector2 OutOfSight = new(-8192f, -8192f);
 
     private static readonly (int Rung, bool Bold)[] Pending = BuildPending();
-
-    /// <summary>Every pair of characters a number of <see cref="FontLibrary.WarmUpText"/> can hold, and the pair every label's line height is measured with.</summary>
-    internal static readonly string NumberPairs = BuildNumberPairs();
 
     private static readonly int[] TextRungs = BuildTextRungs();
 
@@ -54,7 +51,9 @@ internal sealed class GlyphWarmUp
         enqueue = texts.Enqueue;
     }
 
-    public bool IsDone => next >= Pending.Length && texts.Count == 0;
+    public bool IsDone => next >= Pending.Length && IsDoneWithTexts;
+
+    internal bool IsDoneWithTexts => texts.Count == 0;
 
     /// <summary>
     /// Rasterises the next rungs into the atlas through <paramref name="batch"/>, which must not be open,
@@ -62,11 +61,7 @@ internal sealed class GlyphWarmUp
     /// </summary>
     public void Step(SpriteBatch batch, UiDrawList list)
     {
-        if (list.TextsToPrepare.Count > 0)
-        {
-            list.TakeTextsToPrepare(enqueue);
-        }
-
+        Take(list);
         if (IsDone)
         {
             return;
@@ -86,16 +81,29 @@ internal sealed class GlyphWarmUp
             do
             {
                 var (rung, bold) = Pending[next++];
-                var font = fonts.AtRung(rung, bold);
-                font.DrawText(batch, FontLibrary.WarmUpText, OutOfSight, Color.Transparent);
-                font.MeasureString(NumberPairs);
+                fonts.AtRung(rung, bold).DrawText(batch, FontLibrary.WarmUpText, OutOfSight, Color.Transparent);
             }
             while (next < Pending.Length && Stopwatch.GetElapsedTime(started) < BudgetPerFrame);
 
             batch.End();
         }
 
-        while (texts.Count > 0 && Stopwatch.GetElapsedTime(started) < BudgetPerFrame)
+        PrepareTexts(started, BudgetPerFrame);
+    }
+
+    /// <summary>Queues the texts <paramref name="list"/> asks to have made ready.</summary>
+    internal void Take(UiDrawList list)
+    {
+        if (list.TextsToPrepare.Count > 0)
+        {
+            list.TakeTextsToPrepare(enqueue);
+        }
+    }
+
+    /// <summary>Lays out and measures the queued texts, rung by rung, until <paramref name="budget"/> from <paramref name="started"/> has passed.</summary>
+    internal void PrepareTexts(long started, TimeSpan budget)
+    {
+        while (texts.Count > 0 && Stopwatch.GetElapsedTime(started) < budget)
         {
             var text = texts.Peek();
             if (nextTextRung == 0)
@@ -110,20 +118,6 @@ internal sealed class GlyphWarmUp
                 texts.Dequeue();
             }
         }
-    }
-
-    private static string BuildNumberPairs()
-    {
-        var pairs = new System.Text.StringBuilder("Ag ");
-        foreach (var first in FontLibrary.WarmUpText)
-        {
-            foreach (var second in FontLibrary.WarmUpText)
-            {
-                pairs.Append(first).Append(second).Append(' ');
-            }
-        }
-
-        return pairs.ToString();
     }
 
     private static int[] BuildTextRungs()

@@ -160,6 +160,7 @@ internal static class DesktopApp
 
         using var allocationTrace = openedTrace;
         var world = Runtime.Start(options.Seed);
+        world.IsDrawn = !options.Headless;
         if (!options.Headless)
         {
             world.Platform.UrlOpener = new StoreLinkFallback(new XdgUrlOpener(), static scheme => SchemeHandlerLookup.HasHandler(scheme, Environment.GetEnvironmentVariable));

@@ -27,6 +27,15 @@ public sealed partial class PhysicsWorld
     {
         NarrowPhaseWarmUp.EnsureOnThisThread();
         FlushChanges();
+        StepCount++;
+        if (!EngineWorld.IsDrawn)
+        {
+            // Nothing reads a body's pose where nothing is drawn; what changed is taken in all the same,
+            // so that the lists of changes do not grow over a long run.
+            LastStepWasIdle = true;
+            return;
+        }
+
         MarkBodiesJointedToDynamic();
         var needed = MoveBodiesToTransforms(dt) | changedSinceStep;
         changedSinceStep = false;
@@ -39,8 +48,6 @@ public sealed partial class PhysicsWorld
             Simulation.Step(dt, multiThread: false);
             WritePosesToTransforms();
         }
-
-        StepCount++;
     }
 
     /// <summary>A kinematic body that a joint ties to a dynamic one holds it up, so it is not parked.</summary>

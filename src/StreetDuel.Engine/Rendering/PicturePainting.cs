@@ -8,6 +8,8 @@ namespace StreetDuel.Engine.Rendering;
 /// </summary>
 public static class PicturePainting
 {
+    static PicturePainting() => Core.ProcessStatics.Register(static () => LeavesBlank = false);
+
     /// <summary>Set once, before the first picture is made; a picture made while it is set stays blank.</summary>
     public static bool LeavesBlank { get; set; }
 

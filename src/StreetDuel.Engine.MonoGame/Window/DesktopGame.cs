@@ -101,21 +101,25 @@ internal sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        ApplyIconOnceMade();
-        ApplyFramePacing();
-        ApplyTitle();
-        screenSaver.Apply(World.Platform.SleepTimeout);
-        UpdateScreen();
-
-        var devices = DeviceSnapshot.Read();
-        var command = input.Feed(World.Input, devices, IsActive);
-        if (command.HasFlag(WindowCommand.ToggleFullScreen))
+        using (AllocationScope.Begin("window", "settings and devices"))
         {
-            fullScreen!.Toggle();
+            ApplyIconOnceMade();
+            ApplyFramePacing();
+            ApplyTitle();
+            screenSaver.Apply(World.Platform.SleepTimeout);
             UpdateScreen();
+
+            var devices = DeviceSnapshot.Read();
+            var command = input.Feed(World.Input, devices, IsActive);
+            if (command.HasFlag(WindowCommand.ToggleFullScreen))
+            {
+                fullScreen!.Toggle();
+                UpdateScreen();
+            }
+
+            haptics.Update(realTime.Elapsed.TotalSeconds, devices.GamePad.IsConnected);
         }
 
-        haptics.Update(realTime.Elapsed.TotalSeconds, devices.GamePad.IsConnected);
         loop.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }
@@ -134,8 +138,15 @@ internal sealed class DesktopGame : Game
 
     private void DrawFrame()
     {
-        scene!.Draw(World);
-        ui!.Draw(loop.DrawList);
+        using (AllocationScope.Begin("draw", "scene"))
+        {
+            scene!.Draw(World);
+        }
+
+        using (AllocationScope.Begin("draw", "interface"))
+        {
+            ui!.Draw(loop.DrawList);
+        }
     }
 
     protected override void EndDraw()
@@ -143,7 +154,11 @@ internal sealed class DesktopGame : Game
         // Scene and interface alike; the device's count starts again at each present.
         loop.DrawCallsThisFrame = (int)GraphicsDevice.Metrics.DrawCount;
         loop.SceneDrawCallsThisFrame = scene!.DrawCalls;
-        base.EndDraw();
+        using (AllocationScope.Begin("window", "present"))
+        {
+            base.EndDraw();
+        }
+
         if (!firstFramePresented)
         {
             firstFramePresented = true;

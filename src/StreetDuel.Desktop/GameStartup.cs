@@ -6,6 +6,7 @@ using StreetDuel.Engine.Audio;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.MonoGame.Audio;
+using StreetDuel.Engine.MonoGame.Text;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Services.Notifications;
 using StreetDuel.Services.Notifications.Reminders;
@@ -33,8 +34,9 @@ internal sealed class GameStartup : IDisposable
     /// <summary>The broken data file that stopped the start, once <see cref="Wait"/> has returned false.</summary>
     public ConfigurationException? ConfigurationError { get; private set; }
 
-    public static GameStartup Begin(FrameLoop loop, string preferencesPath, GameOptions options) =>
-        new(startup => Task.Run(() =>
+    /// <param name="fonts">Being read for the window (none headless); the game's labels are measured with them.</param>
+    public static GameStartup Begin(FrameLoop loop, Task<FontLibrary>? fonts, string preferencesPath, GameOptions options) =>
+        new(startup => Task.Run(async () =>
         {
             var world = loop.World;
             if (!options.Headless)
@@ -49,6 +51,11 @@ internal sealed class GameStartup : IDisposable
 
             world.Preferences = PreferenceStore.Open(preferencesPath);
             startup.OpenNotifications(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, DesktopApp.NotificationsFileName), options.Headless);
+            if (fonts is not null)
+            {
+                world.Ui.TextMeasurer = new FontTextMeasurer(await fonts.ConfigureAwait(false));
+            }
+
             GameApp.Install(world, options);
             loop.Step(0f);
             if (!options.Headless)

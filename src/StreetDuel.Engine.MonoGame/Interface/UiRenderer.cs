@@ -43,6 +43,28 @@ internal sealed class UiRenderer : IDisposable
     public void Draw(UiDrawList list)
     {
         warmUp.Step(batch);
+        DrawItems(list);
+    }
+
+    /// <summary>
+    /// Compiles the sprite batch's shaders with a draw that changes no pixel, so that the first frame
+    /// does not: worth it while the window waits for the game anyway.
+    /// </summary>
+    public void CompileShaders()
+    {
+        Begin(new XnaRectangle(0, 0, 1, 1));
+        batch.Draw(white, Vector2.Zero, XnaColor.Transparent);
+        End();
+    }
+
+    /// <summary>
+    /// Draws <paramref name="list"/> once ahead of its frame, which clears it away: its glyphs are
+    /// rasterised and its pictures uploaded, so the frame itself then costs what any later one does.
+    /// </summary>
+    public void Rehearse(UiDrawList list) => DrawItems(list);
+
+    private void DrawItems(UiDrawList list)
+    {
         var items = list.Items;
         if (items.IsEmpty)
         {

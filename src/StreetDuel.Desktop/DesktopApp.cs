@@ -149,6 +149,7 @@ internal static class DesktopApp
 
         using var frameStats = opened;
         var world = Runtime.Start(options.Seed);
+        world.IsDrawn = !options.Headless;
         if (!options.Headless)
         {
             world.Platform.UrlOpener = new StoreLinkFallback(new XdgUrlOpener(), static scheme => SchemeHandlerLookup.HasHandler(scheme, Environment.GetEnvironmentVariable));

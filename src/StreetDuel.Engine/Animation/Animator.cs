@@ -145,7 +145,10 @@ public sealed class Animator : Component
         var step = MathF.Max(0f, deltaTime * Speed);
         AdvancePlayheads(step);
         TakeTransition();
-        WritePose();
+        if (GameObject.World.IsDrawn)
+        {
+            WritePose();
+        }
         receivers ??= new AnimationEventReceivers(GameObject);
         receivers.Deliver(passed);
     }
@@ -305,12 +308,12 @@ public sealed class Animator : Component
             }
 
             var taken = transition.Conditions;
+            var takenIndices = transition.ParameterIndices;
             for (var c = 0; c < taken.Count; c++)
             {
-                var condition = taken[c];
-                if (condition.Type == AnimatorParameterType.Trigger)
+                if (taken[c].Type == AnimatorParameterType.Trigger)
                 {
-                    triggers[controller.IndexOfParameter(condition.Parameter)] = false;
+                    triggers[takenIndices[c]] = false;
                 }
             }
 
@@ -322,10 +325,11 @@ public sealed class Animator : Component
     private bool ConditionsHold(AnimatorTransition transition)
     {
         var conditions = transition.Conditions;
+        var indices = transition.ParameterIndices;
         for (var c = 0; c < conditions.Count; c++)
         {
             var condition = conditions[c];
-            var index = controller!.IndexOfParameter(condition.Parameter);
+            var index = indices[c];
             var holds = condition.Type switch
             {
                 AnimatorParameterType.Trigger => triggers[index],

@@ -82,6 +82,14 @@ public sealed partial class EngineWorld
 
     public bool IsInsideTick { get; private set; }
 
+    /// <summary>
+    /// Whether a window draws this world; true unless the host says otherwise. A headless run draws
+    /// nothing, and the work whose only result is what a window shows is left out there: animators
+    /// play their states and fire their events on the same frames but pose no bones, and the physics,
+    /// whose bodies only move what is seen, takes in its changes but does not simulate.
+    /// </summary>
+    public bool IsDrawn { get; set; } = true;
+
     public IReadOnlyList<GameObject> LiveObjects => liveObjects;
 
     /// <summary>Advances the world by one frame of <paramref name="deltaSeconds"/> of real time.</summary>

@@ -137,7 +137,7 @@ public sealed partial class ParticleSystem : Component
         EnsureCapacity(PeakParticleCount);
         cycleTime = -MathF.Max(0f, StartDelay);
         emissionDebt = 0f;
-        if (Prewarm && Looping)
+        if (Prewarm && Looping && GameObject.World.IsDrawn)
         {
             PrewarmOneCycle();
         }
@@ -149,9 +149,14 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Removes every live particle at once.</summary>
     public void Clear() => count = 0;
 
-    /// <summary>Emits <paramref name="emitCount"/> particles now, playing or not, as far as <see cref="MaxParticles"/> allows.</summary>
+    /// <summary>Emits <paramref name="emitCount"/> particles now, playing or not, as far as <see cref="MaxParticles"/> allows; none where nothing is drawn.</summary>
     public void Emit(int emitCount)
     {
+        if (!GameObject.World.IsDrawn)
+        {
+            return;
+        }
+
         for (var i = 0; i < emitCount && count < MaxParticles; i++)
         {
             Spawn();
@@ -191,7 +196,14 @@ public sealed partial class ParticleSystem : Component
 
     protected internal override void OnDisable() => ParticleSystems.Disable(this);
 
-    protected internal override void Update() => Advance(GameObject.World.Clock.DeltaTime);
+    // Particles are only ever seen: where nothing is drawn there are none to age, move or emit.
+    protected internal override void Update()
+    {
+        if (GameObject.World.IsDrawn)
+        {
+            Advance(GameObject.World.Clock.DeltaTime);
+        }
+    }
 
     /// <summary>One step of the system: the live particles age and move, then the emission adds the newborn.</summary>
     internal void Advance(float deltaTime)

@@ -95,14 +95,14 @@ internal sealed class GameStartup : IDisposable
     /// <summary>
     /// Starts the first level's first-use work beside the launcher's frames, once the window has shown
     /// its first; it reads the save now, while the world is still this worker's, and touches the world no
-    /// more after that. A headless run has no wait to fill: its launcher's second passes at once.
+    /// more after that, but for handing the meshes it built to the window's upload queue. A headless run has no wait to fill: its launcher's second passes at once.
     /// </summary>
     private void WarmUpFirstLevel(FrameLoop loop)
     {
         var source = GameResources.Source;
-        var (templates, skins) = FirstLevelWarmUp.OfSavedLevel(
+        var parts = FirstLevelWarmUp.OfSavedLevel(
             source.LoadGameData(), source.LoadSticks(), SaveManager.SavedEnvironmentID, SaveManager.SavedSkinID, SaveManager.SavedStickID);
-        _ = FirstLevelWarmUp.Start(templates, skins, () => loop.FramesRun > 2);
+        _ = FirstLevelWarmUp.Start(parts, () => loop.FramesRun > 2, loop.World.Render.UploadAhead);
     }
 
     /// <summary>Reminders are kept in every run; only a run with a window shows them on the desktop.</summary>

@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using StreetDuel.Engine.MonoGame.Rendering;
 using StreetDuel.Engine.MonoGame.Text;
+using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
@@ -16,6 +18,9 @@ namespace StreetDuel.Engine.MonoGame.Interface;
 internal sealed class UiRenderer : IDisposable
 {
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    /// <summary>What the frames before a level's first may spend on uploading its pictures ahead.</summary>
+    private static readonly TimeSpan UploadAheadBudget = TimeSpan.FromMilliseconds(2);
 
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
@@ -55,6 +60,21 @@ internal sealed class UiRenderer : IDisposable
         Begin(new XnaRectangle(0, 0, 1, 1));
         batch.Draw(white, Vector2.Zero, XnaColor.Transparent);
         End();
+    }
+
+    /// <summary>Uploads queued pictures until this frame's share of time is spent; the rest wait for the next frames.</summary>
+    public void UploadAhead(UploadAheadQueue queue)
+    {
+        if (queue.TextureCount == 0)
+        {
+            return;
+        }
+
+        var started = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(started) < UploadAheadBudget && queue.TryTake(out TextureData texture))
+        {
+            GpuTexture.For(texture, device);
+        }
     }
 
     /// <summary>

@@ -146,6 +146,11 @@ internal sealed class DesktopGame : Game
     private void DrawFrame()
     {
         scene!.Draw(World);
+        if (firstFramePresented)
+        {
+            ui!.UploadAhead(World.Render.UploadAhead);
+        }
+
         ui!.Draw(loop.DrawList);
     }
 

@@ -1,0 +1,33 @@
+using StreetDuel.Art.Pictures;
+using StreetDuel.Engine.Rendering;
+using StreetDuel.Engine.Ui;
+using StreetDuel.Shop.EndScreens;
+using StreetDuel.Ui.RateUs;
+using StreetDuel.Ui.Settings;
+
+namespace StreetDuel.Core.Startup;
+
+/// <summary>
+/// Paints the pictures the game scene's screens take when they are built, each kept process-wide once
+/// painted: the settings' icons, the rating's star, the win screen's coin, and the given pictures of the
+/// sprite library. Each of them paints safely from any thread and hands every caller the same sprite.
+/// </summary>
+internal static class LobbyPictures
+{
+    /// <returns>The sprites painted, for a window to upload ahead.</returns>
+    public static List<Sprite> Paint(IEnumerable<string> libraryPictures)
+    {
+        List<Sprite> painted =
+        [
+            SettingsIcons.SoundOn,
+            SettingsIcons.SoundOff,
+            SettingsIcons.VibrationOn,
+            SettingsIcons.VibrationOff,
+            SettingsIcons.Gear,
+            StarSprite.Get(),
+            ProceduralSprites.Coin(GameWinScreenLayout.CoinSize),
+        ];
+        painted.AddRange(libraryPictures.Where(SpriteLibrary.Contains).Select(SpriteLibrary.Get));
+        return painted;
+    }
+}

@@ -11,6 +11,7 @@ using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Physics;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Fight.Meter;
+using StreetDuel.Wallet;
 
 namespace StreetDuel.Core.Startup;
 
@@ -119,6 +120,7 @@ public static class FirstLevelWarmUp
         DialTemplates.Register(world.Templates);
         _ = FighterAnimatorController.Instance;
         var pictures = LobbyPictures.Paint(parts.Pictures);
+        _ = ValueFormatter.ToFormatNumber(0f);
 
         // Built under a switched-off root: the meshes are carved, no component wakes.
         var shelf = new GameObject(world, "Warm-up shelf");

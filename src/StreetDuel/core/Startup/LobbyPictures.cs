@@ -2,6 +2,7 @@ using StreetDuel.Art.Pictures;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Shop.EndScreens;
+using StreetDuel.Ui.Building;
 using StreetDuel.Ui.RateUs;
 using StreetDuel.Ui.Settings;
 
@@ -9,8 +10,8 @@ namespace StreetDuel.Core.Startup;
 
 /// <summary>
 /// Paints the pictures the game scene's screens take when they are built, each kept process-wide once
-/// painted: the settings' icons, the rating's star, the win screen's coin, and the given pictures of the
-/// sprite library. Each of them paints safely from any thread and hands every caller the same sprite.
+/// painted: the settings' icons, the interface glyphs, the rating's star, the win screen's coin, and the
+/// given pictures of the sprite library. Each of them paints safely from any thread and hands every caller the same sprite.
 /// </summary>
 internal static class LobbyPictures
 {
@@ -26,6 +27,10 @@ internal static class LobbyPictures
             SettingsIcons.Gear,
             StarSprite.Get(),
             ProceduralSprites.Coin(GameWinScreenLayout.CoinSize),
+            GlyphSprites.Crown(),
+            GlyphSprites.Heart(),
+            GlyphSprites.CrossedSticks(),
+            GlyphSprites.Play(),
         ];
         painted.AddRange(libraryPictures.Where(SpriteLibrary.Contains).Select(SpriteLibrary.Get));
         return painted;

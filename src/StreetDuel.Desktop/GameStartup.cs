@@ -8,6 +8,7 @@ using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.MonoGame.Audio;
 using StreetDuel.Engine.MonoGame.Text;
 using StreetDuel.Engine.Storage;
+using StreetDuel.Scenes;
 using StreetDuel.Services.Notifications;
 using StreetDuel.Services.Notifications.Reminders;
 

@@ -1,4 +1,4 @@
-namespace StreetDuel.Core.Startup;
+namespace StreetDuel.Scenes;
 
 /// <summary>What the first level of a process is built from, for <see cref="FirstLevelWarmUp"/> to make ahead.</summary>
 /// <param name="Templates">Template keys, built under a switched-off root.</param>

@@ -6,12 +6,13 @@ using StreetDuel.Ui.Building;
 using StreetDuel.Ui.RateUs;
 using StreetDuel.Ui.Settings;
 
-namespace StreetDuel.Core.Startup;
+namespace StreetDuel.Scenes;
 
 /// <summary>
 /// Paints the pictures the game scene's screens take when they are built, each kept process-wide once
-/// painted: the settings' icons, the interface glyphs, the rating's star, the win screen's coin, and the
-/// given pictures of the sprite library. Each of them paints safely from any thread and hands every caller the same sprite.
+/// painted: the settings' icons, the interface glyphs, the rating's star, the coin of the counters and
+/// of the win screen, and the given pictures of the sprite library. Each of them paints safely from any
+/// thread and hands every caller the same sprite.
 /// </summary>
 internal static class LobbyPictures
 {
@@ -26,6 +27,7 @@ internal static class LobbyPictures
             SettingsIcons.VibrationOff,
             SettingsIcons.Gear,
             StarSprite.Get(),
+            ProceduralSprites.Coin(),
             ProceduralSprites.Coin(GameWinScreenLayout.CoinSize),
             GlyphSprites.Crown(),
             GlyphSprites.Heart(),

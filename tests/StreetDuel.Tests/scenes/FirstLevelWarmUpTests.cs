@@ -1,13 +1,13 @@
 using StreetDuel.Art.Meshes;
 using StreetDuel.Core.Data;
-using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Fight.Meter;
+using StreetDuel.Scenes;
 using StreetDuel.Tests.Support;
 
-namespace StreetDuel.Tests.Core.Startup;
+namespace StreetDuel.Tests.Scenes;
 
 [Collection(WorldCollection.Name)]
 public sealed class FirstLevelWarmUpTests

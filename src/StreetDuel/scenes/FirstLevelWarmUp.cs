@@ -13,7 +13,7 @@ using StreetDuel.Engine.Rendering;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Wallet;
 
-namespace StreetDuel.Core.Startup;
+namespace StreetDuel.Scenes;
 
 /// <summary>
 /// The first-use work of the first level, done on a worker while the launcher waits its second, so that

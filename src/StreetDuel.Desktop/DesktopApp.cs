@@ -148,6 +148,17 @@ internal static class DesktopApp
         }
 
         using var frameStats = opened;
+        AllocationTrace? openedTrace;
+        try
+        {
+            openedTrace = options.AllocationTracePath is { } tracePath ? AllocationTrace.Start(tracePath) : null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return Fatal(logFile, $"cannot write the allocation trace to '{options.AllocationTracePath}': {exception.Message}", ExitCodes.CannotRun);
+        }
+
+        using var allocationTrace = openedTrace;
         var world = Runtime.Start(options.Seed);
         world.IsDrawn = !options.Headless;
         if (!options.Headless)

@@ -16,11 +16,14 @@ namespace StreetDuel.Engine.MonoGame.Audio;
 public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
 {
     private readonly ConditionalWeakTable<AudioClip, SoundEffect> effects = new();
-    private readonly List<MonoGameVoice> voices = new();
+    // Room for more voices at once than a duel's busiest moment plays, so the list never grows in play.
+    private readonly List<MonoGameVoice> voices = new(64);
 
     // Stopped instances of each clip given back by voices that went on to another clip: the random pick
     // among a few hit sounds then takes turns on instances that exist instead of making new ones.
     private readonly ConditionalWeakTable<SoundEffect, Stack<SoundEffectInstance>> spareInstances = new();
+    private const int PreparedInstances = 2;
+
     private float masterVolume = 1f;
     private bool warnedAboutVoiceLimit;
 
@@ -72,8 +75,21 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    /// <summary>Makes the clip's sound effect now (a copy of its samples), rather than at its first play.</summary>
-    public void Prepare(AudioClip clip) => EffectOf(clip);
+    /// <summary>
+    /// Makes the clip's sound effect now (a copy of its samples), rather than at its first play, and
+    /// spare instances of it, so that its first plays, even two at once, make none.
+    /// </summary>
+    public void Prepare(AudioClip clip)
+    {
+        var effect = EffectOf(clip);
+        var spares = SparesOf(effect);
+        while (spares.Count < PreparedInstances)
+        {
+            spares.Push(effect.CreateInstance());
+        }
+    }
+
+    public IAudioVoice CreateIdleVoice() => new MonoGameVoice(this);
 
     public IAudioVoice Play(AudioClip clip, bool loop, float volume) => Play(clip, loop, volume, null);
 
@@ -128,8 +144,10 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     internal void GiveBack(SoundEffect effect, SoundEffectInstance instance)
     {
         instance.Stop();
-        spareInstances.GetValue(effect, static _ => new Stack<SoundEffectInstance>(4)).Push(instance);
+        SparesOf(effect).Push(instance);
     }
+
+    private Stack<SoundEffectInstance> SparesOf(SoundEffect effect) => spareInstances.GetValue(effect, static _ => new Stack<SoundEffectInstance>(4));
 
     internal static byte[] ToBytes(short[] samples)
     {

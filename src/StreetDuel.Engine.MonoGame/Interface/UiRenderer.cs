@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using StreetDuel.Engine.MonoGame.Rendering;
 using StreetDuel.Engine.MonoGame.Text;
+using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -42,12 +43,12 @@ internal sealed class UiRenderer : IDisposable
         white.SetData([XnaColor.White]);
         layouts = new TextLayoutCache(measurer);
         radial = new RadialFillRenderer(device);
-        warmUp = new GlyphWarmUp(fonts);
+        warmUp = new GlyphWarmUp(fonts, layouts);
     }
 
     public void Draw(UiDrawList list)
     {
-        warmUp.Step(batch);
+        warmUp.Step(batch, list);
         DrawItems(list);
     }
 
@@ -159,7 +160,12 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawImage(in UiDrawItem item)
     {
-        var texture = item.Sprite is null ? white : GpuTexture.For(item.Sprite.Texture, device);
+        Texture2D texture;
+        using (AllocationScope.Begin("draw", "texture upload"))
+        {
+            texture = item.Sprite is null ? white : GpuTexture.For(item.Sprite.Texture, device);
+        }
+
         var source = item.Sprite is null ? new SourceRect(0, 0, 1, 1) : SourceRect.Of(item.Sprite.Region);
         var border = item.Sprite?.Border ?? default;
         var rect = ImageGeometry.Fitted(item.Rect, item.Sprite, item.PreserveAspect);
@@ -206,7 +212,14 @@ internal sealed class UiRenderer : IDisposable
 
         var (font, fontScale) = fonts.Get(item.FontSize, item.Bold);
         var scale = new Vector2(fontScale);
-        var lines = layouts.Lines(item);
+        TextLine[] lines;
+        using (AllocationScope.Begin("draw", "text layout"))
+        {
+            lines = layouts.Lines(item);
+        }
+
+
+        using var glyphs = AllocationScope.Begin("draw", "text glyphs");
         var rotation = MathHelper.ToRadians(item.Rotation);
         var pivot = new Vector2(item.Rect.Center.X, item.Rect.Center.Y);
         var color = item.Color.ToPremultiplied();

@@ -104,21 +104,25 @@ internal sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        ApplyIconOnceMade();
-        ApplyFramePacing();
-        ApplyTitle();
-        screenSaver.Apply(World.Platform.SleepTimeout);
-        UpdateScreen();
-
-        var devices = DeviceSnapshot.Read();
-        var command = input.Feed(World.Input, devices, IsActive);
-        if (command.HasFlag(WindowCommand.ToggleFullScreen))
+        using (AllocationScope.Begin("window", "settings and devices"))
         {
-            fullScreen!.Toggle();
+            ApplyIconOnceMade();
+            ApplyFramePacing();
+            ApplyTitle();
+            screenSaver.Apply(World.Platform.SleepTimeout);
             UpdateScreen();
+
+            var devices = DeviceSnapshot.Read();
+            var command = input.Feed(World.Input, devices, IsActive);
+            if (command.HasFlag(WindowCommand.ToggleFullScreen))
+            {
+                fullScreen!.Toggle();
+                UpdateScreen();
+            }
+
+            haptics.Update(realTime.Elapsed.TotalSeconds, devices.GamePad.IsConnected);
         }
 
-        haptics.Update(realTime.Elapsed.TotalSeconds, devices.GamePad.IsConnected);
         loop.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
         if (!interfaceRehearsed)
         {
@@ -145,13 +149,20 @@ internal sealed class DesktopGame : Game
 
     private void DrawFrame()
     {
-        scene!.Draw(World);
-        if (firstFramePresented)
+        using (AllocationScope.Begin("draw", "scene"))
         {
-            ui!.UploadAhead(World.Render.UploadAhead);
+            scene!.Draw(World);
         }
 
-        ui!.Draw(loop.DrawList);
+        using (AllocationScope.Begin("draw", "interface"))
+        {
+            if (firstFramePresented)
+            {
+                ui!.UploadAhead(World.Render.UploadAhead);
+            }
+
+            ui!.Draw(loop.DrawList);
+        }
     }
 
     protected override void EndDraw()
@@ -159,7 +170,11 @@ internal sealed class DesktopGame : Game
         // Scene and interface alike; the device's count starts again at each present.
         loop.DrawCallsThisFrame = (int)GraphicsDevice.Metrics.DrawCount;
         loop.SceneDrawCallsThisFrame = scene!.DrawCalls;
-        base.EndDraw();
+        using (AllocationScope.Begin("window", "present"))
+        {
+            base.EndDraw();
+        }
+
         if (!firstFramePresented)
         {
             firstFramePresented = true;

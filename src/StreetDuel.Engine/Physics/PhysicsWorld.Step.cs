@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld
 
     private void Step(float dt)
     {
+        NarrowPhaseWarmUp.EnsureOnThisThread();
         FlushChanges();
         StepCount++;
         if (!EngineWorld.IsDrawn)

@@ -43,7 +43,7 @@ public sealed class AudioOutputTests : IDisposable
     }
 
     [Fact]
-    public void Sounds_PlayedOverAndOver_NeverRunOutOfSources_AndReplaysOnAVoiceHandedBackMakeNothing()
+    public void Sounds_PlayedOverAndOver_NeverRunOutOfSources_AndReplaysOnAVoiceHandedBackOrFirstPlaysOfPreparedClipsMakeNothing()
     {
         // More plays than OpenAL Soft's 256 sources: a finished sound must give its source back.
         var config = Path.Combine(folder, "alsoft-voices.conf");
@@ -53,6 +53,7 @@ public sealed class AudioOutputTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.Contains("device MonoGameAudioDevice", run.StandardOutput);
         Assert.Contains("dropped 0 of 600, replays allocated 0 B", run.StandardOutput);
+        Assert.Contains("first plays of prepared clips allocated 0 B", run.StandardOutput);
     }
 
     [Fact]

@@ -118,9 +118,9 @@ internal static class StartupComparison
         Console.WriteLine($"process start -> first frame drawn, {runs} runs each, display {display}, game {build}");
         Console.WriteLine($"  bare MonoGame window: {Summary(bareTimes)}");
         Console.WriteLine($"  StreetDuel:           {Summary(gameTimes)}");
-        Console.WriteLine($"  difference of medians: {gameMedian - bareMedian:+0.000;-0.000} s");
+        Console.WriteLine($"  difference of medians: {gameMedian - bareMedian:+0.000;-0.000} s, {gameMedian / bareMedian:0.00}x the bare window");
         Console.WriteLine($"later start (consent given), {runs} runs, game {build}");
-        Console.WriteLine($"  process start -> first frame drawn: {Summary(laterFirstFrames)}");
+        Console.WriteLine($"  process start -> first frame drawn: {Summary(laterFirstFrames)}, {Median(laterFirstFrames) / bareMedian:0.00}x the bare window");
         Console.WriteLine($"  process start -> lobby ready:       {Summary(lobbyTimes)}");
         Console.WriteLine($"  lobby ready - (first frame + {LauncherWaitSeconds:0} s): {Summary(afterWait)}");
         var met = afterWait.Count(t => t <= LobbyTargetSeconds);

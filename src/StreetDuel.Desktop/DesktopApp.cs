@@ -9,6 +9,7 @@ using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.MonoGame.Text;
 using StreetDuel.Engine.MonoGame.Window;
+using StreetDuel.Engine.Rendering;
 using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Desktop;
@@ -161,6 +162,7 @@ internal static class DesktopApp
         using var allocationTrace = openedTrace;
         var world = Runtime.Start(options.Seed);
         world.IsDrawn = !options.Headless;
+        PicturePainting.LeavesBlank = options.Headless;
         if (!options.Headless)
         {
             world.Platform.UrlOpener = new StoreLinkFallback(new XdgUrlOpener(), static scheme => SchemeHandlerLookup.HasHandler(scheme, Environment.GetEnvironmentVariable));

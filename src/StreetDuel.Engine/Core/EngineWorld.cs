@@ -23,9 +23,9 @@ public sealed partial class EngineWorld
     private readonly List<GameObject> liveObjects = new();
     private List<Component> startQueue = new(256);
     private List<Component> startPass = new(256);
-    private readonly ComponentList fixedUpdates = new();
-    private readonly ComponentList updates = new();
-    private readonly ComponentList lateUpdates = new();
+    private readonly ComponentList fixedUpdates = new(0);
+    private readonly ComponentList updates = new(1);
+    private readonly ComponentList lateUpdates = new(2);
     private float fixedAccumulator;
 
     public EngineWorld(int seed = 0)

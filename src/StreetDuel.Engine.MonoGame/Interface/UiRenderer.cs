@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using StreetDuel.Engine.MonoGame.Rendering;
 using StreetDuel.Engine.MonoGame.Text;
 using StreetDuel.Engine.Diagnostics;
+using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
@@ -17,6 +19,9 @@ namespace StreetDuel.Engine.MonoGame.Interface;
 internal sealed class UiRenderer : IDisposable
 {
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    /// <summary>What the frames before a level's first may spend on uploading its pictures ahead.</summary>
+    private static readonly TimeSpan UploadAheadBudget = TimeSpan.FromMilliseconds(2);
 
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
@@ -44,6 +49,43 @@ internal sealed class UiRenderer : IDisposable
     public void Draw(UiDrawList list)
     {
         warmUp.Step(batch, list);
+        DrawItems(list);
+    }
+
+    /// <summary>
+    /// Compiles the sprite batch's shaders with a draw that changes no pixel, so that the first frame
+    /// does not: worth it while the window waits for the game anyway.
+    /// </summary>
+    public void CompileShaders()
+    {
+        Begin(new XnaRectangle(0, 0, 1, 1));
+        batch.Draw(white, Vector2.Zero, XnaColor.Transparent);
+        End();
+    }
+
+    /// <summary>Uploads queued pictures until this frame's share of time is spent; the rest wait for the next frames.</summary>
+    public void UploadAhead(UploadAheadQueue queue)
+    {
+        if (queue.TextureCount == 0)
+        {
+            return;
+        }
+
+        var started = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(started) < UploadAheadBudget && queue.TryTake(out TextureData texture))
+        {
+            GpuTexture.For(texture, device);
+        }
+    }
+
+    /// <summary>
+    /// Draws <paramref name="list"/> once ahead of its frame, which clears it away: its glyphs are
+    /// rasterised and its pictures uploaded, so the frame itself then costs what any later one does.
+    /// </summary>
+    public void Rehearse(UiDrawList list) => DrawItems(list);
+
+    private void DrawItems(UiDrawList list)
+    {
         var items = list.Items;
         if (items.IsEmpty)
         {

@@ -23,7 +23,7 @@ namespace StreetDuel.Engine.MonoGame.Window;
 internal sealed class DesktopGame : Game
 {
     private readonly FrameLoop loop;
-    private readonly FontLibrary fonts;
+    private readonly Task<FontLibrary> fonts;
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopInput input = new();
     private readonly GamePadHaptics haptics = new();
@@ -38,9 +38,10 @@ internal sealed class DesktopGame : Game
     private UiRenderer? ui;
     private int appliedFrameRate = int.MinValue;
     private bool firstFramePresented;
+    private bool interfaceRehearsed;
     private string? appliedTitle;
 
-    public DesktopGame(FrameLoop loop, WindowSettings settings, FontLibrary fonts, Func<bool> waitUntilReady)
+    public DesktopGame(FrameLoop loop, WindowSettings settings, Task<FontLibrary> fonts, Func<bool> waitUntilReady)
     {
         this.loop = loop;
         this.fonts = fonts;
@@ -81,7 +82,9 @@ internal sealed class DesktopGame : Game
         base.Initialize();
         Log.Info($"Window {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight} on {GraphicsDevice.Adapter.Description}, {ProcessStartClock.Describe()}");
         scene = new SceneRenderer(GraphicsDevice);
-        ui = new UiRenderer(GraphicsDevice, fonts, new FontTextMeasurer(fonts));
+        var faces = fonts.GetAwaiter().GetResult();
+        ui = new UiRenderer(GraphicsDevice, faces, new FontTextMeasurer(faces));
+        ui.CompileShaders();
         IsInitialized = true;
         if (!waitUntilReady())
         {
@@ -121,6 +124,14 @@ internal sealed class DesktopGame : Game
         }
 
         loop.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (!interfaceRehearsed)
+        {
+            // MonoGame waits out the rest of a frame's time before the first draw; the first frame's
+            // glyphs and pictures are made in that wait instead of after it.
+            interfaceRehearsed = true;
+            ui!.Rehearse(loop.DrawList);
+        }
+
         base.Update(gameTime);
     }
 
@@ -145,6 +156,11 @@ internal sealed class DesktopGame : Game
 
         using (AllocationScope.Begin("draw", "interface"))
         {
+            if (firstFramePresented)
+            {
+                ui!.UploadAhead(World.Render.UploadAhead);
+            }
+
             ui!.Draw(loop.DrawList);
         }
     }

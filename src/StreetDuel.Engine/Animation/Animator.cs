@@ -288,15 +288,10 @@ public sealed class Animator : Component
 
         var state = controller!.States[active];
         var normalized = ActiveHead.Normalized(state.Clip ?? EmptyClip);
-        var transitions = controller.Transitions;
+        var transitions = controller.TransitionsFrom(active);
         for (var t = 0; t < transitions.Count; t++)
         {
             var transition = transitions[t];
-            if (transition.From is null ? transition.To.Index == active && !transition.CanTransitionToSelf : transition.From.Index != active)
-            {
-                continue;
-            }
-
             if (transition.From is not null && transition.HasExitTime && normalized < transition.ExitTime)
             {
                 continue;

@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     // Room for a few fading fighters' limbs at once, so the first beaten bot's fade does not grow it mid-play.
     private readonly List<(MeshRenderer Renderer, float Depth)> faded = new(128);
     private readonly ParticleRenderer particles;
+    private readonly DrawFlusher flusher = new();
     private int uploadedForObjectCount = -1;
     private static readonly Comparison<(MeshRenderer Renderer, float Depth)> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
@@ -106,6 +107,8 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         DrawCalls += particles.Draw(world, camera);
+        // The interface's draws come next: the scene's last triangles are drawn meanwhile.
+        flusher.Flush();
     }
 
     public void Dispose()
@@ -249,5 +252,6 @@ internal sealed class SceneRenderer : IDisposable
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, gpu.PrimitiveCount);
         DrawCalls++;
+        flusher.Drew(gpu.PrimitiveCount);
     }
 }

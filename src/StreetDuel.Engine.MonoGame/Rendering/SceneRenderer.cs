@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using StreetDuel.Engine.Core;
@@ -19,6 +20,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(MeshRenderer Renderer, float Depth)> faded = new(128);
     private readonly ParticleRenderer particles;
     private readonly DrawFlusher flusher = new();
+    private readonly FlushChoice flushChoice = new();
+    private long frameStart;
     private int uploadedForObjectCount = -1;
     private static readonly Comparison<(MeshRenderer Renderer, float Depth)> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
@@ -39,6 +42,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(EngineWorld world)
     {
+        frameStart = Stopwatch.GetTimestamp();
+        flushChoice.BeginFrame();
+        flusher.Enabled = flushChoice.InParts;
         DrawCalls = 0;
         var camera = FindMainCamera(world);
         device.Clear((camera?.ClearColor ?? world.Render.FogColor).ToXna());
@@ -110,6 +116,9 @@ internal sealed class SceneRenderer : IDisposable
         // The interface's draws come next: the scene's last triangles are drawn meanwhile.
         flusher.Flush();
     }
+
+    /// <summary>The frame drawn last was presented: its time, from the scene's start, teaches the choice of hand-over.</summary>
+    public void FramePresented() => flushChoice.EndFrame(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
 
     public void Dispose()
     {

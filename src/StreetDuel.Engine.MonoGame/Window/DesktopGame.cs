@@ -144,6 +144,7 @@ internal sealed class DesktopGame : Game
         loop.DrawCallsThisFrame = (int)GraphicsDevice.Metrics.DrawCount;
         loop.SceneDrawCallsThisFrame = scene!.DrawCalls;
         base.EndDraw();
+        scene.FramePresented();
         if (!firstFramePresented)
         {
             firstFramePresented = true;

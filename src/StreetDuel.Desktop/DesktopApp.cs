@@ -9,6 +9,7 @@ using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.MonoGame.Text;
 using StreetDuel.Engine.MonoGame.Window;
+using StreetDuel.Engine.Rendering;
 using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Desktop;
@@ -148,7 +149,20 @@ internal static class DesktopApp
         }
 
         using var frameStats = opened;
+        AllocationTrace? openedTrace;
+        try
+        {
+            openedTrace = options.AllocationTracePath is { } tracePath ? AllocationTrace.Start(tracePath) : null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return Fatal(logFile, $"cannot write the allocation trace to '{options.AllocationTracePath}': {exception.Message}", ExitCodes.CannotRun);
+        }
+
+        using var allocationTrace = openedTrace;
         var world = Runtime.Start(options.Seed);
+        world.IsDrawn = !options.Headless;
+        PicturePainting.LeavesBlank = options.Headless;
         if (!options.Headless)
         {
             world.Platform.UrlOpener = new StoreLinkFallback(new XdgUrlOpener(), static scheme => SchemeHandlerLookup.HasHandler(scheme, Environment.GetEnvironmentVariable));
@@ -157,12 +171,10 @@ internal static class DesktopApp
         // Drawn while the fonts and the game load; the window shows it from its first frame.
         var windowIcon = options.Headless ? null : Task.Run(() => GameIcon.Render(WindowIconSize));
 
-        // The fonts come before the game so that its labels are measured with the faces the window draws.
-        using var fonts = options.Headless ? null : FontLibrary.Load();
-        if (fonts is not null)
-        {
-            world.Ui.TextMeasurer = new FontTextMeasurer(fonts);
-        }
+        // Read beside the window's opening and the game's loading; the game waits for them before its
+        // labels are measured, so they are measured with the faces the window draws.
+        var fonts = options.Headless ? null : Task.Run(() => FontLibrary.Load());
+        using var loadedFonts = new FontsOnceLoaded(fonts);
 
         var limits = new RunLimits
         {
@@ -175,7 +187,7 @@ internal static class DesktopApp
         // Headless draws nothing, so it does not walk the interface for a draw list nobody reads.
         var loop = new FrameLoop(world, limits, options.Headless ? null : world.Ui.BuildDrawList);
         loop.Stats = frameStats;
-        using var startup = GameStartup.Begin(loop, Path.Combine(options.DataDirectory, PreferencesFileName), new GameOptions
+        using var startup = GameStartup.Begin(loop, fonts, Path.Combine(options.DataDirectory, PreferencesFileName), new GameOptions
         {
             DataDirectory = options.DataDirectory,
             ResourcesDirectory = options.ResourcesDirectory ?? Path.Combine(AppContext.BaseDirectory, "Resources"),

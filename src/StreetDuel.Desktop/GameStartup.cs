@@ -6,7 +6,9 @@ using StreetDuel.Engine.Audio;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.MonoGame.Audio;
+using StreetDuel.Engine.MonoGame.Text;
 using StreetDuel.Engine.Storage;
+using StreetDuel.Scenes;
 using StreetDuel.Services.Notifications;
 using StreetDuel.Services.Notifications.Reminders;
 
@@ -33,8 +35,9 @@ internal sealed class GameStartup : IDisposable
     /// <summary>The broken data file that stopped the start, once <see cref="Wait"/> has returned false.</summary>
     public ConfigurationException? ConfigurationError { get; private set; }
 
-    public static GameStartup Begin(FrameLoop loop, string preferencesPath, GameOptions options) =>
-        new(startup => Task.Run(() =>
+    /// <param name="fonts">Being read for the window (none headless); the game's labels are measured with them.</param>
+    public static GameStartup Begin(FrameLoop loop, Task<FontLibrary>? fonts, string preferencesPath, GameOptions options) =>
+        new(startup => Task.Run(async () =>
         {
             var world = loop.World;
             if (!options.Headless)
@@ -49,6 +52,11 @@ internal sealed class GameStartup : IDisposable
 
             world.Preferences = PreferenceStore.Open(preferencesPath);
             startup.OpenNotifications(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, DesktopApp.NotificationsFileName), options.Headless);
+            if (fonts is not null)
+            {
+                world.Ui.TextMeasurer = new FontTextMeasurer(await fonts.ConfigureAwait(false));
+            }
+
             GameApp.Install(world, options);
             loop.Step(0f);
             if (!options.Headless)
@@ -88,14 +96,14 @@ internal sealed class GameStartup : IDisposable
     /// <summary>
     /// Starts the first level's first-use work beside the launcher's frames, once the window has shown
     /// its first; it reads the save now, while the world is still this worker's, and touches the world no
-    /// more after that. A headless run has no wait to fill: its launcher's second passes at once.
+    /// more after that, but for handing the meshes it built to the window's upload queue. A headless run has no wait to fill: its launcher's second passes at once.
     /// </summary>
     private void WarmUpFirstLevel(FrameLoop loop)
     {
         var source = GameResources.Source;
-        var (templates, skins) = FirstLevelWarmUp.OfSavedLevel(
+        var parts = FirstLevelWarmUp.OfSavedLevel(
             source.LoadGameData(), source.LoadSticks(), SaveManager.SavedEnvironmentID, SaveManager.SavedSkinID, SaveManager.SavedStickID);
-        _ = FirstLevelWarmUp.Start(templates, skins, () => loop.FramesRun > 2);
+        _ = FirstLevelWarmUp.Start(parts, () => loop.FramesRun > 2, loop.World.Render.UploadAhead);
     }
 
     /// <summary>Reminders are kept in every run; only a run with a window shows them on the desktop.</summary>

@@ -23,6 +23,9 @@ internal static class StartupComparison
     /// <summary>How soon after that wait the lobby should be ready.</summary>
     private const double LobbyTargetSeconds = 0.3;
 
+    /// <summary>The game shows the terminal only warnings unless asked; the timed lines are information lines.</summary>
+    private const string GameLogToTerminal = "--verbose";
+
     private static readonly List<string> DataDirectories = [];
 
     // The sounds the unmeasured first start made, for the later starts' data folders.
@@ -65,9 +68,9 @@ internal static class StartupComparison
         var project = Path.Combine(root, "src/StreetDuel.Desktop/StreetDuel.Desktop.csproj");
         var (game, build) = (package, dotnetRun) switch
         {
-            ({ } program, _) => (new GameCommand(program, []), "unpacked package"),
-            (_, true) => (new GameCommand("dotnet", ["run", "-c", "Release", "--project", project, "--"]), "dotnet run"),
-            _ => (new GameCommand(Publish(root, project, Path.Combine(output, "game"), "StreetDuel.Desktop", readyToRun), []), readyToRun ? "ReadyToRun" : "JIT only"),
+            ({ } program, _) => (new GameCommand(program, [GameLogToTerminal]), "unpacked package"),
+            (_, true) => (new GameCommand("dotnet", ["run", "-c", "Release", "--project", project, "--", GameLogToTerminal]), "dotnet run"),
+            _ => (new GameCommand(Publish(root, project, Path.Combine(output, "game"), "StreetDuel.Desktop", readyToRun), [GameLogToTerminal]), readyToRun ? "ReadyToRun" : "JIT only"),
         };
         var bare = Publish(root, "bench/BareWindow/BareWindow.csproj", Path.Combine(output, "bare"), "BareWindow", readyToRun: false);
 
@@ -115,9 +118,9 @@ internal static class StartupComparison
         Console.WriteLine($"process start -> first frame drawn, {runs} runs each, display {display}, game {build}");
         Console.WriteLine($"  bare MonoGame window: {Summary(bareTimes)}");
         Console.WriteLine($"  StreetDuel:           {Summary(gameTimes)}");
-        Console.WriteLine($"  difference of medians: {gameMedian - bareMedian:+0.000;-0.000} s");
+        Console.WriteLine($"  difference of medians: {gameMedian - bareMedian:+0.000;-0.000} s, {gameMedian / bareMedian:0.00}x the bare window");
         Console.WriteLine($"later start (consent given), {runs} runs, game {build}");
-        Console.WriteLine($"  process start -> first frame drawn: {Summary(laterFirstFrames)}");
+        Console.WriteLine($"  process start -> first frame drawn: {Summary(laterFirstFrames)}, {Median(laterFirstFrames) / bareMedian:0.00}x the bare window");
         Console.WriteLine($"  process start -> lobby ready:       {Summary(lobbyTimes)}");
         Console.WriteLine($"  lobby ready - (first frame + {LauncherWaitSeconds:0} s): {Summary(afterWait)}");
         var met = afterWait.Count(t => t <= LobbyTargetSeconds);

@@ -18,4 +18,16 @@ public static class MeshCache
 
     /// <summary>How many distinct meshes have been asked for so far.</summary>
     public static int Count => Meshes.Count;
+
+    /// <summary>The meshes built so far (not those still being built), for a backend to upload ahead of their first showing.</summary>
+    public static IEnumerable<Mesh> Built()
+    {
+        foreach (var entry in Meshes)
+        {
+            if (entry.Value.IsValueCreated)
+            {
+                yield return entry.Value.Value;
+            }
+        }
+    }
 }

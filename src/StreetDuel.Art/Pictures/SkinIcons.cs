@@ -22,6 +22,11 @@ internal static class SkinIcons
 
     public static TextureData Render(string pictureKey, string templateKey)
     {
+        if (PicturePainting.LeavesBlank)
+        {
+            return PicturePainting.Blank(pictureKey, Look.Size, Look.Size);
+        }
+
         using var target = ModelRasterizer.Render(SkinModels.Model(templateKey, FighterStances.Guard), Look);
         return PictureFinish.ToTexture(pictureKey, target, Look);
     }

@@ -20,6 +20,11 @@ internal static class StickPreviews
 
     public static TextureData Render(string pictureKey, string templateKey)
     {
+        if (PicturePainting.LeavesBlank)
+        {
+            return PicturePainting.Blank(pictureKey, Look.Size, Look.Size);
+        }
+
         using var target = ModelRasterizer.Render(StickModels.Model(templateKey), Look);
         return PictureFinish.ToTexture(pictureKey, target, Look);
     }

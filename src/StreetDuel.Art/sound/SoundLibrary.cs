@@ -13,7 +13,8 @@ namespace StreetDuel.Art.Sound;
 /// fraction of a second (several on a busy machine), so the main thread should not wait for it: start
 /// <see cref="WarmUpAsync"/> early and take the music through <see cref="GetAsync"/>. Each library
 /// instance holds its own clips. Given a cache, a library reads a clip from it before it synthesizes
-/// one, and keeps what it synthesized there, under <see cref="VersionOf"/>.
+/// one, and keeps what it synthesized there, under <see cref="VersionOf"/>, handing out the clip the cache
+/// gives back for it.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -161,6 +162,10 @@ public sealed class SoundLibrary
 
         var made = build(key);
         cache.Store(made, version);
-        return made;
+
+        // Read back, a song stays in its file and is read from it as it plays, so the array just made
+        // (22 MB for a song) is not held for the rest of the run; should the store have failed, the
+        // clip made is the one.
+        return cache.TryLoad(key, version) ?? made;
     }
 }

@@ -37,6 +37,9 @@ public sealed record DesktopOptions
     /// <summary>Where a CSV of every frame's times, allocations and draw calls goes; none measures nothing.</summary>
     public string? FrameStatsPath { get; init; }
 
+    /// <summary>Where each allocating frame's main-thread allocations are written up by what made them; none traces nothing.</summary>
+    public string? AllocationTracePath { get; init; }
+
     /// <summary>The share of advertisement loads that fail, 0 to 1, instead of the data files' share.</summary>
     public double? AdFailRate { get; init; }
 

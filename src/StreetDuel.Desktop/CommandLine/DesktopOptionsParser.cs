@@ -43,6 +43,8 @@ internal static class DesktopOptionsParser
             static (o, v) => o with { SoakReportPath = NonEmpty("--soak-report", v) }),
         new("--frame-stats", "FILE", "write each frame's update and draw times, main-thread allocations and draw calls as CSV, and a summary at the end",
             static (o, v) => o with { FrameStatsPath = NonEmpty("--frame-stats", v) }),
+        new("--allocation-trace", "FILE", "for every frame that allocates on the main thread, write a line naming the hooks, sequences, listeners and draw passes that allocated, largest first",
+            static (o, v) => o with { AllocationTracePath = NonEmpty("--allocation-trace", v) }),
         new("--ad-fail-rate", "R", "share of advertisement loads that fail, 0 to 1 (default: the data files' adFailureRate)",
             static (o, v) => o with { AdFailRate = Share("--ad-fail-rate", v) }),
         new("--verbose", null, "show every log line on standard error, not only warnings and errors (the log file always has them all)",

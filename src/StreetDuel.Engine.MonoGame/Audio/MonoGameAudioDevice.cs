@@ -11,16 +11,21 @@ namespace StreetDuel.Engine.MonoGame.Audio;
 /// it plays; each voice is its own instance, so one-shots overlap. The master volume scales every voice
 /// rather than MonoGame's process-wide master, so two devices (in tests) do not fight over it. A finished
 /// voice handed back for the next sound keeps its instance and plays again on it, so the effects of a
-/// duel, played over and over, make nothing new.
+/// duel, played over and over, make nothing new. A clip of several seconds or more (a song) is not made
+/// a sound effect at all: it streams from the clip a piece at a time (<see cref="StreamedVoice"/>).
 /// </summary>
 public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
 {
     private readonly ConditionalWeakTable<AudioClip, SoundEffect> effects = new();
-    private readonly List<MonoGameVoice> voices = new();
+    // Room for more voices at once than a duel's busiest moment plays, so the list never grows in play.
+    private readonly List<MonoGameVoice> voices = new(64);
 
     // Stopped instances of each clip given back by voices that went on to another clip: the random pick
     // among a few hit sounds then takes turns on instances that exist instead of making new ones.
     private readonly ConditionalWeakTable<SoundEffect, Stack<SoundEffectInstance>> spareInstances = new();
+    private readonly MusicStreamer streamer = new();
+    private const int PreparedInstances = 2;
+
     private float masterVolume = 1f;
     private bool warnedAboutVoiceLimit;
 
@@ -38,8 +43,13 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
             {
                 voice.ApplyVolume();
             }
+
+            streamer.ApplyVolumes();
         }
     }
+
+    /// <summary>Clips at least this long stream rather than being held whole by OpenAL; the effects are all much shorter.</summary>
+    internal float StreamedFromSeconds { get; set; } = 5f;
 
     /// <summary>Voices still playing, after the finished ones were let go.</summary>
     public int PlayingVoiceCount
@@ -72,14 +82,37 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    /// <summary>Makes the clip's sound effect now (a copy of its samples), rather than at its first play.</summary>
-    public void Prepare(AudioClip clip) => EffectOf(clip);
+    /// <summary>
+    /// Makes the clip's sound effect now (a copy of its samples), rather than at its first play, and
+    /// spare instances of it, so that its first plays, even two at once, make none.
+    /// </summary>
+    public void Prepare(AudioClip clip)
+    {
+        if (Streams(clip))
+        {
+            return;
+        }
+
+        var effect = EffectOf(clip);
+        var spares = SparesOf(effect);
+        while (spares.Count < PreparedInstances)
+        {
+            spares.Push(effect.CreateInstance());
+        }
+    }
+
+    public IAudioVoice CreateIdleVoice() => new MonoGameVoice(this);
 
     public IAudioVoice Play(AudioClip clip, bool loop, float volume) => Play(clip, loop, volume, null);
 
     public IAudioVoice Play(AudioClip clip, bool loop, float volume, IAudioVoice? finished)
     {
         ReleaseFinished();
+        if (Streams(clip))
+        {
+            return Stream(clip, loop, volume);
+        }
+
         var effect = EffectOf(clip);
         try
         {
@@ -100,11 +133,28 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    private bool Streams(AudioClip clip) => clip.Length >= StreamedFromSeconds && OpenAlNative.Available;
+
+    private IAudioVoice Stream(AudioClip clip, bool loop, float volume)
+    {
+        try
+        {
+            var voice = new StreamedVoice(this, clip, loop, volume);
+            streamer.Add(voice);
+            return voice;
+        }
+        catch (InstancePlayLimitException)
+        {
+            return MonoGameVoice.Dropped;
+        }
+    }
+
     private SoundEffect EffectOf(AudioClip clip) =>
-        effects.GetValue(clip, static c => new SoundEffect(ToBytes(c.Samples), c.SampleRate, c.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono));
+        effects.GetValue(clip, static c => new SoundEffect(ToBytes(c), c.SampleRate, c.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono));
 
     public void Dispose()
     {
+        streamer.Dispose();
         foreach (var voice in voices)
         {
             voice.Release();
@@ -128,12 +178,15 @@ public sealed class MonoGameAudioDevice : IAudioDevice, IDisposable
     internal void GiveBack(SoundEffect effect, SoundEffectInstance instance)
     {
         instance.Stop();
-        spareInstances.GetValue(effect, static _ => new Stack<SoundEffectInstance>(4)).Push(instance);
+        SparesOf(effect).Push(instance);
     }
 
-    internal static byte[] ToBytes(short[] samples)
+    private Stack<SoundEffectInstance> SparesOf(SoundEffect effect) => spareInstances.GetValue(effect, static _ => new Stack<SoundEffectInstance>(4));
+
+    internal static byte[] ToBytes(AudioClip clip)
     {
-        var bytes = MemoryMarshal.AsBytes(samples.AsSpan()).ToArray();
+        var bytes = new byte[clip.SampleCount * sizeof(short)];
+        clip.ReadSamples(0, MemoryMarshal.Cast<byte, short>(bytes.AsSpan()));
         if (!BitConverter.IsLittleEndian)
         {
             for (var i = 0; i < bytes.Length; i += 2)

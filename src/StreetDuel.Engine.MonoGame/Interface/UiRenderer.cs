@@ -1,7 +1,10 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using StreetDuel.Engine.MonoGame.Rendering;
 using StreetDuel.Engine.MonoGame.Text;
+using StreetDuel.Engine.Diagnostics;
+using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
@@ -16,6 +19,9 @@ namespace StreetDuel.Engine.MonoGame.Interface;
 internal sealed class UiRenderer : IDisposable
 {
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    /// <summary>What the frames before a level's first may spend on uploading its pictures ahead.</summary>
+    private static readonly TimeSpan UploadAheadBudget = TimeSpan.FromMilliseconds(2);
 
     private readonly GraphicsDevice device;
     private readonly SpriteBatch batch;
@@ -37,12 +43,49 @@ internal sealed class UiRenderer : IDisposable
         white.SetData([XnaColor.White]);
         layouts = new TextLayoutCache(measurer);
         radial = new RadialFillRenderer(device);
-        warmUp = new GlyphWarmUp(fonts);
+        warmUp = new GlyphWarmUp(fonts, layouts);
     }
 
     public void Draw(UiDrawList list)
     {
-        warmUp.Step(batch);
+        warmUp.Step(batch, list);
+        DrawItems(list);
+    }
+
+    /// <summary>
+    /// Compiles the sprite batch's shaders with a draw that changes no pixel, so that the first frame
+    /// does not: worth it while the window waits for the game anyway.
+    /// </summary>
+    public void CompileShaders()
+    {
+        Begin(new XnaRectangle(0, 0, 1, 1));
+        batch.Draw(white, Vector2.Zero, XnaColor.Transparent);
+        End();
+    }
+
+    /// <summary>Uploads queued pictures until this frame's share of time is spent; the rest wait for the next frames.</summary>
+    public void UploadAhead(UploadAheadQueue queue)
+    {
+        if (queue.TextureCount == 0)
+        {
+            return;
+        }
+
+        var started = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(started) < UploadAheadBudget && queue.TryTake(out TextureData texture))
+        {
+            GpuTexture.For(texture, device);
+        }
+    }
+
+    /// <summary>
+    /// Draws <paramref name="list"/> once ahead of its frame, which clears it away: its glyphs are
+    /// rasterised and its pictures uploaded, so the frame itself then costs what any later one does.
+    /// </summary>
+    public void Rehearse(UiDrawList list) => DrawItems(list);
+
+    private void DrawItems(UiDrawList list)
+    {
         var items = list.Items;
         if (items.IsEmpty)
         {
@@ -117,7 +160,12 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawImage(in UiDrawItem item)
     {
-        var texture = item.Sprite is null ? white : GpuTexture.For(item.Sprite.Texture, device);
+        Texture2D texture;
+        using (AllocationScope.Begin("draw", "texture upload"))
+        {
+            texture = item.Sprite is null ? white : GpuTexture.For(item.Sprite.Texture, device);
+        }
+
         var source = item.Sprite is null ? new SourceRect(0, 0, 1, 1) : SourceRect.Of(item.Sprite.Region);
         var border = item.Sprite?.Border ?? default;
         var rect = ImageGeometry.Fitted(item.Rect, item.Sprite, item.PreserveAspect);
@@ -164,7 +212,14 @@ internal sealed class UiRenderer : IDisposable
 
         var (font, fontScale) = fonts.Get(item.FontSize, item.Bold);
         var scale = new Vector2(fontScale);
-        var lines = layouts.Lines(item);
+        TextLine[] lines;
+        using (AllocationScope.Begin("draw", "text layout"))
+        {
+            lines = layouts.Lines(item);
+        }
+
+
+        using var glyphs = AllocationScope.Begin("draw", "text glyphs");
         var rotation = MathHelper.ToRadians(item.Rotation);
         var pivot = new Vector2(item.Rect.Center.X, item.Rect.Center.Y);
         var color = item.Color.ToPremultiplied();

@@ -21,8 +21,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticleRenderer particles;
     private readonly DrawFlusher flusher = new();
     private readonly FlushChoice flushChoice = new();
+    private readonly ShaderRehearsal rehearsal;
     private long frameStart;
     private int uploadedForObjectCount = -1;
+    private int framesDrawn;
     private static readonly Comparison<(MeshRenderer Renderer, float Depth)> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     public SceneRenderer(GraphicsDevice device)
@@ -35,7 +37,11 @@ internal sealed class SceneRenderer : IDisposable
             PreferPerPixelLighting = false,
         };
         particles = new ParticleRenderer(device);
+        rehearsal = new ShaderRehearsal(device);
     }
+
+    /// <summary>What the frames before a level's first may spend on uploading its meshes ahead.</summary>
+    private static readonly TimeSpan UploadAheadBudget = TimeSpan.FromMilliseconds(2);
 
     /// <summary>Draw calls of the last frame, for the frame statistics.</summary>
     public int DrawCalls { get; private set; }
@@ -48,6 +54,14 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         var camera = FindMainCamera(world);
         device.Clear((camera?.ClearColor ?? world.Render.FogColor).ToXna());
+
+        // The first frame is the one a player waits for; the work ahead starts after it.
+        if (framesDrawn++ > 0)
+        {
+            UploadAhead(world.Render.UploadAhead);
+            DrawCalls += rehearsal.Step(device, effect);
+        }
+
         if (camera is null)
         {
             return;
@@ -124,6 +138,25 @@ internal sealed class SceneRenderer : IDisposable
     {
         effect.Dispose();
         particles.Dispose();
+        rehearsal.Dispose();
+    }
+
+    /// <summary>Uploads queued meshes until this frame's share of time is spent; the rest wait for the next frames.</summary>
+    private void UploadAhead(UploadAheadQueue queue)
+    {
+        if (queue.MeshCount == 0)
+        {
+            return;
+        }
+
+        var started = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(started) < UploadAheadBudget && queue.TryTake(out Mesh mesh))
+        {
+            if (mesh.TriangleCount > 0)
+            {
+                GpuMesh.For(mesh, device);
+            }
+        }
     }
 
     /// <summary>

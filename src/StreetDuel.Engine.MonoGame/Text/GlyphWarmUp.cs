@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using StreetDuel.Engine.Ui;
 
 namespace StreetDuel.Engine.MonoGame.Text;
 
@@ -11,7 +12,14 @@ namespace StreetDuel.Engine.MonoGame.Text;
 /// Each frame gives it a couple of milliseconds, so the launcher's frames stay quick and its second of
 /// waiting stays a second.
 /// </summary>
-internal sealed class GlyphWarmUp(FontLibrary fonts)
+/// <remarks>
+/// The font keeps, per rung, each glyph's metrics, made the first time a text is measured there: a word
+/// that grows over a few frames made them anew in every frame, a few hundred bytes each. So the texts
+/// the game says it will show growing and shrinking, or switch to later (<see cref="UiDrawList.TextsToPrepare"/>),
+/// are laid out once and measured at every rung, within the same budget: measured only, their glyphs
+/// are rasterised when first drawn, as before, and take no room in the atlas ahead.
+/// </remarks>
+internal sealed class GlyphWarmUp
 {
     /// <summary>From the smallest label worth reading to the largest number a full-HD window shows.</summary>
     public const int SmallestRung = 8;
@@ -25,14 +33,35 @@ internal sealed class GlyphWarmUp(FontLibrary fonts)
 
     private static readonly (int Rung, bool Bold)[] Pending = BuildPending();
 
+    private static readonly int[] TextRungs = BuildTextRungs();
+
+    private readonly Queue<TextToPrepare> texts = new(16);
+    private readonly Action<TextToPrepare> enqueue;
     private int next;
+    private int nextTextRung;
     private bool firstFrameSkipped;
 
-    public bool IsDone => next >= Pending.Length;
+    private readonly FontLibrary fonts;
+    private readonly TextLayoutCache layouts;
 
-    /// <summary>Rasterises the next rungs into the atlas through <paramref name="batch"/>, which must not be open.</summary>
-    public void Step(SpriteBatch batch)
+    public GlyphWarmUp(FontLibrary fonts, TextLayoutCache layouts)
     {
+        this.fonts = fonts;
+        this.layouts = layouts;
+        enqueue = texts.Enqueue;
+    }
+
+    public bool IsDone => next >= Pending.Length && IsDoneWithTexts;
+
+    internal bool IsDoneWithTexts => texts.Count == 0;
+
+    /// <summary>
+    /// Rasterises the next rungs into the atlas through <paramref name="batch"/>, which must not be open,
+    /// then measures the texts asked for at every rung, within the frame's budget.
+    /// </summary>
+    public void Step(SpriteBatch batch, UiDrawList list)
+    {
+        Take(list);
         if (IsDone)
         {
             return;
@@ -46,27 +75,72 @@ internal sealed class GlyphWarmUp(FontLibrary fonts)
         }
 
         var started = Stopwatch.GetTimestamp();
-        batch.Begin();
-        do
+        if (next < Pending.Length)
         {
-            var (rung, bold) = Pending[next++];
-            fonts.AtRung(rung, bold).DrawText(batch, FontLibrary.WarmUpText, OutOfSight, Color.Transparent);
-        }
-        while (!IsDone && Stopwatch.GetElapsedTime(started) < BudgetPerFrame);
+            batch.Begin();
+            do
+            {
+                var (rung, bold) = Pending[next++];
+                fonts.AtRung(rung, bold).DrawText(batch, FontLibrary.WarmUpText, OutOfSight, Color.Transparent);
+            }
+            while (next < Pending.Length && Stopwatch.GetElapsedTime(started) < BudgetPerFrame);
 
-        batch.End();
+            batch.End();
+        }
+
+        PrepareTexts(started, BudgetPerFrame);
+    }
+
+    /// <summary>Queues the texts <paramref name="list"/> asks to have made ready.</summary>
+    internal void Take(UiDrawList list)
+    {
+        if (list.TextsToPrepare.Count > 0)
+        {
+            list.TakeTextsToPrepare(enqueue);
+        }
+    }
+
+    /// <summary>Lays out and measures the queued texts, rung by rung, until <paramref name="budget"/> from <paramref name="started"/> has passed.</summary>
+    internal void PrepareTexts(long started, TimeSpan budget)
+    {
+        while (texts.Count > 0 && Stopwatch.GetElapsedTime(started) < budget)
+        {
+            var text = texts.Peek();
+            if (nextTextRung == 0)
+            {
+                layouts.Prepare(text.Text, text.Bold);
+            }
+
+            fonts.AtRung(TextRungs[nextTextRung++], text.Bold).MeasureString(text.Text);
+            if (nextTextRung == TextRungs.Length)
+            {
+                nextTextRung = 0;
+                texts.Dequeue();
+            }
+        }
+    }
+
+    private static int[] BuildTextRungs()
+    {
+        var rungs = new List<int>();
+        foreach (var rung in FontLibrary.RungSizes)
+        {
+            if (rung is >= SmallestRung and <= LargestRung)
+            {
+                rungs.Add(rung);
+            }
+        }
+
+        return [.. rungs];
     }
 
     private static (int Rung, bool Bold)[] BuildPending()
     {
         var pending = new List<(int, bool)>();
-        foreach (var rung in FontLibrary.RungSizes)
+        foreach (var rung in BuildTextRungs())
         {
-            if (rung is >= SmallestRung and <= LargestRung)
-            {
-                pending.Add((rung, true));
-                pending.Add((rung, false));
-            }
+            pending.Add((rung, true));
+            pending.Add((rung, false));
         }
 
         return [.. pending];

@@ -57,6 +57,23 @@ internal sealed class TextLayoutCache(ITextMeasurer measurer)
         return entry.Lines;
     }
 
+    /// <summary>
+    /// Lays out a text now, as a label hands over each of its lines (one line, not wrapped, from the
+    /// top left), rather than at its first drawing: a line keeps these at every size and in every rect.
+    /// </summary>
+    public void Prepare(string text, bool bold)
+    {
+        var key = new Key(text, AnySize, bold, WordWrap: false, TextAlignment.TopLeft, Vector2.Zero);
+        if (entries.ContainsKey(key))
+        {
+            return;
+        }
+
+        const int pixelSize = 16;
+        TextLayout.Lay(text, pixelSize, bold, wordWrap: false, TextAlignment.TopLeft, Vector2.Zero, measurer, scratch);
+        entries[key] = new Entry(scratch.ToArray(), pixelSize, TextLayout.LineHeight(pixelSize, bold, measurer), Vector2.Zero);
+    }
+
     private readonly record struct Key(string Text, int PixelSize, bool Bold, bool WordWrap, TextAlignment Alignment, Vector2 RectSize);
 
     private sealed class Entry(TextLine[] lines, int pixelSize, float lineHeight, Vector2 rectSize)

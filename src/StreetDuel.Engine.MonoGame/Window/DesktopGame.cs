@@ -23,7 +23,7 @@ namespace StreetDuel.Engine.MonoGame.Window;
 internal sealed class DesktopGame : Game
 {
     private readonly FrameLoop loop;
-    private readonly FontLibrary fonts;
+    private readonly Task<FontLibrary> fonts;
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopInput input = new();
     private readonly GamePadHaptics haptics = new();
@@ -38,9 +38,10 @@ internal sealed class DesktopGame : Game
     private UiRenderer? ui;
     private int appliedFrameRate = int.MinValue;
     private bool firstFramePresented;
+    private bool interfaceRehearsed;
     private string? appliedTitle;
 
-    public DesktopGame(FrameLoop loop, WindowSettings settings, FontLibrary fonts, Func<bool> waitUntilReady)
+    public DesktopGame(FrameLoop loop, WindowSettings settings, Task<FontLibrary> fonts, Func<bool> waitUntilReady)
     {
         this.loop = loop;
         this.fonts = fonts;
@@ -81,7 +82,9 @@ internal sealed class DesktopGame : Game
         base.Initialize();
         Log.Info($"Window {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight} on {GraphicsDevice.Adapter.Description}, {ProcessStartClock.Describe()}");
         scene = new SceneRenderer(GraphicsDevice);
-        ui = new UiRenderer(GraphicsDevice, fonts, new FontTextMeasurer(fonts));
+        var faces = fonts.GetAwaiter().GetResult();
+        ui = new UiRenderer(GraphicsDevice, faces, new FontTextMeasurer(faces));
+        ui.CompileShaders();
         IsInitialized = true;
         if (!waitUntilReady())
         {
@@ -101,22 +104,34 @@ internal sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        ApplyIconOnceMade();
-        ApplyFramePacing();
-        ApplyTitle();
-        screenSaver.Apply(World.Platform.SleepTimeout);
-        UpdateScreen();
-
-        var devices = DeviceSnapshot.Read();
-        var command = input.Feed(World.Input, devices, IsActive);
-        if (command.HasFlag(WindowCommand.ToggleFullScreen))
+        using (AllocationScope.Begin("window", "settings and devices"))
         {
-            fullScreen!.Toggle();
+            ApplyIconOnceMade();
+            ApplyFramePacing();
+            ApplyTitle();
+            screenSaver.Apply(World.Platform.SleepTimeout);
             UpdateScreen();
+
+            var devices = DeviceSnapshot.Read();
+            var command = input.Feed(World.Input, devices, IsActive);
+            if (command.HasFlag(WindowCommand.ToggleFullScreen))
+            {
+                fullScreen!.Toggle();
+                UpdateScreen();
+            }
+
+            haptics.Update(realTime.Elapsed.TotalSeconds, devices.GamePad.IsConnected);
         }
 
-        haptics.Update(realTime.Elapsed.TotalSeconds, devices.GamePad.IsConnected);
         loop.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (!interfaceRehearsed)
+        {
+            // MonoGame waits out the rest of a frame's time before the first draw; the first frame's
+            // glyphs and pictures are made in that wait instead of after it.
+            interfaceRehearsed = true;
+            ui!.Rehearse(loop.DrawList);
+        }
+
         base.Update(gameTime);
     }
 
@@ -134,8 +149,20 @@ internal sealed class DesktopGame : Game
 
     private void DrawFrame()
     {
-        scene!.Draw(World);
-        ui!.Draw(loop.DrawList);
+        using (AllocationScope.Begin("draw", "scene"))
+        {
+            scene!.Draw(World);
+        }
+
+        using (AllocationScope.Begin("draw", "interface"))
+        {
+            if (firstFramePresented)
+            {
+                ui!.UploadAhead(World.Render.UploadAhead);
+            }
+
+            ui!.Draw(loop.DrawList);
+        }
     }
 
     protected override void EndDraw()
@@ -143,7 +170,11 @@ internal sealed class DesktopGame : Game
         // Scene and interface alike; the device's count starts again at each present.
         loop.DrawCallsThisFrame = (int)GraphicsDevice.Metrics.DrawCount;
         loop.SceneDrawCallsThisFrame = scene!.DrawCalls;
-        base.EndDraw();
+        using (AllocationScope.Begin("window", "present"))
+        {
+            base.EndDraw();
+        }
+
         scene.FramePresented();
         if (!firstFramePresented)
         {

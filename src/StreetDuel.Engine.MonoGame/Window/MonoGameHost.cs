@@ -20,7 +20,11 @@ public static class MonoGameHost
     /// </param>
     /// <returns>False when <paramref name="waitUntilReady"/> cancelled the run.</returns>
     /// <exception cref="DisplayUnavailableException">There is no display, or no OpenGL the window can use.</exception>
-    public static bool Run(FrameLoop loop, WindowSettings settings, FontLibrary fonts, Func<bool>? waitUntilReady = null)
+    public static bool Run(FrameLoop loop, WindowSettings settings, FontLibrary fonts, Func<bool>? waitUntilReady = null) =>
+        Run(loop, settings, Task.FromResult(fonts), waitUntilReady);
+
+    /// <param name="fonts">Fonts still being read: the window opens meanwhile and waits for them only to draw.</param>
+    public static bool Run(FrameLoop loop, WindowSettings settings, Task<FontLibrary> fonts, Func<bool>? waitUntilReady = null)
     {
         VideoDriver.Apply();
         var x11 = Environment.GetEnvironmentVariable("DISPLAY");

@@ -1,4 +1,5 @@
 using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Diagnostics;
 
 namespace StreetDuel.Engine.Animation;
 
@@ -38,6 +39,7 @@ internal sealed class AnimationEventReceivers(GameObject owner)
                 var receiver = receivers[r];
                 if (receiver is Component { IsActiveAndEnabled: true })
                 {
+                    using var measured = AllocationScope.Begin(receiver, "animation event");
                     receiver.OnAnimationEvent(animationEvent.FunctionName, in args);
                 }
             }

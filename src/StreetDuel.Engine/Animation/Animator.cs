@@ -145,7 +145,10 @@ public sealed class Animator : Component
         var step = MathF.Max(0f, deltaTime * Speed);
         AdvancePlayheads(step);
         TakeTransition();
-        WritePose();
+        if (GameObject.World.IsDrawn)
+        {
+            WritePose();
+        }
         receivers ??= new AnimationEventReceivers(GameObject);
         receivers.Deliver(passed);
     }
@@ -285,15 +288,10 @@ public sealed class Animator : Component
 
         var state = controller!.States[active];
         var normalized = ActiveHead.Normalized(state.Clip ?? EmptyClip);
-        var transitions = controller.Transitions;
+        var transitions = controller.TransitionsFrom(active);
         for (var t = 0; t < transitions.Count; t++)
         {
             var transition = transitions[t];
-            if (transition.From is null ? transition.To.Index == active && !transition.CanTransitionToSelf : transition.From.Index != active)
-            {
-                continue;
-            }
-
             if (transition.From is not null && transition.HasExitTime && normalized < transition.ExitTime)
             {
                 continue;
@@ -305,12 +303,12 @@ public sealed class Animator : Component
             }
 
             var taken = transition.Conditions;
+            var takenIndices = transition.ParameterIndices;
             for (var c = 0; c < taken.Count; c++)
             {
-                var condition = taken[c];
-                if (condition.Type == AnimatorParameterType.Trigger)
+                if (taken[c].Type == AnimatorParameterType.Trigger)
                 {
-                    triggers[controller.IndexOfParameter(condition.Parameter)] = false;
+                    triggers[takenIndices[c]] = false;
                 }
             }
 
@@ -322,10 +320,11 @@ public sealed class Animator : Component
     private bool ConditionsHold(AnimatorTransition transition)
     {
         var conditions = transition.Conditions;
+        var indices = transition.ParameterIndices;
         for (var c = 0; c < conditions.Count; c++)
         {
             var condition = conditions[c];
-            var index = controller!.IndexOfParameter(condition.Parameter);
+            var index = indices[c];
             var holds = condition.Type switch
             {
                 AnimatorParameterType.Trigger => triggers[index],

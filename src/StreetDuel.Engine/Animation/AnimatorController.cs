@@ -21,6 +21,10 @@ public sealed class AnimatorController(string name = "Controller")
     private readonly Dictionary<string, int> parameterIndex = new();
     private AnimatorState? defaultState;
 
+    // For each state, the transitions that may leave it, in the order they are tried; made again after a change.
+    private List<AnimatorTransition>[] triedFrom = [];
+    private int triedFromVersion = -1;
+
     public string Name { get; } = name;
 
     public IReadOnlyList<AnimatorState> States => states;
@@ -75,6 +79,27 @@ public sealed class AnimatorController(string name = "Controller")
     internal int IndexOfParameter(string parameter) => parameterIndex.GetValueOrDefault(parameter, -1);
 
     internal void Touch() => Version++;
+
+    /// <summary>
+    /// The transitions that may be taken out of state <paramref name="stateIndex"/>, in the order of
+    /// <see cref="Transitions"/>: those from any state, but for one back into this state that may not
+    /// restart it, then those from this state.
+    /// </summary>
+    internal List<AnimatorTransition> TransitionsFrom(int stateIndex)
+    {
+        if (triedFromVersion != Version)
+        {
+            triedFrom = new List<AnimatorTransition>[states.Count];
+            for (var s = 0; s < states.Count; s++)
+            {
+                triedFrom[s] = transitions.FindAll(t => t.From is null ? t.To.Index != s || t.CanTransitionToSelf : t.From.Index == s);
+            }
+
+            triedFromVersion = Version;
+        }
+
+        return triedFrom[stateIndex];
+    }
 
     private AnimatorController AddParameter(AnimatorParameter parameter)
     {

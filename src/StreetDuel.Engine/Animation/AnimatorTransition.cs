@@ -21,6 +21,10 @@ public sealed class AnimatorTransition
 {
     private readonly List<TransitionCondition> conditions = new();
 
+    // Each condition's parameter as the controller numbers it, looked up once: the controller only ever
+    // adds parameters, so an index never changes, and the animator reads them every frame.
+    private readonly List<int> parameterIndices = new();
+
     internal AnimatorTransition(AnimatorController controller, AnimatorState? from, AnimatorState to)
     {
         Controller = controller;
@@ -47,6 +51,9 @@ public sealed class AnimatorTransition
     public IReadOnlyList<TransitionCondition> Conditions => conditions;
 
     internal AnimatorController Controller { get; }
+
+    /// <summary>The controller's index of each condition's parameter, in the order of <see cref="Conditions"/>.</summary>
+    internal IReadOnlyList<int> ParameterIndices => parameterIndices;
 
     public AnimatorTransition OnTrigger(string trigger)
     {
@@ -97,6 +104,7 @@ public sealed class AnimatorTransition
     private AnimatorTransition Add(TransitionCondition condition)
     {
         conditions.Add(condition);
+        parameterIndices.Add(Controller.IndexOfParameter(condition.Parameter));
         Controller.Touch();
         return this;
     }

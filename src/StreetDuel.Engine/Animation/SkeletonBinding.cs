@@ -21,7 +21,10 @@ internal enum BoneChannels
 internal sealed class SkeletonBinding
 {
     private readonly Dictionary<AnimationClip, int[]> bonesOfTracks = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AnimationClip, int> clipVersions = new(ReferenceEqualityComparer.Instance);
+    // The clips bound, in the order given, with the version each had: an animator asks every frame
+    // whether they are still the same, which these answer without a lookup.
+    private readonly List<AnimationClip> boundClips = new();
+    private readonly List<int> boundVersions = new();
     private readonly List<Transform?> bones = new();
     private readonly List<BoneChannels> channels = new();
     private readonly List<(Vector3 Position, Quaternion Rotation, Vector3 Scale)> rest = new();
@@ -43,7 +46,7 @@ internal sealed class SkeletonBinding
 
     public bool IsStale(IReadOnlyList<AnimationClip> clips)
     {
-        if (clips.Count != clipVersions.Count)
+        if (clips.Count != boundClips.Count)
         {
             return true;
         }
@@ -51,7 +54,7 @@ internal sealed class SkeletonBinding
         for (var i = 0; i < clips.Count; i++)
         {
             var clip = clips[i];
-            if (!clipVersions.TryGetValue(clip, out var version) || version != clip.Version)
+            if (!ReferenceEquals(clip, boundClips[i]) || clip.Version != boundVersions[i])
             {
                 return true;
             }
@@ -64,14 +67,16 @@ internal sealed class SkeletonBinding
     {
         Root = root;
         bonesOfTracks.Clear();
-        clipVersions.Clear();
+        boundClips.Clear();
+        boundVersions.Clear();
         bones.Clear();
         channels.Clear();
         rest.Clear();
         var indexOfPath = new Dictionary<string, int>();
         foreach (var clip in clips)
         {
-            clipVersions[clip] = clip.Version;
+            boundClips.Add(clip);
+            boundVersions.Add(clip.Version);
             var map = new int[clip.Tracks.Count];
             for (var i = 0; i < map.Length; i++)
             {

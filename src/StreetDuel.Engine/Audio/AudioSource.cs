@@ -1,4 +1,5 @@
 using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Diagnostics;
 
 namespace StreetDuel.Engine.Audio;
 
@@ -54,6 +55,7 @@ public sealed class AudioSource : Component
 
     public void PlayOneShot(AudioClip clip)
     {
+        using var measured = AllocationScope.Begin(this, "play sound");
         // The one-shots are this source's alone, so a finished one may carry the next sound. The finished
         // ones stay with the source for the sounds after it: however often a burst of overlapping sounds
         // comes back, it finds the voices the largest burst before it left.
@@ -67,6 +69,15 @@ public sealed class AudioSource : Component
         }
 
         oneShots.Add(Device.Play(clip, false, volume, null));
+    }
+
+    /// <summary>Makes voices for up to <paramref name="count"/> overlapping one-shots now, rather than as the first such burst plays.</summary>
+    public void PrepareOneShots(int count)
+    {
+        while (oneShots.Count < count && Device.CreateIdleVoice() is { } idle)
+        {
+            oneShots.Add(idle);
+        }
     }
 
     internal int OneShotsPlaying

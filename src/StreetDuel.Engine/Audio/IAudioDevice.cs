@@ -25,6 +25,12 @@ public interface IAudioDevice
     void Prepare(AudioClip clip)
     {
     }
+
+    /// <summary>
+    /// A voice that plays nothing yet, for a caller to hand to <see cref="Play(AudioClip, bool, float, IAudioVoice?)"/>
+    /// later, so that the first burst of overlapping sounds makes no voices; none from a device that keeps nothing per voice.
+    /// </summary>
+    IAudioVoice? CreateIdleVoice() => null;
 }
 
 public interface IAudioVoice

@@ -58,6 +58,9 @@ public abstract class Component
     /// <summary>Which per-frame hooks this component's type overrides.</summary>
     internal ComponentHooks Hooks { get; set; }
 
+    /// <summary>Where the component stands in each of the world's per-frame lists (fixed, frame, late); -1 where it is not in it.</summary>
+    internal FrameListSlots Slots = FrameListSlots.None;
+
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();
 

@@ -11,27 +11,33 @@ internal sealed class ComponentList
     private const int InitialCapacity = 512;
 
     private readonly List<Component?> items = new(InitialCapacity);
-    private readonly Dictionary<Component, int> indexOf = new(InitialCapacity, ReferenceEqualityComparer.Instance);
+    private readonly int list;
     private int holes;
+
+    /// <param name="list">Which of a component's <see cref="FrameListSlots"/> this list keeps its place in.</param>
+    public ComponentList(int list) => this.list = list;
 
     public int Count => items.Count;
 
     public void Add(Component component)
     {
-        if (indexOf.ContainsKey(component))
+        ref var slot = ref component.Slots[list];
+        if (slot >= 0)
         {
             return;
         }
 
-        indexOf[component] = items.Count;
+        slot = items.Count;
         items.Add(component);
     }
 
     public void Remove(Component component)
     {
-        if (indexOf.Remove(component, out var index))
+        ref var slot = ref component.Slots[list];
+        if (slot >= 0)
         {
-            items[index] = null;
+            items[slot] = null;
+            slot = -1;
             holes++;
         }
     }
@@ -70,11 +76,31 @@ internal sealed class ComponentList
             }
 
             items[write] = component;
-            indexOf[component] = write;
+            component.Slots[list] = write;
             write++;
         }
 
         items.RemoveRange(write, items.Count - write);
         holes = 0;
+    }
+}
+
+/// <summary>
+/// A component's index in each of the three per-frame lists, kept on the component itself so that
+/// adding, removing and closing up a list looks nothing up.
+/// </summary>
+[System.Runtime.CompilerServices.InlineArray(3)]
+internal struct FrameListSlots
+{
+    private int first;
+
+    public static FrameListSlots None
+    {
+        get
+        {
+            var none = default(FrameListSlots);
+            ((Span<int>)none).Fill(-1);
+            return none;
+        }
     }
 }

@@ -130,7 +130,7 @@ public sealed partial class EngineWorld
         {
             component.IsEnabledInWorld = false;
             RemoveFromFrameLists(component);
-            RunHook(component, static x => x.OnDisable());
+            RunHook(component, static x => x.OnDisable(), nameof(Component.OnDisable));
         }
     }
 
@@ -145,7 +145,7 @@ public sealed partial class EngineWorld
         Sequences.StopAll(component);
         if (component.HasAwoken)
         {
-            RunHook(component, static x => x.OnDestroy());
+            RunHook(component, static x => x.OnDestroy(), nameof(Component.OnDestroy));
         }
     }
 

@@ -94,7 +94,7 @@ public sealed partial class EngineWorld
         component.IsEnabledInWorld = shouldRun;
         if (shouldRun)
         {
-            RunHook(component, static x => x.OnEnable());
+            RunHook(component, static x => x.OnEnable(), nameof(Component.OnEnable));
             if (!component.IsEnabledInWorld)
             {
                 return;
@@ -116,7 +116,7 @@ public sealed partial class EngineWorld
         else
         {
             RemoveFromFrameLists(component);
-            RunHook(component, static x => x.OnDisable());
+            RunHook(component, static x => x.OnDisable(), nameof(Component.OnDisable));
         }
     }
 
@@ -130,7 +130,7 @@ public sealed partial class EngineWorld
         }
 
         component.HasAwoken = true;
-        RunHook(component, static x => x.Awake());
+        RunHook(component, static x => x.Awake(), nameof(Component.Awake));
         RefreshEnabledState(component);
     }
 

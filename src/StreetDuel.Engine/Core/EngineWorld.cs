@@ -23,9 +23,9 @@ public sealed partial class EngineWorld
     private readonly List<GameObject> liveObjects = new();
     private List<Component> startQueue = new(256);
     private List<Component> startPass = new(256);
-    private readonly ComponentList fixedUpdates = new();
-    private readonly ComponentList updates = new();
-    private readonly ComponentList lateUpdates = new();
+    private readonly ComponentList fixedUpdates = new(0);
+    private readonly ComponentList updates = new(1);
+    private readonly ComponentList lateUpdates = new(2);
     private float fixedAccumulator;
 
     public EngineWorld(int seed = 0)
@@ -82,6 +82,14 @@ public sealed partial class EngineWorld
 
     public bool IsInsideTick { get; private set; }
 
+    /// <summary>
+    /// Whether a window draws this world; true unless the host says otherwise. A headless run draws
+    /// nothing, and the work whose only result is what a window shows is left out there: animators
+    /// play their states and fire their events on the same frames but pose no bones, and the physics,
+    /// whose bodies only move what is seen, takes in its changes but does not simulate.
+    /// </summary>
+    public bool IsDrawn { get; set; } = true;
+
     public IReadOnlyList<GameObject> LiveObjects => liveObjects;
 
     /// <summary>Advances the world by one frame of <paramref name="deltaSeconds"/> of real time.</summary>
@@ -92,22 +100,41 @@ public sealed partial class EngineWorld
         {
             Clock.Advance(deltaSeconds);
             Input.BeginFrame(Clock.FrameCount);
-            RunInterfaceFrame();
+            using (AllocationScope.Begin("interface", "frame"))
+            {
+                RunInterfaceFrame();
+            }
+
             RunStartQueue();
             RunFixedSteps();
             RunStartQueue();
-            updates.ForEach(static c => c.GameObject.World.RunHook(c, static x => x.Update()));
+            updates.ForEach(static c => c.GameObject.World.RunHook(c, static x => x.Update(), nameof(Component.Update)));
             Sequences.Advance();
-            Tweens.Advance(Clock.DeltaTime);
-            lateUpdates.ForEach(static c => c.GameObject.World.RunHook(c, static x => x.LateUpdate()));
-            Pools.RunTimedReleases();
-            RunDelayedDestroys();
-            RunDeferredDestroys();
-            if (Scenes.PerformPendingLoad())
+            using (AllocationScope.Begin("tweens", "advance"))
             {
-                // A scene loaded now is drawn at the end of this frame: its first-active call-ins, which
-                // set screens to how they start, run before that, so no frame shows it half set up.
-                RunStartQueue();
+                Tweens.Advance(Clock.DeltaTime);
+            }
+
+            lateUpdates.ForEach(static c => c.GameObject.World.RunHook(c, static x => x.LateUpdate(), nameof(Component.LateUpdate)));
+            using (AllocationScope.Begin("pools", "timed releases"))
+            {
+                Pools.RunTimedReleases();
+            }
+
+            using (AllocationScope.Begin("destroys", "run"))
+            {
+                RunDelayedDestroys();
+                RunDeferredDestroys();
+            }
+
+            using (AllocationScope.Begin("scene", "load"))
+            {
+                if (Scenes.PerformPendingLoad())
+                {
+                    // A scene loaded now is drawn at the end of this frame: its first-active call-ins, which
+                    // set screens to how they start, run before that, so no frame shows it half set up.
+                    RunStartQueue();
+                }
             }
         }
         finally
@@ -165,8 +192,10 @@ public sealed partial class EngineWorld
         return result;
     }
 
-    internal void RunHook(Component component, Action<Component> hook)
+    /// <param name="name">The hook's name, for the allocation trace.</param>
+    internal void RunHook(Component component, Action<Component> hook, string name)
     {
+        using var measured = AllocationScope.Begin(component, name);
         try
         {
             hook(component);
@@ -186,7 +215,7 @@ public sealed partial class EngineWorld
         while (fixedAccumulator >= step && steps < MaxFixedStepsPerFrame)
         {
             Clock.BeginFixedStep();
-            fixedUpdates.ForEach(static c => c.GameObject.World.RunHook(c, static x => x.FixedUpdate()));
+            fixedUpdates.ForEach(static c => c.GameObject.World.RunHook(c, static x => x.FixedUpdate(), nameof(Component.FixedUpdate)));
             PhysicsStep.Invoke(step);
             Clock.EndFixedStep();
             fixedAccumulator -= step;
@@ -223,7 +252,7 @@ public sealed partial class EngineWorld
                 }
 
                 component.HasStarted = true;
-                RunHook(component, static x => x.Start());
+                RunHook(component, static x => x.Start(), nameof(Component.Start));
                 if (component.IsEnabledInWorld)
                 {
                     AddToFrameLists(component);

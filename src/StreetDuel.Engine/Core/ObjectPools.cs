@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Timing;
 
 namespace StreetDuel.Engine.Core;
@@ -53,6 +54,7 @@ public sealed class ObjectPools
     /// <summary>A parked instance of <paramref name="template"/> under <paramref name="parent"/>, switched on, preferably one parked there already; a new one when none is parked.</summary>
     public GameObject Take(Template template, Transform? parent = null)
     {
+        using var measured = AllocationScope.Begin("pool take", template.Name);
         var list = ParkedList(template);
         Forget(list);
         if (list.Count == 0)

@@ -1,4 +1,5 @@
 using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Diagnostics;
 
 namespace StreetDuel.Engine.Events;
 
@@ -64,6 +65,7 @@ public sealed class GameEvent : ListenerList<Action>
         {
             if (IsLive(entry))
             {
+                using var measured = AllocationScope.Begin(entry.Owner ?? entry.Listener.Target, "event listener");
                 entry.Listener();
             }
         }
@@ -79,6 +81,7 @@ public sealed class GameEvent<T> : ListenerList<Action<T>>
         {
             if (IsLive(entry))
             {
+                using var measured = AllocationScope.Begin(entry.Owner ?? entry.Listener.Target, "event listener");
                 entry.Listener(value);
             }
         }

@@ -1,4 +1,5 @@
 using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Ui;
 
 namespace StreetDuel.Engine.Hosting;
@@ -62,8 +63,12 @@ public sealed class FrameLoop
         Stats?.BeginUpdate();
         World.Tick(deltaSeconds);
         FramesRun++;
-        DrawList.Clear();
-        buildInterface(DrawList);
+        using (AllocationScope.Begin("interface", "draw list"))
+        {
+            DrawList.Clear();
+            buildInterface(DrawList);
+        }
+
         CaptureThisFrame = !screenshotTaken && Limits.ScreenshotPath is not null && Reached(Limits.ScreenshotAtSeconds);
         Stats?.EndUpdate();
     }
@@ -72,6 +77,7 @@ public sealed class FrameLoop
     public void FinishFrame()
     {
         Stats?.EndFrame(FramesRun, World.Clock.UnscaledTime, DrawCallsThisFrame, SceneDrawCallsThisFrame);
+        AllocationTrace.Active?.EndFrame(FramesRun, World.Clock.UnscaledTime);
         DrawCallsThisFrame = 0;
         SceneDrawCallsThisFrame = 0;
         allocations.OnFrameFinished(FramesRun);
@@ -113,6 +119,7 @@ public sealed class FrameLoop
 
         IsFinished = true;
         FinishReason = reason;
+        allocations.Report();
     }
 
     private bool Reached(float seconds) => World.Clock.UnscaledTime >= seconds - TimeTolerance;

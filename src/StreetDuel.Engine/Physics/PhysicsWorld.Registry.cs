@@ -10,7 +10,8 @@ public sealed partial class PhysicsWorld
     // Bodies kept parents-first, so that writing a child's world pose never precedes its parent's.
     private readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> staticColliders = new();
-    private readonly List<Collider> unboundColliders = new();
+    // Room for every collider of a fighter switched on at once, as a knockout does.
+    private readonly List<Collider> unboundColliders = new(64);
     private readonly List<Rigidbody> bodiesWithStaleShapes = new();
     private readonly List<Joint> unbuiltJoints = new();
     private readonly List<Joint> builtJoints = new();

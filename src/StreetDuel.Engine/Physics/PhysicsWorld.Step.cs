@@ -26,6 +26,17 @@ public sealed partial class PhysicsWorld
     private void Step(float dt)
     {
         FlushChanges();
+        StepCount++;
+        if (!EngineWorld.IsDrawn)
+        {
+            // Nothing reads a body's pose where nothing is drawn; what changed is taken in all the same,
+            // so that the lists of changes do not grow over a long run.
+            LastStepWasIdle = true;
+            return;
+        }
+
+        NarrowPhaseWarmUp.EnsureOnThisThread();
+
         MarkBodiesJointedToDynamic();
         var needed = MoveBodiesToTransforms(dt) | changedSinceStep;
         changedSinceStep = false;
@@ -38,8 +49,6 @@ public sealed partial class PhysicsWorld
             Simulation.Step(dt, multiThread: false);
             WritePosesToTransforms();
         }
-
-        StepCount++;
     }
 
     /// <summary>A kinematic body that a joint ties to a dynamic one holds it up, so it is not parked.</summary>

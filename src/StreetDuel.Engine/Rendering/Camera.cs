@@ -7,6 +7,10 @@ namespace StreetDuel.Engine.Rendering;
 /// <summary>A perspective camera looking along its transform's forward axis.</summary>
 public sealed class Camera : Component
 {
+    private Vector3 viewPosition = new(float.NaN);
+    private Quaternion viewRotation;
+    private Matrix4x4 view;
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
@@ -62,8 +66,19 @@ public sealed class Camera : Component
         {
             var position = Transform.Position + ShakeOffset;
             var rotation = AimOffset * Transform.Rotation;
+
+            // Asked for by every follower of the interface every frame, while the camera moves once:
+            // the inverse is kept for the pose it was made for.
+            if (position == viewPosition && rotation == viewRotation)
+            {
+                return view;
+            }
+
             var world = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
-            return Matrix4x4.Invert(world, out var view) ? view : Matrix4x4.Identity;
+            view = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
+            viewPosition = position;
+            viewRotation = rotation;
+            return view;
         }
     }
 

@@ -15,6 +15,9 @@ public sealed class RenderSettings
 
     public Color AmbientLight { get; set; } = Color.FromBytes(70, 64, 96);
 
+    /// <summary>Meshes and pictures a level will show, for the backend to upload before their first frame.</summary>
+    public UploadAheadQueue UploadAhead { get; } = new();
+
     /// <summary>
     /// The linear range drawn for the current mode. The exponential modes are drawn as linear fog over
     /// the same start and end distances: the scene data gives every mode a range, and a linear ramp over

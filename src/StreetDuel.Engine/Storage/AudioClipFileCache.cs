@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 using StreetDuel.Engine.Audio;
 using StreetDuel.Engine.Diagnostics;
 
@@ -12,13 +13,17 @@ namespace StreetDuel.Engine.Storage;
 /// temporary file renamed over the old one). A file holds a header (its format, the clip's version, rate,
 /// channels and sample count), the samples as 16-bit little-endian PCM, and a SHA-256 of all that
 /// before it: a file of another version, cut short or changed in any byte reads as no clip, and the
-/// caller builds the clip again and stores it over the bad one.
+/// caller builds the clip again and stores it over the bad one. A large clip is checked whole as it is
+/// read back and then stays in its file, read from it as it plays.
 /// </summary>
 public sealed class AudioClipFileCache(string folder) : IAudioClipCache
 {
     private const string Extension = ".pcm";
     private const int HashLength = 32;
     private static readonly byte[] Magic = "SDPCM\u0001"u8.ToArray();
+
+    /// <summary>A clip of this many bytes of samples or more (the songs, not the effects) is read from its file as it plays.</summary>
+    public const long KeptOnDiskBytes = 1L << 20;
 
     public string Folder { get; } = folder;
 
@@ -27,35 +32,59 @@ public sealed class AudioClipFileCache(string folder) : IAudioClipCache
     public AudioClip? TryLoad(string name, string version)
     {
         var path = PathOf(name);
+        SafeFileHandle? handle = null;
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            // Shared for deletion too: a later store renames a new file over this one while a song still plays from it.
+            handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
             using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-            var header = ReadHeader(file, hash, version);
-            if (header is not var (sampleRate, channels, count) || file.Length != HeaderLength(version) + ((long)count * sizeof(short)) + HashLength)
+            var headerLength = HeaderLength(version);
+            var length = RandomAccess.GetLength(handle);
+            if (ReadHeader(handle, hash, version) is not var (sampleRate, channels, count) || length != headerLength + ((long)count * sizeof(short)) + HashLength)
             {
                 return null;
             }
 
-            // Read straight into the clip's own array: a file of several megabytes is not copied twice.
-            var samples = new short[count];
-            var bytes = MemoryMarshal.AsBytes(samples.AsSpan());
-            file.ReadExactly(bytes);
-            hash.AppendData(bytes);
+            var dataLength = (long)count * sizeof(short);
+            AudioClip clip;
+            if (dataLength >= KeptOnDiskBytes)
+            {
+                // Checked whole once, then read a piece at a time as it plays: the samples never stand in memory.
+                HashThrough(handle, hash, headerLength, dataLength);
+                clip = new AudioClip(name, sampleRate, channels, new PcmFileSamples(handle, headerLength, count));
+            }
+            else
+            {
+                // Read straight into the clip's own array: the file is not copied twice.
+                var samples = new short[count];
+                var bytes = MemoryMarshal.AsBytes(samples.AsSpan());
+                if (RandomAccess.Read(handle, bytes, headerLength) != bytes.Length)
+                {
+                    return null;
+                }
+
+                hash.AppendData(bytes);
+                if (!BitConverter.IsLittleEndian)
+                {
+                    BinaryPrimitives.ReverseEndianness(samples, samples);
+                }
+
+                clip = new AudioClip(name, sampleRate, channels, samples);
+            }
+
             Span<byte> expected = stackalloc byte[HashLength];
-            file.ReadExactly(expected);
-            if (!hash.GetHashAndReset().AsSpan().SequenceEqual(expected))
+            if (RandomAccess.Read(handle, expected, headerLength + dataLength) != HashLength || !hash.GetHashAndReset().AsSpan().SequenceEqual(expected))
             {
                 Log.Warning($"The kept sound '{name}' is damaged; it is made again");
                 return null;
             }
 
-            if (!BitConverter.IsLittleEndian)
+            if (!clip.InMemory)
             {
-                BinaryPrimitives.ReverseEndianness(samples, samples);
+                handle = null;
             }
 
-            return new AudioClip(name, sampleRate, channels, samples);
+            return clip;
         }
         catch (FileNotFoundException)
         {
@@ -70,6 +99,27 @@ public sealed class AudioClipFileCache(string folder) : IAudioClipCache
             Log.Warning($"The kept sound '{name}' could not be read ({exception.Message}); it is made again");
             return null;
         }
+        finally
+        {
+            // A clip read from the file holds it open for as long as it lives; any other outcome closes it.
+            handle?.Dispose();
+        }
+    }
+
+    private static void HashThrough(SafeFileHandle handle, IncrementalHash hash, long offset, long length)
+    {
+        var piece = new byte[1 << 16];
+        for (var at = 0L; at < length;)
+        {
+            var read = RandomAccess.Read(handle, piece.AsSpan(0, (int)Math.Min(piece.Length, length - at)), offset + at);
+            if (read <= 0)
+            {
+                throw new IOException("the file ended early");
+            }
+
+            hash.AppendData(piece, 0, read);
+            at += read;
+        }
     }
 
     public void Store(AudioClip clip, string version)
@@ -79,10 +129,10 @@ public sealed class AudioClipFileCache(string folder) : IAudioClipCache
         {
             Directory.CreateDirectory(Folder);
             var headerLength = HeaderLength(version);
-            var content = new byte[headerLength + ((long)clip.Samples.Length * sizeof(short)) + HashLength];
+            var content = new byte[headerLength + ((long)clip.SampleCount * sizeof(short)) + HashLength];
             WriteHeader(content, version, clip);
-            var samples = content.AsSpan(headerLength, clip.Samples.Length * sizeof(short));
-            MemoryMarshal.AsBytes(clip.Samples.AsSpan()).CopyTo(samples);
+            var samples = content.AsSpan(headerLength, clip.SampleCount * sizeof(short));
+            clip.ReadSamples(0, MemoryMarshal.Cast<byte, short>(samples));
             if (!BitConverter.IsLittleEndian)
             {
                 BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, short>(samples), MemoryMarshal.Cast<byte, short>(samples));
@@ -108,15 +158,15 @@ public sealed class AudioClipFileCache(string folder) : IAudioClipCache
         at += sizeof(int) + versionLength;
         BinaryPrimitives.WriteInt32LittleEndian(into[at..], clip.SampleRate);
         BinaryPrimitives.WriteInt32LittleEndian(into[(at + 4)..], clip.Channels);
-        BinaryPrimitives.WriteInt32LittleEndian(into[(at + 8)..], clip.Samples.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(into[(at + 8)..], clip.SampleCount);
     }
 
     /// <summary>The rate, channels and sample count of a file of <paramref name="version"/>; none for any other file.</summary>
-    private static (int SampleRate, int Channels, int Count)? ReadHeader(FileStream file, IncrementalHash hash, string version)
+    private static (int SampleRate, int Channels, int Count)? ReadHeader(SafeFileHandle file, IncrementalHash hash, string version)
     {
         var length = HeaderLength(version);
         Span<byte> header = length <= 512 ? stackalloc byte[length] : new byte[length];
-        if (file.Length < length || file.ReadAtLeast(header, length, throwOnEndOfStream: false) != length)
+        if (RandomAccess.GetLength(file) < length || RandomAccess.Read(file, header, 0) != length)
         {
             return null;
         }

@@ -7,14 +7,20 @@ namespace StreetDuel.Engine.Timing;
 /// </summary>
 public sealed class FrameClock
 {
-    private float frameTime;
+    private double frameTime;
     private float frameDelta;
 
-    public float Time { get; private set; }
+    // Summed in double: a float sum of 1/60 s steps stops moving at 2^19 s (about 146 hours of play,
+    // reached by a long automated run), where one step is less than half the float's spacing, and
+    // every timer of the game would stand still with it.
+    private double time;
+    private double unscaledTime;
+
+    public float Time => (float)time;
 
     public float DeltaTime { get; private set; }
 
-    public float UnscaledTime { get; private set; }
+    public float UnscaledTime => (float)unscaledTime;
 
     public float UnscaledDeltaTime { get; private set; }
 
@@ -50,16 +56,16 @@ public sealed class FrameClock
 
         FrameCount++;
         UnscaledDeltaTime = realDelta;
-        UnscaledTime += realDelta;
+        unscaledTime += realDelta;
         DeltaTime = IsStopped ? 0f : MathF.Min(realDelta, MaximumDeltaTime) * TimeScale;
-        Time += DeltaTime;
+        time += DeltaTime;
     }
 
     internal void BeginFixedStep()
     {
         // Inside a fixed step the hooks see the fixed step's duration as their delta.
         IsInFixedStep = true;
-        frameTime = Time;
+        frameTime = time;
         frameDelta = DeltaTime;
         DeltaTime = FixedDeltaTime;
     }
@@ -67,7 +73,7 @@ public sealed class FrameClock
     internal void EndFixedStep()
     {
         IsInFixedStep = false;
-        Time = frameTime;
+        time = frameTime;
         DeltaTime = frameDelta;
     }
 }

@@ -6,7 +6,8 @@ namespace StreetDuel.Engine.Timing;
 public sealed class SequenceRunner
 {
     private readonly EngineWorld world;
-    private readonly List<Sequence> running = new();
+    // Room for more sequences than a level runs at once: the list never grows in a duel.
+    private readonly List<Sequence> running = new(64);
 
     internal SequenceRunner(EngineWorld world) => this.world = world;
 
@@ -101,6 +102,7 @@ public sealed class SequenceRunner
 
     private bool Step(Sequence sequence)
     {
+        using var measured = Diagnostics.AllocationScope.Begin(sequence.Owner, "timed sequence");
         try
         {
             return sequence.Step(world.Clock);

@@ -6,7 +6,8 @@ namespace StreetDuel.Engine.Tweening;
 /// <summary>Creates and advances the world's tweens.</summary>
 public sealed class TweenRunner
 {
-    private readonly List<Tween> tweens = new();
+    // Room for more tweens than a level runs at once: the list never grows in a duel.
+    private readonly List<Tween> tweens = new(64);
 
     public int ActiveCount => tweens.Count;
 

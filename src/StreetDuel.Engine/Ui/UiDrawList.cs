@@ -1,15 +1,41 @@
 namespace StreetDuel.Engine.Ui;
 
+/// <summary>A text and its face, to be made ready at every size it may be drawn at.</summary>
+public readonly record struct TextToPrepare(string Text, bool Bold);
+
 /// <summary>The interface of one frame, in drawing order; rebuilt every frame without allocating once warm.</summary>
 public sealed class UiDrawList
 {
     private UiDrawItem[] items = new UiDrawItem[256];
+    private readonly List<TextToPrepare> textsToPrepare = new(16);
 
     public int Count { get; private set; }
 
     public ReadOnlySpan<UiDrawItem> Items => items.AsSpan(0, Count);
 
+    /// <summary>
+    /// Texts the interface will draw at many sizes or switch to later (words that grow and shrink, a
+    /// banner's lines), each handed over once: the backend makes ready ahead what their first drawing
+    /// would otherwise make in the middle of a duel. They stay here over frames that are not drawn,
+    /// until the backend takes them (<see cref="TakeTextsToPrepare"/>).
+    /// </summary>
+    public IReadOnlyList<TextToPrepare> TextsToPrepare => textsToPrepare;
+
+    /// <summary>Empties the items; texts to prepare wait for the backend.</summary>
     public void Clear() => Count = 0;
+
+    /// <summary>Hands the texts to prepare to <paramref name="taker"/> and forgets them.</summary>
+    public void TakeTextsToPrepare(Action<TextToPrepare> taker)
+    {
+        foreach (var text in textsToPrepare)
+        {
+            taker(text);
+        }
+
+        textsToPrepare.Clear();
+    }
+
+    internal void AddTextToPrepare(TextToPrepare text) => textsToPrepare.Add(text);
 
     public void Add(in UiDrawItem item)
     {

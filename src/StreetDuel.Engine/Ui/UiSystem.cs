@@ -11,6 +11,9 @@ namespace StreetDuel.Engine.Ui;
 /// </summary>
 public sealed class UiSystem
 {
+    private readonly HashSet<TextToPrepare> preparedTexts = new();
+    private readonly List<TextToPrepare> textsToPrepare = new();
+
     private readonly EngineWorld world;
     private readonly List<Canvas> canvases = new();
     private readonly List<Button> buttons = new();
@@ -87,10 +90,29 @@ public sealed class UiSystem
 
     internal void Unregister(Button button) => buttons.Remove(button);
 
+    /// <summary>
+    /// Asks the window to make ready, ahead of need, what the first drawing of <paramref name="text"/> at
+    /// each size costs: for words that grow and shrink on screen, a pop-up's or a caption's, whose every
+    /// frame of the animation draws them at a size not drawn before. Each text is handed over once.
+    /// </summary>
+    public void PrepareTextAtEverySize(string text, bool bold)
+    {
+        if (text.Length > 0 && preparedTexts.Add(new TextToPrepare(text, bold)))
+        {
+            textsToPrepare.Add(new TextToPrepare(text, bold));
+        }
+    }
+
     /// <summary>Replaces <paramref name="list"/>'s contents with the items of every root canvas, lowest sort order first.</summary>
     public void BuildDrawList(UiDrawList list)
     {
         list.Clear();
+        foreach (var text in textsToPrepare)
+        {
+            list.AddTextToPrepare(text);
+        }
+
+        textsToPrepare.Clear();
         SortCanvases();
         foreach (var canvas in canvases)
         {

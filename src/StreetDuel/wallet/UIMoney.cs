@@ -48,6 +48,7 @@ public sealed class UIMoney : Component
 
             preparedAmounts.Add((int)amount);
             preparedTexts.Add(ValueFormatter.ToFormatNumber((int)amount));
+            textValue.PrepareText(preparedTexts[^1]);
         }
     }
 

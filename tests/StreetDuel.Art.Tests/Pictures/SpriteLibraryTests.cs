@@ -1,5 +1,7 @@
 using StreetDuel.Art.Pictures;
 using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Rendering;
+using StreetDuel.Engine.Ui;
 
 namespace StreetDuel.Art.Tests.Pictures;
 
@@ -31,6 +33,34 @@ public class SpriteLibraryTests
         var first = SpriteLibrary.Get("SkinIcons/boxer");
         Assert.Same(first, SpriteLibrary.Get("SkinIcons/boxer"));
         Assert.Equal(1, SpriteLibrary.MadeCount);
+    }
+
+    [Fact]
+    public void PicturesLeftBlank_KeepThePaintedSizes_WithNotOnePixelPainted()
+    {
+        var keys = new[] { "StickPreviews/neon-tube", "SkinIcons/ninja", "EnvironmentIcons/docks" };
+        Runtime.SimulateFreshProcess();
+        var painted = keys.Select(SpriteLibrary.Get).Append(ProceduralSprites.Coin(64)).ToArray();
+        try
+        {
+            Runtime.SimulateFreshProcess();
+            PicturePainting.LeavesBlank = true;
+            var blank = keys.Select(SpriteLibrary.Get).Append(ProceduralSprites.Coin(64)).ToArray();
+            for (var i = 0; i < painted.Length; i++)
+            {
+                var (shown, left) = (painted[i].Texture, blank[i].Texture);
+                Assert.Equal((shown.Name, shown.Width, shown.Height), (left.Name, left.Width, left.Height));
+                Assert.True(shown.Rgba.AsSpan().ContainsAnyExcept((byte)0), $"{shown.Name} is painted");
+                Assert.False(left.Rgba.AsSpan().ContainsAnyExcept((byte)0), $"{left.Name} is left blank");
+            }
+        }
+        finally
+        {
+            // A fresh process paints again, and forgets the blank pictures kept so far.
+            Runtime.SimulateFreshProcess();
+        }
+
+        Assert.False(PicturePainting.LeavesBlank);
     }
 
     [Fact]

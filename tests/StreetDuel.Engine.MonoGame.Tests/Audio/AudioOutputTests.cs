@@ -43,7 +43,7 @@ public sealed class AudioOutputTests : IDisposable
     }
 
     [Fact]
-    public void Sounds_PlayedOverAndOver_NeverRunOutOfSources_AndReplaysOnAVoiceHandedBackMakeNothing()
+    public void Sounds_PlayedOverAndOver_NeverRunOutOfSources_AndReplaysOnAVoiceHandedBackOrFirstPlaysOfPreparedClipsMakeNothing()
     {
         // More plays than OpenAL Soft's 256 sources: a finished sound must give its source back.
         var config = Path.Combine(folder, "alsoft-voices.conf");
@@ -53,6 +53,32 @@ public sealed class AudioOutputTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.Contains("device MonoGameAudioDevice", run.StandardOutput);
         Assert.Contains("dropped 0 of 600, replays allocated 0 B", run.StandardOutput);
+        Assert.Contains("first plays of prepared clips allocated 0 B", run.StandardOutput);
+    }
+
+    [Fact]
+    public void ALongClip_Streams_WithoutAGapAcrossItsLoop_AndAOneShotOfItsKindEnds()
+    {
+        var wav = Path.Combine(folder, "stream.wav");
+        var config = Path.Combine(folder, "alsoft-stream.conf");
+        File.WriteAllText(config, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
+        var run = ProbeProgram.Run(["stream", "3"], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = config });
+
+        Assert.True(run.ExitCode == 0 && File.Exists(wav), run.Describe());
+        Assert.Contains("streamed StreamedVoice StreamedVoice", run.StandardOutput);
+        Assert.Contains("one-shot ended True, loop playing True", run.StandardOutput);
+        Assert.Contains("stopped True", run.StandardOutput);
+
+        // Five loops of the 0.6 s tone, each seam a queued buffer's edge: no twentieth of a second falls quiet.
+        var recording = WavRecording.Load(wav);
+        var start = recording.Onset(0.01);
+        Assert.True(start is { } s && s < 1.0, $"the tone starts at {start?.ToString("0.00") ?? "never"} of {recording.Seconds:0.00} s");
+        for (var from = start!.Value + 0.05; from < start.Value + 2.5; from += 0.05)
+        {
+            Assert.True(recording.Rms(from, from + 0.05) > 0.05, $"RMS {recording.Rms(from, from + 0.05):0.0000} at {from:0.00} s");
+        }
+
+        Assert.InRange(recording.ZeroCrossingFrequency(start.Value + 0.1, start.Value + 2.4), 425, 455);
     }
 
     [Fact]

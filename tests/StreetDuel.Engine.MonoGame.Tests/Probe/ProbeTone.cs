@@ -32,7 +32,7 @@ internal static class ProbeTone
         return 0;
     }
 
-    private static AudioClip Sine(string name, float frequency, float seconds)
+    internal static AudioClip Sine(string name, float frequency, float seconds)
     {
         var samples = new short[(int)(SampleRate * seconds)];
         for (var i = 0; i < samples.Length; i++)

@@ -42,8 +42,43 @@ internal static class ProbeVoices
         }
 
         Console.Out.WriteLine($"dropped {dropped} of {2 * plays}, replays allocated {replayBytes} B");
+        Console.Out.WriteLine($"first plays of prepared clips allocated {FirstPlaysOfPreparedClips(device)} B");
         (device as IDisposable)?.Dispose();
         return 0;
+    }
+
+    /// <summary>
+    /// Clips never played before, made ready as the game makes its effects ready, played for the first
+    /// time on voices made ahead, all at once and one of them twice over, as a duel's first hit and its
+    /// echo do: what those first plays allocate.
+    /// </summary>
+    private static long FirstPlaysOfPreparedClips(IAudioDevice device)
+    {
+        AudioClip[] fresh = [new("fresh 1", 44100, 1, new short[400]), new("fresh 2", 44100, 1, new short[600]), new("fresh 3", 44100, 1, new short[800])];
+        foreach (var clip in fresh)
+        {
+            device.Prepare(clip);
+        }
+
+        var idle = new IAudioVoice[fresh.Length + 1];
+        for (var i = 0; i < idle.Length; i++)
+        {
+            idle[i] = device.CreateIdleVoice()!;
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < idle.Length; i++)
+        {
+            idle[i] = device.Play(fresh[i % fresh.Length], loop: false, 1f, idle[i]);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        foreach (var voice in idle)
+        {
+            WaitOut(voice);
+        }
+
+        return allocated;
     }
 
     /// <summary>Whether the play was dropped for want of an output source; otherwise waits for its end.</summary>

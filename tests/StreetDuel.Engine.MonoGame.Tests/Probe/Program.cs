@@ -8,11 +8,12 @@ return args.FirstOrDefault() switch
     "tone" => ProbeTone.Run(args[1..]),
     "input" => ProbeInput.Run(args[1..]),
     "voices" => ProbeVoices.Run(args[1..]),
+    "stream" => ProbeStream.Run(args[1..]),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: probe scene SCREENSHOT.png [SECONDS] | probe tone SECONDS VOLUME MASTER | probe input SECONDS | probe voices PLAYS");
+    Console.Error.WriteLine("usage: probe scene SCREENSHOT.png [SECONDS] | probe tone SECONDS VOLUME MASTER | probe input SECONDS | probe voices PLAYS | probe stream SECONDS");
     return 2;
 }

@@ -162,6 +162,42 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void WorldNobodyDraws_PlaysTheSameStatesAndEventsOnTheSameFrames_WithoutPosingBones()
+    {
+        (List<(string, int)> Events, List<string?> States, float LowestPitch, float HighestPitch) Play(bool drawn)
+        {
+            var played = new AnimatorTests();
+            played.rig.World.IsDrawn = drawn;
+            played.FighterController(attackFade: 0.1f, backFade: 0.1f);
+            var states = new List<string?>();
+            var (lowest, highest) = (float.MaxValue, float.MinValue);
+            played.rig.Frames(2);
+            for (var frame = 0; frame < 120; frame++)
+            {
+                if (frame % 40 == 0)
+                {
+                    played.rig.Animator.SetTrigger("Attack");
+                }
+
+                played.rig.Frames(1);
+                states.Add(played.rig.Animator.GetCurrentStateName());
+                lowest = MathF.Min(lowest, played.rig.PitchOf(Arm));
+                highest = MathF.Max(highest, played.rig.PitchOf(Arm));
+            }
+
+            return (played.rig.Events.Received.Select(e => (e.Name, e.Frame)).ToList(), states, lowest, highest);
+        }
+
+        var drawn = Play(true);
+        var unseen = Play(false);
+        Assert.Equal(3, drawn.Events.Count);
+        Assert.Equal(drawn.Events, unseen.Events);
+        Assert.Equal(drawn.States, unseen.States);
+        Assert.InRange(drawn.LowestPitch, -91f, -80f);
+        Assert.Equal((0f, 0f), (unseen.LowestPitch, unseen.HighestPitch));
+    }
+
+    [Fact]
     public void Event_SkippedOverByALongFrame_StillFiresOnce()
     {
         FighterController();

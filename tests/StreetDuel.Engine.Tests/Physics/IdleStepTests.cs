@@ -117,4 +117,21 @@ public sealed class IdleStepTests
 
         public int GetHashCode(Vector3 obj) => 0;
     }
+
+    [Fact]
+    public void WorldNobodyDraws_MovesNoBody_ButTakesInWhatChanged()
+    {
+        scene.World.IsDrawn = false;
+        scene.Ground();
+        var ball = scene.Ball(new Vector3(0f, 3f, 0f));
+        scene.Run(1f);
+        Assert.Equal(3f, ball.Transform.Position.Y);
+        Assert.Equal(60, scene.Physics.StepCount);
+        Assert.Equal(1, scene.Physics.StaticColliderCount);
+
+        // Drawn again, the world goes on from where the bodies stand.
+        scene.World.IsDrawn = true;
+        scene.Run(1f);
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.55f);
+    }
 }

@@ -54,9 +54,55 @@ public sealed class AudioClipFileCacheTests : IDisposable
     }
 
     [Fact]
+    public void ALargeClip_StaysInItsFile_AndReadsBackInPieces_EvenOnceAnotherIsStoredOverIt()
+    {
+        var song = Song(seed: 1);
+        cache.Store(song, "v1");
+
+        var read = cache.TryLoad("Big", "v1")!;
+        cache.Store(Song(seed: 2), "v1");
+
+        Assert.False(read.InMemory);
+        Assert.Equal(song.SampleCount, read.SampleCount);
+        var pieces = new short[song.SampleCount];
+        for (var at = 0; at < pieces.Length; at += 10_000)
+        {
+            Assert.Equal(Math.Min(10_000, pieces.Length - at), read.ReadSamples(at, pieces.AsSpan(at, Math.Min(10_000, pieces.Length - at))));
+        }
+
+        Assert.Equal(song.Samples, pieces);
+        Assert.Equal(0, read.ReadSamples(song.SampleCount, pieces));
+        Assert.Throws<InvalidOperationException>(() => read.Samples);
+    }
+
+    [Fact]
+    public void ALargeClip_WithASampleChangedDeepInside_ReadsAsNoClip()
+    {
+        cache.Store(Song(seed: 1), "v1");
+        var path = cache.PathOf("Big");
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, Flip(bytes, bytes.Length / 2));
+
+        Assert.Null(cache.TryLoad("Big", "v1"));
+    }
+
+    [Fact]
     public void NoFolderYet_ReadsAsNoClip()
     {
         Assert.Null(new AudioClipFileCache(folder.File("none")).TryLoad("Song", "v1"));
+    }
+
+    // Past the size from which a clip is read from its file rather than held.
+    private static AudioClip Song(int seed)
+    {
+        var random = new Random(seed);
+        var samples = new short[(AudioClipFileCache.KeptOnDiskBytes / sizeof(short)) + 1000];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = (short)random.Next(short.MinValue, short.MaxValue + 1);
+        }
+
+        return new AudioClip("Big", 44100, 2, samples);
     }
 
     private static byte[] Flip(byte[] bytes, int at)

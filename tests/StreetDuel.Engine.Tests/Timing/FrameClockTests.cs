@@ -1,5 +1,6 @@
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Tests.Core;
+using StreetDuel.Engine.Timing;
 
 namespace StreetDuel.Engine.Tests.Timing;
 
@@ -22,6 +23,28 @@ public sealed class FrameClockTests : WorldTestBase
         Assert.Equal(expected, World.Clock.DeltaTime, 6);
         Assert.Equal(expected, World.Clock.Time, 6);
         Assert.Equal(1, World.Clock.FrameCount);
+    }
+
+    [Fact]
+    public void TheClock_KeepsMoving_PastTheHoursWhereAFloatSumOfFramesStandsStill()
+    {
+        // 2^19 s: from there on a float plus one 1/60 s frame rounds back to itself.
+        const float Frame = 1f / 60f;
+        var clock = new FrameClock();
+        for (var frame = 0; frame < (1 << 19) * 60; frame++)
+        {
+            clock.Advance(Frame);
+        }
+
+        var (time, unscaled) = (clock.Time, clock.UnscaledTime);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            clock.Advance(Frame);
+        }
+
+        Assert.InRange(clock.Time, (1 << 19) - 1f, (1 << 19) + 1f);
+        Assert.InRange(clock.Time - time, 0.93f, 1.07f);
+        Assert.InRange(clock.UnscaledTime - unscaled, 0.93f, 1.07f);
     }
 
     [Fact]

@@ -43,6 +43,11 @@ public sealed class BadgeCanvas : IDisposable
     /// <summary>Fills the shape with the colour <paramref name="paint"/> gives each pixel centre.</summary>
     public void Paint(Shape shape, Func<Vector2, Color> paint)
     {
+        if (PicturePainting.LeavesBlank)
+        {
+            return;
+        }
+
         var (x0, y0, x1, y1) = PixelBounds(shape.Min, shape.Max, 1f);
         for (var y = y0; y <= y1; y++)
         {
@@ -64,6 +69,11 @@ public sealed class BadgeCanvas : IDisposable
     /// </summary>
     public void Glow(Shape shape, Color color, float reach)
     {
+        if (PicturePainting.LeavesBlank)
+        {
+            return;
+        }
+
         var (x0, y0, x1, y1) = PixelBounds(shape.Min, shape.Max, reach + 1f);
         for (var y = y0; y <= y1; y++)
         {

@@ -3,42 +3,46 @@ using StreetDuel.Art.Sound.Synthesis;
 namespace StreetDuel.Art.Sound.Music;
 
 /// <summary>
-/// The three places a part of the song can play into: the dry mix, the lead's own bus (it gets the
-/// echo) and the reverb send, each a loop the length of the song.
+/// The two loops, each the length of the song, that a song is mixed in: the main bus, which holds the
+/// lead alone until it has its echo and then takes every other part as well, and the reverb send. A
+/// third whole-song bus for the dry parts would cost another 40-odd megabytes a song for nothing.
 /// </summary>
 internal sealed class MusicBuses(int frames)
 {
-    public enum Bus
+    public enum Part
     {
-        Dry,
+        /// <summary>The notes bound for the lead's echo.</summary>
         Lead,
+
+        /// <summary>Every other note, written after the lead has its echo.</summary>
+        Dry,
+
+        /// <summary>Every note with a send, at its send's level.</summary>
         ReverbSend,
     }
 
-    public LoopingStereoBuffer Dry { get; } = new(frames);
-
-    public LoopingStereoBuffer Lead { get; } = new(frames);
+    public LoopingStereoBuffer Main { get; } = new(frames);
 
     public LoopingStereoBuffer ReverbSend { get; } = new(frames);
 
     /// <summary>
-    /// Writes every note meant for one bus into it, in the score's order: the lead's notes into the lead,
-    /// the rest into the dry mix, and each note with a send into the reverb send as well. Each bus is
-    /// written by one call alone, so the three can be filled on threads of their own.
+    /// Writes every note of one part, in the score's order: the lead's and the dry notes into the main bus,
+    /// the sends into the reverb send. The reverb send may be filled on one thread while the main bus is
+    /// filled on another.
     /// </summary>
-    public void PlaceAll(Bus bus, IReadOnlyList<NoteEvent> events, IReadOnlyDictionary<NoteKey, RenderedNote> notes)
+    public void PlaceAll(Part part, IReadOnlyList<NoteEvent> events, IReadOnlyDictionary<NoteKey, RenderedNote> notes)
     {
         foreach (NoteEvent note in events)
         {
-            switch (bus)
+            switch (part)
             {
-                case Bus.Dry when note.Target != MixTarget.Lead:
-                    Add(Dry, note, notes[note.Note], note.Gain);
+                case Part.Dry when note.Target != MixTarget.Lead:
+                    Add(Main, note, notes[note.Note], note.Gain);
                     break;
-                case Bus.Lead when note.Target == MixTarget.Lead:
-                    Add(Lead, note, notes[note.Note], note.Gain);
+                case Part.Lead when note.Target == MixTarget.Lead:
+                    Add(Main, note, notes[note.Note], note.Gain);
                     break;
-                case Bus.ReverbSend when note.Send > 0f:
+                case Part.ReverbSend when note.Send > 0f:
                     Add(ReverbSend, note, notes[note.Note], note.Gain * note.Send);
                     break;
             }

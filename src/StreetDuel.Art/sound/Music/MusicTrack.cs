@@ -22,37 +22,30 @@ internal static class MusicTrack
     {
         var score = Write(song);
         var groove = song.Groove;
-
-        // The dust does not depend on the notes; it is made on its own thread while they are.
-        var crackle = Task.Run(() =>
-        {
-            var dust = new LoopingStereoBuffer(groove.TotalFrames);
-            VinylCrackle.Render(dust, new NoiseSource(CrackleSeed));
-            return dust;
-        });
-
         Dictionary<NoteKey, RenderedNote> notes = Sampler.RenderDistinct(score.Events);
         var buses = new MusicBuses(groove.TotalFrames);
 
-        // Each bus is filled on a thread of its own; the lead gets its echo while the others fill.
+        // The sends fill on a thread of their own while the lead is written and gets its echo.
         Parallel.Invoke(
-            () => buses.PlaceAll(MusicBuses.Bus.Dry, score.Events, notes),
-            () => buses.PlaceAll(MusicBuses.Bus.ReverbSend, score.Events, notes),
+            () => buses.PlaceAll(MusicBuses.Part.ReverbSend, score.Events, notes),
             () =>
             {
-                buses.PlaceAll(MusicBuses.Bus.Lead, score.Events, notes);
+                buses.PlaceAll(MusicBuses.Part.Lead, score.Events, notes);
 
                 // A dotted-eighth echo: the repeats fall between the notes instead of on top of them.
-                buses.Lead.ApplyLooped(new PingPongDelay(groove.Steps(3), EchoFeedback, EchoWet), memorySeconds: 6f);
+                buses.Main.ApplyLooped(new PingPongDelay(groove.Steps(3), EchoFeedback, EchoWet), memorySeconds: 6f);
             });
-        buses.Lead.MixInto(buses.Dry, 1f);
-        buses.Lead.MixInto(buses.ReverbSend, LeadSend);
+        buses.Main.MixInto(buses.ReverbSend, LeadSend);
 
-        RoomReverb.ApplyLooped(buses.ReverbSend, roomSize: 0.82f, damping: 0.35f, memorySeconds: 4f);
-        buses.ReverbSend.MixInto(buses.Dry, ReverbReturn);
+        // Once the send has the echoed lead, the rest of the parts join the lead on the main bus while the
+        // room rings out on the send.
+        Parallel.Invoke(
+            () => buses.PlaceAll(MusicBuses.Part.Dry, score.Events, notes),
+            () => RoomReverb.ApplyLooped(buses.ReverbSend, roomSize: 0.82f, damping: 0.35f, memorySeconds: 4f));
+        buses.ReverbSend.MixInto(buses.Main, ReverbReturn);
 
-        LoopingStereoBuffer mix = buses.Dry;
-        crackle.GetAwaiter().GetResult().MixInto(mix, 1f);
+        LoopingStereoBuffer mix = buses.Main;
+        VinylCrackle.Render(mix, new NoiseSource(CrackleSeed));
         mix.ApplyLooped(new ToneFilter(11000f), memorySeconds: 0.01f);
         SetLoudness(mix, song.LoudnessDecibels);
 

@@ -125,6 +125,13 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Takes a point of the simulation space to the world.</summary>
     public Matrix4x4 SimulationToWorldMatrix => SimulationSpace == ParticleSimulationSpace.World ? Matrix4x4.Identity : Transform.LocalToWorldMatrix;
 
+    /// <summary>
+    /// Makes room now for as many particles as the system's settings can ever have alive, which its
+    /// first play would otherwise make: for a system built with a level and first played in the middle
+    /// of it, such as the fireworks of a won level.
+    /// </summary>
+    public void ReserveForPeak() => EnsureCapacity(PeakParticleCount);
+
     /// <summary>Starts a cycle from its beginning, unless one is already playing.</summary>
     public void Play()
     {
@@ -137,7 +144,7 @@ public sealed partial class ParticleSystem : Component
         EnsureCapacity(PeakParticleCount);
         cycleTime = -MathF.Max(0f, StartDelay);
         emissionDebt = 0f;
-        if (Prewarm && Looping)
+        if (Prewarm && Looping && GameObject.World.IsDrawn)
         {
             PrewarmOneCycle();
         }
@@ -149,9 +156,14 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Removes every live particle at once.</summary>
     public void Clear() => count = 0;
 
-    /// <summary>Emits <paramref name="emitCount"/> particles now, playing or not, as far as <see cref="MaxParticles"/> allows.</summary>
+    /// <summary>Emits <paramref name="emitCount"/> particles now, playing or not, as far as <see cref="MaxParticles"/> allows; none where nothing is drawn.</summary>
     public void Emit(int emitCount)
     {
+        if (!GameObject.World.IsDrawn)
+        {
+            return;
+        }
+
         for (var i = 0; i < emitCount && count < MaxParticles; i++)
         {
             Spawn();
@@ -191,7 +203,14 @@ public sealed partial class ParticleSystem : Component
 
     protected internal override void OnDisable() => ParticleSystems.Disable(this);
 
-    protected internal override void Update() => Advance(GameObject.World.Clock.DeltaTime);
+    // Particles are only ever seen: where nothing is drawn there are none to age, move or emit.
+    protected internal override void Update()
+    {
+        if (GameObject.World.IsDrawn)
+        {
+            Advance(GameObject.World.Clock.DeltaTime);
+        }
+    }
 
     /// <summary>One step of the system: the live particles age and move, then the emission adds the newborn.</summary>
     internal void Advance(float deltaTime)

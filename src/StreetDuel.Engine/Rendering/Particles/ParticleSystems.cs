@@ -33,7 +33,8 @@ public static class ParticleSystems
 
     private sealed class WorldParticles
     {
-        public List<ParticleSystem> Active { get; } = new();
+        // Room for more systems than a level plays at once, so the first burst of sparks grows nothing.
+        public List<ParticleSystem> Active { get; } = new(128);
 
         public long Created { get; set; }
     }

@@ -271,7 +271,7 @@ public sealed class EventSystem
         pendingKind = kind;
         pendingPosition = position;
         pendingDelta = delta;
-        world.RunHook((Component)handler, deliverPending);
+        world.RunHook((Component)handler, deliverPending, "pointer event");
     }
 
     private void DeliverPending(Component handler)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetDuel.Engine.Core;
+using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Rendering;
 
 namespace StreetDuel.Engine.Ui;
@@ -11,6 +12,7 @@ namespace StreetDuel.Engine.Ui;
 /// </summary>
 internal static class CanvasWalk
 {
+
     public static void Draw(Canvas canvas, UiDrawList list, UiSystem ui)
     {
         var context = ui.DrawContext;
@@ -67,7 +69,10 @@ internal static class CanvasWalk
                 context.Alpha = alpha;
                 context.Tint = tint;
                 context.Clip = clip;
-                graphic.Draw(context);
+                using (AllocationScope.Begin(graphic, "draw list"))
+                {
+                    graphic.Draw(context);
+                }
             }
         }
 

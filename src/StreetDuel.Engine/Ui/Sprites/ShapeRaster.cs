@@ -26,6 +26,11 @@ internal static class ShapeRaster
     /// <summary>A texture of white whose alpha is the coverage the function gives each pixel centre (Y down).</summary>
     public static TextureData PaintWhite(string name, int width, int height, Func<Vector2, float> coverage)
     {
+        if (PicturePainting.LeavesBlank)
+        {
+            return PicturePainting.Blank(name, width, height);
+        }
+
         var rgba = new byte[width * height * 4];
         for (var y = 0; y < height; y++)
         {
@@ -45,6 +50,11 @@ internal static class ShapeRaster
     /// <summary>A texture whose every pixel centre (Y down) gets the colour the function gives.</summary>
     public static TextureData Paint(string name, int width, int height, Func<Vector2, Color> color)
     {
+        if (PicturePainting.LeavesBlank)
+        {
+            return PicturePainting.Blank(name, width, height);
+        }
+
         var rgba = new byte[width * height * 4];
         for (var y = 0; y < height; y++)
         {

@@ -106,6 +106,26 @@ public sealed class Label : UiGraphic
         return null;
     }
 
+    /// <summary>
+    /// Lays <paramref name="other"/> out once as this label would show it now, and has the window make
+    /// its line ready, so that switching the label to it later, in the middle of play, makes nothing
+    /// new: for a label that takes turns among a few texts known ahead (a banner's lines, a counter's
+    /// amounts). The label goes on showing its own text.
+    /// </summary>
+    public void PrepareText(string other)
+    {
+        if (string.IsNullOrEmpty(other))
+        {
+            return;
+        }
+
+        var shown = text;
+        text = other;
+        Layout(RectTransform.ComputeGeometry());
+        text = shown;
+        GameObject.World.Ui.PrepareTextAtEverySize(other, Bold);
+    }
+
     protected internal override void Draw(UiDrawContext context)
     {
         var geometry = context.Geometry;

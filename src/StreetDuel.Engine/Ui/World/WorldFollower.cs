@@ -19,6 +19,7 @@ public sealed class WorldFollower : Component
 {
     private CanvasGroup? group;
     private Camera? mainCamera;
+    private RectTransform? rect;
 
     /// <summary>The object followed; none hides the rect.</summary>
     public Transform? Target { get; set; }
@@ -74,17 +75,22 @@ public sealed class WorldFollower : Component
 
         if (ReferenceDistance > 0f)
         {
+            // Set only when it changes: setting a scale marks every child's pose out of date.
             var scale = Math.Clamp(ReferenceDistance / depth, MinScale, MathF.Max(MinScale, MaxScale));
-            Transform.LocalScale = new Vector3(scale, scale, 1f);
+            var scaled = new Vector3(scale, scale, 1f);
+            if (Transform.LocalScale != scaled)
+            {
+                Transform.LocalScale = scaled;
+            }
         }
 
-        RectTransform.Of(GameObject).SetScreenPosition(new Vector2(point.X, point.Y));
+        Rect.SetScreenPosition(new Vector2(point.X, point.Y));
         SetVisible(true);
     }
 
     protected internal override void Awake()
     {
-        RectTransform.Of(GameObject);
+        rect = RectTransform.Of(GameObject);
         Hide(Group);
     }
 
@@ -107,6 +113,8 @@ public sealed class WorldFollower : Component
     }
 
     private CanvasGroup Group => group ??= GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+
+    private RectTransform Rect => rect is { IsDestroyed: false } kept ? kept : rect = RectTransform.Of(GameObject);
 
     private void SetVisible(bool visible)
     {

@@ -51,6 +51,9 @@ public sealed class SoundManager : Singleton<SoundManager>
 
     private bool muted;
 
+    // More effects than a duel overlaps at its busiest: a hit, its vibration's thud, the coins, a banner.
+    private const int PreparedOneShots = 8;
+
     /// <summary>Where the two songs stand, for the mix's tests and the recordings.</summary>
     public MusicMix Mix => mix;
 
@@ -63,6 +66,7 @@ public sealed class SoundManager : Singleton<SoundManager>
 
         soundSource = AddComponent<AudioSource>();
         soundSource.PlayOnAwake = false;
+        soundSource.PrepareOneShots(PreparedOneShots);
 
         // Every effect made ready for the sound device now, so that the first hit or the first won
         // duel does not copy its samples in the middle of play. The songs are made ready as they start.

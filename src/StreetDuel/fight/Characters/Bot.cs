@@ -55,7 +55,8 @@ public sealed class Bot : Character
 
     protected override void Update()
     {
-        if (isFalling && SkinRagdoll!.HighestBodyY() < OutOfPlayDepth)
+        // Where nothing is drawn the physics does not move the body, so it is out of play at once.
+        if (isFalling && (!GameObject.World.IsDrawn || SkinRagdoll!.HighestBodyY() < OutOfPlayDepth))
         {
             isFalling = false;
             FreezeRagdoll();

@@ -17,6 +17,9 @@ public static class GameWinScreenLayout
     public const string ContinueButtonName = "Continue";
     public const string RewardedButtonName = "Multiply Reward";
 
+    /// <summary>The size the level's coin is painted at.</summary>
+    public const float CoinSize = 150f;
+
     private static readonly Vector2 BarSize = new(600f, 64f);
     private const float BadgeSize = 150f;
     private const float BarInset = 6f;
@@ -64,7 +67,7 @@ public static class GameWinScreenLayout
         var pay = UiBuilder.Node(card.Transform, "Level Money", EndScreenLayout.Top, new Vector2(0f, -300f), new Vector2(660f, 200f));
         UiBuilder.Panel(pay, UiPalette.Shadow, 100f).RaycastTarget = false;
         var coin = UiBuilder.Node(pay.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(150f, 150f)).GameObject.AddComponent<Image>();
-        coin.Sprite = ProceduralSprites.Coin(150f);
+        coin.Sprite = ProceduralSprites.Coin(CoinSize);
         coin.RaycastTarget = false;
         var amount = UiBuilder.Text(pay.Transform, "Amount", string.Empty, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(430f, 180f), 124f, UiPalette.Gold, bold: true);
         amount.OutlineWidth = 5f;

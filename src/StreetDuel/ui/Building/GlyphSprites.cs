@@ -62,6 +62,11 @@ public static class GlyphSprites
 
     private static Sprite Paint(string name, int size, Func<Vector2, bool> inside)
     {
+        if (PicturePainting.LeavesBlank)
+        {
+            return new Sprite(name, PicturePainting.Blank(name, size, size));
+        }
+
         var rgba = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
         {

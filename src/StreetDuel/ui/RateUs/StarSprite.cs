@@ -17,7 +17,17 @@ internal static class StarSprite
 
     static StarSprite() => ProcessStatics.Register(static () => star = null);
 
-    public static Sprite Get() => star ??= Paint();
+    /// <summary>The star, painted by the first caller on any thread; every caller gets the same one.</summary>
+    public static Sprite Get()
+    {
+        if (Volatile.Read(ref star) is { } painted)
+        {
+            return painted;
+        }
+
+        var made = Paint();
+        return Interlocked.CompareExchange(ref star, made, null) ?? made;
+    }
 
     /// <summary>Signed distance in pixels from <paramref name="point"/> to the star's edge, negative inside.</summary>
     public static float Distance(Vector2 point, IReadOnlyList<Vector2> corners)

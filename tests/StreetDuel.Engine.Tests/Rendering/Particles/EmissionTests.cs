@@ -20,6 +20,26 @@ public sealed class EmissionTests : ParticleTestBase
     }
 
     [Fact]
+    public void WorldNobodyDraws_HasNoParticles_FromBurstsRateOrEmit()
+    {
+        World.IsDrawn = false;
+        var system = CreateSystem(s =>
+        {
+            s.Looping = true;
+            s.Prewarm = true;
+            s.Emission.AddBurst(0f, 5);
+            s.Emission.RateOverTime = 30f;
+        });
+
+        Tick(40);
+        system.Emit(10);
+        Tick(1);
+
+        Assert.Equal(0, system.ParticleCount);
+        Assert.True(system.IsPlaying);
+    }
+
+    [Fact]
     public void BurstsAtTheCycleEnd_NeverFire_AndANonLoopingCycleEnds()
     {
         var system = CreateSystem(s => s.Emission.AddBurst(0f, 2).AddBurst(1f, 50));

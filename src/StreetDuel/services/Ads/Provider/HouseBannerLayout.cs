@@ -31,6 +31,10 @@ internal static class HouseBannerLayout
 
         // Bound now, so that a banner coming up in the middle of a duel only changes which text it shows.
         view.caption.Show(HouseAdCreative.All[0].Headline);
+        foreach (var creative in HouseAdCreative.All)
+        {
+            view.caption.PrepareText(Texts.Get(creative.Headline));
+        }
 
         rect.GameObject.SetActive(false);
         return view;

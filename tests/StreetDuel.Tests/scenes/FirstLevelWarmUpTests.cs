@@ -1,11 +1,13 @@
 using StreetDuel.Art.Meshes;
 using StreetDuel.Core.Data;
-using StreetDuel.Core.Startup;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
+using StreetDuel.Engine.Rendering;
+using StreetDuel.Fight.Meter;
+using StreetDuel.Scenes;
 using StreetDuel.Tests.Support;
 
-namespace StreetDuel.Tests.Core.Startup;
+namespace StreetDuel.Tests.Scenes;
 
 [Collection(WorldCollection.Name)]
 public sealed class FirstLevelWarmUpTests
@@ -20,13 +22,17 @@ public sealed class FirstLevelWarmUpTests
         var skin = data.RuntimeData.skinModels[^1];
         var stick = Shipped.Sticks[^1];
 
-        var (templates, skins) = FirstLevelWarmUp.OfSavedLevel(data, Shipped.Sticks, environment.id, skin.id, stick.id);
+        var (templates, skins, pictures) = FirstLevelWarmUp.OfSavedLevel(data, Shipped.Sticks, environment.id, skin.id, stick.id);
 
         Assert.Contains(environment.template, templates);
         Assert.DoesNotContain(data.RuntimeData.environments[0].template, templates);
         Assert.Contains(stick.template, templates);
         Assert.All(data.botSticks.Concat(data.bossSticks), s => Assert.Contains(s.template, templates));
         Assert.Equal([skin.template, data.RuntimeData.skinModels[1].template], skins);
+        Assert.All(DialTemplates.Keys, k => Assert.Contains(k, templates));
+
+        // The last environment's row points on to the first.
+        Assert.Equal([environment.icon, data.RuntimeData.environments[0].icon], pictures);
     }
 
     [Fact]
@@ -34,7 +40,7 @@ public sealed class FirstLevelWarmUpTests
     {
         var running = Runtime.SimulateFreshProcess();
         var data = Shipped.Data;
-        var (templates, skins) = FirstLevelWarmUp.OfSavedLevel(data, Shipped.Sticks, data.RuntimeData.environments[0].id, 1, 1);
+        var parts = FirstLevelWarmUp.OfSavedLevel(data, Shipped.Sticks, data.RuntimeData.environments[0].id, 1, 1);
         var objectsBefore = running.LiveObjects.Count;
         var lines = new List<string>();
         void Note(LogLevel level, string message)
@@ -49,10 +55,11 @@ public sealed class FirstLevelWarmUpTests
         }
 
         var mayStart = false;
+        var uploads = new UploadAheadQueue();
         Log.LineWritten += Note;
         try
         {
-            var work = FirstLevelWarmUp.Start(templates, skins, () => Volatile.Read(ref mayStart));
+            var work = FirstLevelWarmUp.Start(parts, () => Volatile.Read(ref mayStart), uploads);
             await Task.Delay(50);
             Assert.False(work.IsCompleted);
 
@@ -67,6 +74,8 @@ public sealed class FirstLevelWarmUpTests
         var line = Assert.Single(lines);
         Assert.StartsWith("Info First level warmed up in", line);
         Assert.True(MeshCache.Count > 0);
+        Assert.True(uploads.MeshCount > 0);
+        Assert.True(uploads.TextureCount > 0);
         Assert.Equal(objectsBefore, running.LiveObjects.Count);
     }
 }

@@ -3,19 +3,24 @@ using StreetDuel.Art;
 using StreetDuel.Art.Animations;
 using StreetDuel.Art.Effects;
 using StreetDuel.Art.Levels;
+using StreetDuel.Art.Meshes;
 using StreetDuel.Core.Catalogue;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Physics;
+using StreetDuel.Engine.Rendering;
+using StreetDuel.Fight.Meter;
+using StreetDuel.Wallet;
 
-namespace StreetDuel.Core.Startup;
+namespace StreetDuel.Scenes;
 
 /// <summary>
 /// The first-use work of the first level, done on a worker while the launcher waits its second, so that
 /// the first lobby of a process comes as quickly as every later one: the saved environment's scenery
-/// carved and cut into stretches, the skins' and sticks' meshes, the platforms, the effects, the
-/// fighters' animator controller, and the physics library's first world, with a ragdoll that falls in it.
+/// carved and cut into stretches, the skins' and sticks' meshes, the platforms, the effects, the dials,
+/// the lobby's painted pictures, the fighters' animator controller, and the physics library's first
+/// world, with a ragdoll that falls in it.
 /// Everything is built in a world of its own that is thrown away after; what stays is what any level
 /// build would have left behind: the process-wide meshes and clips, and the compiled code.
 /// </summary>
@@ -24,21 +29,32 @@ public static class FirstLevelWarmUp
     private const float Step = 1f / 60f;
 
     /// <summary>
-    /// The templates the saved level is built from: the saved environment's scenery, the platforms, the
-    /// effects and the sticks, and apart from them the skins (the player's and the one every bot wears).
+    /// What the saved level is built from: the templates (the saved environment's scenery, the platforms,
+    /// the effects, the sticks and every dial a turn may swing), apart from them the skins (the player's
+    /// and the one every bot wears), and the pictures its lobby shows (the icons of the saved environment
+    /// and the next one).
     /// </summary>
-    public static (IReadOnlyList<string> Templates, IReadOnlyList<string> Skins) OfSavedLevel(
-        GameData data, IEnumerable<StickModel> sticks, int environmentId, int skinId, int stickId)
+    public static FirstLevelParts OfSavedLevel(GameData data, IEnumerable<StickModel> sticks, int environmentId, int skinId, int stickId)
     {
         var templates = new List<string> { StreetPlatformArt.Key, FinishPlatformArt.Key };
+        var pictures = new List<string>();
         var runtime = data.RuntimeData;
         if (Array.Find(runtime.environments, e => e.id == environmentId) is { } environment)
         {
             templates.Add(environment.template);
+            pictures.Add(environment.icon);
+        }
+
+        // The lobby's row shows the next environment's icon too, the first one's after the last.
+        var nextId = environmentId + 1 <= runtime.environments.Length ? environmentId + 1 : 1;
+        if (Array.Find(runtime.environments, e => e.id == nextId) is { } next)
+        {
+            pictures.Add(next.icon);
         }
 
         templates.AddRange(data.botSticks.Concat(data.bossSticks).Concat(sticks.Where(s => s.id == stickId)).Select(s => s.template));
         templates.AddRange(EffectTemplates.Keys);
+        templates.AddRange(DialTemplates.Keys);
 
         var skins = new List<string>();
         if (Array.Find(runtime.skinModels, s => s.id == skinId) is { } skin)
@@ -51,15 +67,20 @@ public static class FirstLevelWarmUp
             skins.Add(runtime.skinModels[1].template);
         }
 
-        return (templates.Distinct(StringComparer.Ordinal).ToArray(), skins.Distinct(StringComparer.Ordinal).ToArray());
+        return new FirstLevelParts(
+            templates.Distinct(StringComparer.Ordinal).ToArray(),
+            skins.Distinct(StringComparer.Ordinal).ToArray(),
+            pictures.Distinct(StringComparer.Ordinal).ToArray());
     }
 
     /// <summary>
     /// Starts the work on the thread pool once <paramref name="mayStart"/> says so (polled: the work's
     /// collections would hold up the window's first frame); the task never faults, a failure is logged
-    /// and the first level is only slower.
+    /// and the first level is only slower. Every mesh built for good by then, and the lobby's
+    /// pictures, are handed to <paramref name="uploadAhead"/>, for a window to upload before the first
+    /// lobby shows them.
     /// </summary>
-    public static Task Start(IReadOnlyList<string> templateKeys, IReadOnlyList<string> skinKeys, Func<bool> mayStart) => Task.Run(async () =>
+    public static Task Start(FirstLevelParts parts, Func<bool> mayStart, UploadAheadQueue? uploadAhead = null) => Task.Run(async () =>
     {
         while (!mayStart())
         {
@@ -69,7 +90,20 @@ public static class FirstLevelWarmUp
         try
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            Run(templateKeys, skinKeys);
+            var pictures = Run(parts);
+            if (uploadAhead is not null)
+            {
+                foreach (var mesh in MeshCache.Built())
+                {
+                    uploadAhead.Add(mesh);
+                }
+
+                foreach (var picture in pictures)
+                {
+                    uploadAhead.Add(picture.Texture);
+                }
+            }
+
             Log.Info($"First level warmed up in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
         }
         catch (Exception exception)
@@ -78,18 +112,21 @@ public static class FirstLevelWarmUp
         }
     });
 
-    private static void Run(IReadOnlyList<string> templateKeys, IReadOnlyList<string> skinKeys)
+    private static List<Sprite> Run(FirstLevelParts parts)
     {
         var world = new EngineWorld();
         ArtLibrary.RegisterAll(world.Templates);
         EffectTemplates.Register(world.Templates);
+        DialTemplates.Register(world.Templates);
         _ = FighterAnimatorController.Instance;
+        var pictures = LobbyPictures.Paint(parts.Pictures);
+        _ = ValueFormatter.ToFormatNumber(0f);
 
         // Built under a switched-off root: the meshes are carved, no component wakes.
         var shelf = new GameObject(world, "Warm-up shelf");
         shelf.SetActive(false);
         var stage = new GameObject(world, "Warm-up stage");
-        foreach (var key in templateKeys)
+        foreach (var key in parts.Templates)
         {
             if (world.Templates.Contains(key))
             {
@@ -98,7 +135,7 @@ public static class FirstLevelWarmUp
         }
 
         SkinMesh? skin = null;
-        foreach (var key in skinKeys)
+        foreach (var key in parts.Skins)
         {
             var made = SkinMesh.Create(key, stage.Transform);
             skin ??= made;
@@ -118,6 +155,7 @@ public static class FirstLevelWarmUp
 
         GameObject.DestroyImmediate(stage);
         GameObject.DestroyImmediate(shelf);
+        return pictures;
     }
 
     private static void RunFor(EngineWorld world, int frames)

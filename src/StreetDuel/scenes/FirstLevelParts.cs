@@ -1,0 +1,7 @@
+namespace StreetDuel.Scenes;
+
+/// <summary>What the first level of a process is built from, for <see cref="FirstLevelWarmUp"/> to make ahead.</summary>
+/// <param name="Templates">Template keys, built under a switched-off root.</param>
+/// <param name="Skins">Skin keys, each made into a fighter's mesh.</param>
+/// <param name="Pictures">Picture keys of the sprite library that the lobby shows.</param>
+public sealed record FirstLevelParts(IReadOnlyList<string> Templates, IReadOnlyList<string> Skins, IReadOnlyList<string> Pictures);

@@ -8,12 +8,16 @@ namespace StreetDuel.Art.Effects;
 /// <summary>Puts particle systems into effect trees, and the lifetime shapes the effects share.</summary>
 internal static class EffectNodes
 {
-    /// <summary>A child that holds one particle system, set up by <paramref name="configure"/>.</summary>
+    /// <summary>
+    /// A child that holds one particle system, set up by <paramref name="configure"/>, with room for its
+    /// peak from the start: effects are built with a level and first played in the middle of it.
+    /// </summary>
     public static ParticleSystem Emitter(EngineWorld world, string name, GameObject parent, Action<ParticleSystem> configure, Vector3 localPosition = default, Quaternion? localRotation = null)
     {
         var node = ArtObjects.Node(world, name, parent, localPosition, localRotation);
         var system = node.AddComponent<ParticleSystem>();
         configure(system);
+        system.ReserveForPeak();
         return system;
     }
 

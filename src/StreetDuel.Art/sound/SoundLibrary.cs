@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using StreetDuel.Art.Sound.Effects;
 using StreetDuel.Art.Sound.Music;
 using StreetDuel.Art.Sound.Synthesis;
@@ -67,11 +65,10 @@ public sealed class SoundLibrary
     }
 
     /// <summary>
-    /// The version a clip is kept under: a hash of its key and of what it is made from, so that a game
-    /// whose synthesis changed in any way makes its sounds again rather than reading old ones.
+    /// The version a clip is kept under: its key and what it is made from, so that a game whose synthesis
+    /// changed in any way makes its sounds again rather than reading old ones.
     /// </summary>
-    public static string VersionOf(string key) =>
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes($"{key}|{SynthesisInputs}")));
+    public static string VersionOf(string key) => $"{key}|{SynthesisInputs}";
 
     /// <summary>The game's own builders, in the order of <see cref="Keys"/>.</summary>
     internal static IReadOnlyList<(string Key, Func<string, AudioClip> Build)> GameBuilders => Builders;

@@ -9,16 +9,19 @@ internal sealed class MusicStreamer : IDisposable
 {
     private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(40);
 
-    private readonly List<StreamedVoice> voices = new(4);
     private readonly Lock gate = new();
     private readonly ManualResetEventSlim closing = new();
+
+    // Replaced whole when a voice comes or goes (a few times a run), so the main thread reads it without
+    // a lock, and never waits on the streaming thread in a frame.
+    private volatile StreamedVoice[] voices = [];
     private Thread? thread;
 
     public void Add(StreamedVoice voice)
     {
         lock (gate)
         {
-            voices.Add(voice);
+            voices = [.. voices, voice];
             if (thread is null)
             {
                 thread = new Thread(Run) { IsBackground = true, Name = "Music streaming" };
@@ -30,12 +33,9 @@ internal sealed class MusicStreamer : IDisposable
     /// <summary>Each voice's volume set again, after the master volume changed.</summary>
     public void ApplyVolumes()
     {
-        lock (gate)
+        foreach (var voice in voices)
         {
-            foreach (var voice in voices)
-            {
-                voice.ApplyVolume();
-            }
+            voice.ApplyVolume();
         }
     }
 
@@ -50,7 +50,7 @@ internal sealed class MusicStreamer : IDisposable
                 voice.Release();
             }
 
-            voices.Clear();
+            voices = [];
         }
     }
 
@@ -58,14 +58,14 @@ internal sealed class MusicStreamer : IDisposable
     {
         while (!closing.Wait(Interval))
         {
-            lock (gate)
+            foreach (var voice in voices)
             {
-                for (var i = voices.Count - 1; i >= 0; i--)
+                if (!voice.Refill())
                 {
-                    if (!voices[i].Refill())
+                    voice.Release();
+                    lock (gate)
                     {
-                        voices[i].Release();
-                        voices.RemoveAt(i);
+                        voices = [.. voices.Where(other => other != voice)];
                     }
                 }
             }

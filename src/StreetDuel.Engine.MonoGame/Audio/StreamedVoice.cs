@@ -97,14 +97,14 @@ internal sealed unsafe class StreamedVoice : IAudioVoice
         return true;
     }
 
+    // Called on the main thread every frame the mix moves, so it takes no lock: a lock the streaming
+    // thread holds at that moment would make its wait handle, an allocation in the frame. The volume
+    // and a stop both come from the main thread, so the source is still this voice's here.
     internal void ApplyVolume()
     {
-        lock (gate)
+        if (!stopped)
         {
-            if (!stopped)
-            {
-                OpenAlNative.SetSource(source, OpenAlNative.Gain, volume * device.MasterVolume);
-            }
+            OpenAlNative.SetSource(source, OpenAlNative.Gain, volume * device.MasterVolume);
         }
     }
 

@@ -137,13 +137,10 @@ internal sealed class GlyphWarmUp
     private static (int Rung, bool Bold)[] BuildPending()
     {
         var pending = new List<(int, bool)>();
-        foreach (var rung in FontLibrary.RungSizes)
+        foreach (var rung in BuildTextRungs())
         {
-            if (rung is >= SmallestRung and <= LargestRung)
-            {
-                pending.Add((rung, true));
-                pending.Add((rung, false));
-            }
+            pending.Add((rung, true));
+            pending.Add((rung, false));
         }
 
         return [.. pending];

@@ -4,7 +4,9 @@ namespace StreetDuel.Engine.Hosting;
 
 /// <summary>
 /// Measures what the main thread allocates per frame once the game has settled (over the 120 frames
-/// after the first 120) and logs it once, so a frame path that starts allocating shows in a run's log.
+/// after the first 120) and logs it once, as the run ends, so a frame path that starts allocating shows
+/// in a run's log. Not in the middle of play: the log line is made of new strings, which the frame after
+/// the measurement would count as its own.
 /// </summary>
 internal sealed class AllocationMeter
 {
@@ -13,6 +15,8 @@ internal sealed class AllocationMeter
 
     private long startBytes;
     private int startFrame = -1;
+    private int endFrame;
+    private bool reported;
 
     public long? BytesPerFrame { get; private set; }
 
@@ -37,7 +41,17 @@ internal sealed class AllocationMeter
         if (frame - startFrame >= MeasuredFrames)
         {
             BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - startBytes) / (frame - startFrame);
-            Log.Info($"Frames {startFrame}-{frame} allocated {BytesPerFrame} bytes each on the main thread");
+            endFrame = frame;
+        }
+    }
+
+    /// <summary>Logs the measurement, once, if the run got that far.</summary>
+    public void Report()
+    {
+        if (BytesPerFrame is { } bytes && !reported)
+        {
+            reported = true;
+            Log.Info($"Frames {startFrame}-{endFrame} allocated {bytes} bytes each on the main thread");
         }
     }
 }

@@ -119,6 +119,7 @@ public sealed class FrameLoop
 
         IsFinished = true;
         FinishReason = reason;
+        allocations.Report();
     }
 
     private bool Reached(float seconds) => World.Clock.UnscaledTime >= seconds - TimeTolerance;

@@ -25,7 +25,6 @@ public sealed partial class PhysicsWorld
 
     private void Step(float dt)
     {
-        NarrowPhaseWarmUp.EnsureOnThisThread();
         FlushChanges();
         StepCount++;
         if (!EngineWorld.IsDrawn)
@@ -35,6 +34,8 @@ public sealed partial class PhysicsWorld
             LastStepWasIdle = true;
             return;
         }
+
+        NarrowPhaseWarmUp.EnsureOnThisThread();
 
         MarkBodiesJointedToDynamic();
         var needed = MoveBodiesToTransforms(dt) | changedSinceStep;

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
+using System.IO.Hashing;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
 using StreetDuel.Engine.Audio;
@@ -11,16 +11,16 @@ namespace StreetDuel.Engine.Storage;
 /// <summary>
 /// Clips kept as files in a folder, one a clip ("<c>name.pcm</c>"), written the way the save is (a flushed
 /// temporary file renamed over the old one). A file holds a header (its format, the clip's version, rate,
-/// channels and sample count), the samples as 16-bit little-endian PCM, and a SHA-256 of all that
-/// before it: a file of another version, cut short or changed in any byte reads as no clip, and the
+/// channels and sample count), the samples as 16-bit little-endian PCM, and an XxHash128 of all that
+/// before it (a check against a damaged disk, not against tampering, with no cryptography library to load): a file of another version, cut short or changed in any byte reads as no clip, and the
 /// caller builds the clip again and stores it over the bad one. A large clip is checked whole as it is
 /// read back and then stays in its file, read from it as it plays.
 /// </summary>
 public sealed class AudioClipFileCache(string folder) : IAudioClipCache
 {
     private const string Extension = ".pcm";
-    private const int HashLength = 32;
-    private static readonly byte[] Magic = "SDPCM\u0001"u8.ToArray();
+    private const int HashLength = 16;
+    private static readonly byte[] Magic = "SDPCM\u0002"u8.ToArray();
 
     /// <summary>A clip of this many bytes of samples or more (the songs, not the effects) is read from its file as it plays.</summary>
     public const long KeptOnDiskBytes = 1L << 20;
@@ -37,7 +37,7 @@ public sealed class AudioClipFileCache(string folder) : IAudioClipCache
         {
             // Shared for deletion too: a later store renames a new file over this one while a song still plays from it.
             handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
-            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            var hash = new XxHash128();
             var headerLength = HeaderLength(version);
             var length = RandomAccess.GetLength(handle);
             if (ReadHeader(handle, hash, version) is not var (sampleRate, channels, count) || length != headerLength + ((long)count * sizeof(short)) + HashLength)
@@ -63,7 +63,7 @@ public sealed class AudioClipFileCache(string folder) : IAudioClipCache
                     return null;
                 }
 
-                hash.AppendData(bytes);
+                hash.Append(bytes);
                 if (!BitConverter.IsLittleEndian)
                 {
                     BinaryPrimitives.ReverseEndianness(samples, samples);
@@ -106,7 +106,7 @@ public sealed class AudioClipFileCache(string folder) : IAudioClipCache
         }
     }
 
-    private static void HashThrough(SafeFileHandle handle, IncrementalHash hash, long offset, long length)
+    private static void HashThrough(SafeFileHandle handle, XxHash128 hash, long offset, long length)
     {
         var piece = new byte[1 << 16];
         for (var at = 0L; at < length;)
@@ -117,7 +117,7 @@ public sealed class AudioClipFileCache(string folder) : IAudioClipCache
                 throw new IOException("the file ended early");
             }
 
-            hash.AppendData(piece, 0, read);
+            hash.Append(piece.AsSpan(0, read));
             at += read;
         }
     }
@@ -138,7 +138,7 @@ public sealed class AudioClipFileCache(string folder) : IAudioClipCache
                 BinaryPrimitives.ReverseEndianness(MemoryMarshal.Cast<byte, short>(samples), MemoryMarshal.Cast<byte, short>(samples));
             }
 
-            SHA256.HashData(content.AsSpan(0, content.Length - HashLength), content.AsSpan(content.Length - HashLength));
+            XxHash128.Hash(content.AsSpan(0, content.Length - HashLength), content.AsSpan(content.Length - HashLength));
             AtomicFile.Write(path, content);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -162,7 +162,7 @@ public sealed class AudioClipFileCache(string folder) : IAudioClipCache
     }
 
     /// <summary>The rate, channels and sample count of a file of <paramref name="version"/>; none for any other file.</summary>
-    private static (int SampleRate, int Channels, int Count)? ReadHeader(SafeFileHandle file, IncrementalHash hash, string version)
+    private static (int SampleRate, int Channels, int Count)? ReadHeader(SafeFileHandle file, XxHash128 hash, string version)
     {
         var length = HeaderLength(version);
         Span<byte> header = length <= 512 ? stackalloc byte[length] : new byte[length];
@@ -171,7 +171,7 @@ public sealed class AudioClipFileCache(string folder) : IAudioClipCache
             return null;
         }
 
-        hash.AppendData(header);
+        hash.Append(header);
         var at = Magic.Length;
         if (!header[..at].SequenceEqual(Magic) || BinaryPrimitives.ReadInt32LittleEndian(header[at..]) != length - Magic.Length - sizeof(int) - (3 * sizeof(int))
             || Encoding.UTF8.GetString(header.Slice(at + sizeof(int), length - Magic.Length - sizeof(int) - (3 * sizeof(int)))) != version)

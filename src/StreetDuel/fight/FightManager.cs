@@ -51,6 +51,10 @@ public sealed class FightManager : Component
     private State state = State.Wait;
     private readonly AnimationDelay animationDelay = new();
     private Sequence? animationWait;
+
+    // A second wait, for a knockout's that starts while the blow's is still running.
+    private readonly AnimationDelay overlappingDelay = new();
+    private Sequence? overlappingWait;
     private Action turn = null!;
     private Action win = null!;
     private Action lose = null!;
@@ -137,6 +141,7 @@ public sealed class FightManager : Component
     {
         // The turn timer's sequence too: an empty wait that ends by itself leaves it ready for the first tap.
         animationWait = StartCoroutine(animationDelay.Set(0f, null));
+        overlappingWait = StartCoroutine(overlappingDelay.Set(0f, null));
         var pools = GameObject.World.Pools;
         foreach (var template in attackPendulumTemplates)
         {
@@ -369,7 +374,15 @@ public sealed class FightManager : Component
     {
         if (animationWait is { IsRunning: true })
         {
-            StartCoroutine(new AnimationDelay().Set(duration, action));
+            if (overlappingWait is { IsRunning: true })
+            {
+                StartCoroutine(new AnimationDelay().Set(duration, action));
+            }
+            else
+            {
+                overlappingWait = StartCoroutine(overlappingDelay.Set(duration, action), overlappingWait);
+            }
+
             return;
         }
 

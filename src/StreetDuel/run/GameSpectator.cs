@@ -119,14 +119,21 @@ public sealed class GameSpectator : Component
         player.Animator.SetTrigger("Run");
         GameObject.World.Tweens.Move(player.Transform, target, manager.Data.fightConnectionDuration)
             .SetEase(manager.Data.playerMoveEase)
-            .OnComplete(() =>
-            {
-                finish.Initialize();
-                player.Animator.SetTrigger("Win");
-                SoundManager.Instance!.PlaySound(manager.Data.winSound);
-                SoundManager.Instance.PlayDuelMusic(false);
-                StartCoroutine(DelayGameWin());
-            });
+            .OnComplete(reachFinish ??= ReachFinish);
+    }
+
+    // Made once: a closure per level would be made in the frame the last bot falls.
+    private Action? reachFinish;
+
+    private void ReachFinish()
+    {
+        var manager = GameManager.Instance!;
+        var level = manager.CurrentLevel!;
+        level.Finish.Initialize();
+        level.Player.Animator.SetTrigger("Win");
+        SoundManager.Instance!.PlaySound(manager.Data.winSound);
+        SoundManager.Instance.PlayDuelMusic(false);
+        StartCoroutine(DelayGameWin());
     }
 
     private IEnumerator<object?> DelayGameWin()

@@ -5,6 +5,9 @@ namespace StreetDuel.Engine.Tests.Storage;
 
 public sealed class AudioClipFileCacheTests : IDisposable
 {
+    // The check at a file's end.
+    private const int Hash = 16;
+
     private readonly TemporaryFolder folder = new();
     private readonly AudioClipFileCache cache;
     private readonly AudioClip clip = new("Song", 44100, 2, [1, -2, 300, -32768, 32767, 0]);
@@ -38,11 +41,11 @@ public sealed class AudioClipFileCacheTests : IDisposable
         var bytes = File.ReadAllBytes(path);
         bytes = damage switch
         {
-            "a sample changed" => Flip(bytes, bytes.Length - 32 - 3),
+            "a sample changed" => Flip(bytes, bytes.Length - Hash - 3),
             "the hash changed" => Flip(bytes, bytes.Length - 1),
             "cut short" => bytes[..^5],
             "grown" => [.. bytes, 0],
-            "the rate changed" => Flip(bytes, bytes.Length - 32 - 12 - 12),
+            "the rate changed" => Flip(bytes, bytes.Length - Hash - 12 - 12),
             _ => [],
         };
         File.WriteAllBytes(path, bytes);

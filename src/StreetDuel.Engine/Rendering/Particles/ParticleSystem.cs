@@ -125,6 +125,13 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Takes a point of the simulation space to the world.</summary>
     public Matrix4x4 SimulationToWorldMatrix => SimulationSpace == ParticleSimulationSpace.World ? Matrix4x4.Identity : Transform.LocalToWorldMatrix;
 
+    /// <summary>
+    /// Makes room now for as many particles as the system's settings can ever have alive, which its
+    /// first play would otherwise make: for a system built with a level and first played in the middle
+    /// of it, such as the fireworks of a won level.
+    /// </summary>
+    public void ReserveForPeak() => EnsureCapacity(PeakParticleCount);
+
     /// <summary>Starts a cycle from its beginning, unless one is already playing.</summary>
     public void Play()
     {

@@ -21,8 +21,9 @@ public sealed class JsonLinesAnalytics : IAnalyticsSdk, IDisposable, IThreadPool
 
     private readonly object gate = new();
     private readonly TimeProvider clock;
-    private List<PendingEvent> pending = new();
-    private List<PendingEvent> spare = new();
+    // Room for more events than a duel logs before the writer takes them, so logging one never grows a list.
+    private List<PendingEvent> pending = new(64);
+    private List<PendingEvent> spare = new(64);
     private long queued;
     private long settled;
     private bool pumping;

@@ -188,7 +188,7 @@ internal sealed class DesktopGame : Game
             base.EndDraw();
         }
 
-        scene.FramePresented();
+        scene?.FramePresented();
         if (!firstFramePresented)
         {
             firstFramePresented = true;

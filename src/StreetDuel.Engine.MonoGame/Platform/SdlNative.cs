@@ -35,6 +35,10 @@ internal static partial class SdlNative
     [LibraryImport(Library, EntryPoint = "SDL_FreeSurface")]
     public static partial void FreeSurface(IntPtr surface);
 
+    /// <summary>The address of a GL function of the window's context, or zero.</summary>
+    [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial IntPtr GetGlProcAddress(string name);
+
     private static IntPtr Resolve(string name, System.Reflection.Assembly assembly, DllImportSearchPath? paths)
     {
         if (name != Library)

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using StreetDuel.Engine.Rendering;
 using XnaVector3 = Microsoft.Xna.Framework.Vector3;
+using Color = StreetDuel.Engine.Rendering.Color;
 
 namespace StreetDuel.Engine.MonoGame.Rendering;
 
@@ -45,14 +47,7 @@ internal sealed class GpuMesh : IDisposable
 
     private static GpuMesh Upload(Mesh mesh, GraphicsDevice device)
     {
-        var vertexData = new VertexPositionNormalColor[mesh.VertexCount];
-        for (var i = 0; i < vertexData.Length; i++)
-        {
-            var p = mesh.Positions[i];
-            var n = mesh.Normals[i];
-            vertexData[i] = new VertexPositionNormalColor(new XnaVector3(p.X, p.Y, p.Z), new XnaVector3(n.X, n.Y, n.Z), mesh.Colors[i].ToXna());
-        }
-
+        var (vertexData, meshIndices) = Welded(mesh);
         var vertices = new VertexBuffer(device, VertexPositionNormalColor.Declaration, Math.Max(1, vertexData.Length), BufferUsage.WriteOnly);
         if (vertexData.Length > 0)
         {
@@ -60,12 +55,12 @@ internal sealed class GpuMesh : IDisposable
         }
 
         IndexBuffer indices;
-        if (mesh.VertexCount <= ushort.MaxValue)
+        if (vertexData.Length <= ushort.MaxValue)
         {
-            var shortIndices = new ushort[mesh.Indices.Length];
+            var shortIndices = new ushort[meshIndices.Length];
             for (var i = 0; i < shortIndices.Length; i++)
             {
-                shortIndices[i] = (ushort)mesh.Indices[i];
+                shortIndices[i] = (ushort)meshIndices[i];
             }
 
             indices = new IndexBuffer(device, IndexElementSize.SixteenBits, Math.Max(1, shortIndices.Length), BufferUsage.WriteOnly);
@@ -76,10 +71,45 @@ internal sealed class GpuMesh : IDisposable
         }
         else
         {
-            indices = new IndexBuffer(device, IndexElementSize.ThirtyTwoBits, mesh.Indices.Length, BufferUsage.WriteOnly);
-            indices.SetData(mesh.Indices);
+            indices = new IndexBuffer(device, IndexElementSize.ThirtyTwoBits, meshIndices.Length, BufferUsage.WriteOnly);
+            indices.SetData(meshIndices);
         }
 
         return new GpuMesh(vertices, indices, mesh.TriangleCount, mesh.Version);
+    }
+
+    /// <summary>
+    /// The mesh's vertices with every repeat of one position, normal and colour kept once, and its
+    /// triangles pointing at those. A flat-shaded mesh gives each triangle its own corners, so the two
+    /// halves of a quad name two corners twice; the driver shades a vertex that several triangles share
+    /// only once, and on a software rasterizer that shading is a large part of a frame.
+    /// </summary>
+    private static (VertexPositionNormalColor[] Vertices, int[] Indices) Welded(Mesh mesh)
+    {
+        var first = new Dictionary<(Vector3 Position, Vector3 Normal, Color Color), int>(mesh.VertexCount);
+        var remap = new int[mesh.VertexCount];
+        var vertices = new List<VertexPositionNormalColor>(mesh.VertexCount);
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            var key = (mesh.Positions[i], mesh.Normals[i], mesh.Colors[i]);
+            if (first.TryGetValue(key, out var kept))
+            {
+                remap[i] = kept;
+                continue;
+            }
+
+            first.Add(key, vertices.Count);
+            remap[i] = vertices.Count;
+            var (p, n) = (key.Item1, key.Item2);
+            vertices.Add(new VertexPositionNormalColor(new XnaVector3(p.X, p.Y, p.Z), new XnaVector3(n.X, n.Y, n.Z), key.Item3.ToXna()));
+        }
+
+        var indices = new int[mesh.Indices.Length];
+        for (var i = 0; i < indices.Length; i++)
+        {
+            indices[i] = remap[mesh.Indices[i]];
+        }
+
+        return (vertices.ToArray(), indices);
     }
 }

@@ -19,7 +19,10 @@ internal sealed class SceneRenderer : IDisposable
     // Room for a few fading fighters' limbs at once, so the first beaten bot's fade does not grow it mid-play.
     private readonly List<(MeshRenderer Renderer, float Depth)> faded = new(128);
     private readonly ParticleRenderer particles;
+    private readonly DrawFlusher flusher = new();
+    private readonly FlushChoice flushChoice = new();
     private readonly ShaderRehearsal rehearsal;
+    private long frameStart;
     private int uploadedForObjectCount = -1;
     private int framesDrawn;
     private static readonly Comparison<(MeshRenderer Renderer, float Depth)> FarthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
@@ -45,6 +48,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(EngineWorld world)
     {
+        frameStart = Stopwatch.GetTimestamp();
+        flushChoice.BeginFrame();
+        flusher.Enabled = flushChoice.InParts;
         DrawCalls = 0;
         var camera = FindMainCamera(world);
         device.Clear((camera?.ClearColor ?? world.Render.FogColor).ToXna());
@@ -121,7 +127,12 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         DrawCalls += particles.Draw(world, camera);
+        // The interface's draws come next: the scene's last triangles are drawn meanwhile.
+        flusher.Flush();
     }
+
+    /// <summary>The frame drawn last was presented: its time, from the scene's start, teaches the choice of hand-over.</summary>
+    public void FramePresented() => flushChoice.EndFrame(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
 
     public void Dispose()
     {
@@ -283,5 +294,6 @@ internal sealed class SceneRenderer : IDisposable
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, gpu.PrimitiveCount);
         DrawCalls++;
+        flusher.Drew(gpu.PrimitiveCount);
     }
 }

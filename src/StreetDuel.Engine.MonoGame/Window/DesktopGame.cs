@@ -175,6 +175,7 @@ internal sealed class DesktopGame : Game
             base.EndDraw();
         }
 
+        scene.FramePresented();
         if (!firstFramePresented)
         {
             firstFramePresented = true;

@@ -1,8 +1,7 @@
 using System.Numerics;
-using StreetDuel.Engine.MonoGame.Rendering;
 using StreetDuel.Engine.Rendering;
 
-namespace StreetDuel.Engine.MonoGame.Tests.Rendering;
+namespace StreetDuel.Engine.Tests.Rendering;
 
 /// <summary>
 /// A camera at the origin looking down +Z, 60° high on a square view: which unit cubes it leaves out.
@@ -41,9 +40,37 @@ public sealed class ViewFrustumTests
     }
 
     /// <summary>
+    /// A wall 30 long beside the view, running along it: its bounding sphere (radius 15) would reach into
+    /// the view wherever it stood, its box only where the view has widened out to it by its far end
+    /// (8.66 units to the side at 15 ahead).
+    /// </summary>
+    [Theory]
+    [InlineData(9f, true)]
+    [InlineData(10f, false)]
+    [InlineData(-10f, false)]
+    public void A_long_box_beside_the_view_is_left_out_though_its_sphere_would_reach_in(float x, bool mayShow)
+    {
+        var frustum = ViewFrustum.Of(Projection());
+        var wall = new BoundingBox(new Vector3(-0.5f, -0.5f, -15f), new Vector3(0.5f, 0.5f, 15f));
+
+        Assert.Equal(mayShow, frustum.MayShow(wall, Matrix4x4.CreateTranslation(x, 0f, 0f)));
+    }
+
+    /// <summary>A big box behind the camera reaches past both sides' planes, which meet at the eye; the near plane leaves it out.</summary>
+    [Theory]
+    [InlineData(-8f, false)]
+    [InlineData(-4.8f, true)]
+    public void What_lies_wholly_behind_the_near_plane_is_left_out(float z, bool mayShow)
+    {
+        var frustum = ViewFrustum.Of(Projection());
+
+        Assert.Equal(mayShow, frustum.MayShow(UnitCube, Matrix4x4.CreateScale(10f) * Matrix4x4.CreateTranslation(0f, 0f, z)));
+    }
+
+    /// <summary>
     /// A camera standing at (5, 2, -30) and turned half right: depth runs along its own forward axis, and
-    /// a cube leaves the view only when all of it lies past the far depth (its bounding sphere's radius
-    /// is 0.87).
+    /// a cube leaves the view only when all of it lies past the far depth (turned 45° from the view, the
+    /// cube reaches 0.71 towards the camera from its centre).
     /// </summary>
     [Theory]
     [InlineData(10f, true)]

@@ -201,6 +201,9 @@ internal sealed class SceneRenderer : IDisposable
         return render.EffectiveLinearRange().End;
     }
 
+    /// <summary>Whether the world has a main camera to draw through this frame.</summary>
+    public static bool HasCamera(EngineWorld world) => FindMainCamera(world) is not null;
+
     private static Camera? FindMainCamera(EngineWorld world)
     {
         var objects = world.LiveObjects;

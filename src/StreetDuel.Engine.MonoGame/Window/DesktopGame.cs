@@ -81,7 +81,6 @@ internal sealed class DesktopGame : Game
     {
         base.Initialize();
         Log.Info($"Window {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight} on {GraphicsDevice.Adapter.Description}, {ProcessStartClock.Describe()}");
-        scene = new SceneRenderer(GraphicsDevice);
         var faces = fonts.GetAwaiter().GetResult();
         ui = new UiRenderer(GraphicsDevice, faces, new FontTextMeasurer(faces));
         ui.CompileShaders();
@@ -151,7 +150,21 @@ internal sealed class DesktopGame : Game
     {
         using (AllocationScope.Begin("draw", "scene"))
         {
-            scene!.Draw(World);
+            // Its effects are made once the first frame is up, unless that frame shows a scene already:
+            // a launcher's first frame only clears, and the window comes sooner without them.
+            if (scene is null && (firstFramePresented || SceneRenderer.HasCamera(World)))
+            {
+                scene = new SceneRenderer(GraphicsDevice);
+            }
+
+            if (scene is null)
+            {
+                GraphicsDevice.Clear(World.Render.FogColor.ToXna());
+            }
+            else
+            {
+                scene.Draw(World);
+            }
         }
 
         using (AllocationScope.Begin("draw", "interface"))
@@ -169,13 +182,13 @@ internal sealed class DesktopGame : Game
     {
         // Scene and interface alike; the device's count starts again at each present.
         loop.DrawCallsThisFrame = (int)GraphicsDevice.Metrics.DrawCount;
-        loop.SceneDrawCallsThisFrame = scene!.DrawCalls;
+        loop.SceneDrawCallsThisFrame = scene?.DrawCalls ?? 0;
         using (AllocationScope.Begin("window", "present"))
         {
             base.EndDraw();
         }
 
-        scene.FramePresented();
+        scene?.FramePresented();
         if (!firstFramePresented)
         {
             firstFramePresented = true;

@@ -20,7 +20,6 @@ public sealed class GameManager : Singleton<GameManager>
     private GameSession session = null!;
     private Level? currentLevel;
     private bool hasReportedFirstLobby;
-    private bool compactAfterThisFrame;
 
     public GameEvent OnLevelGenerated => session.OnLevelGenerated;
 
@@ -94,16 +93,6 @@ public sealed class GameManager : Singleton<GameManager>
                 Log.Info($"Lobby ready {ProcessStartClock.Describe()}");
             }
 
-            // In a frame of its own: the level's frame is long enough without a full collection.
-            compactAfterThisFrame = true;
-        }
-    }
-
-    protected override void Update()
-    {
-        if (compactAfterThisFrame)
-        {
-            compactAfterThisFrame = false;
             HeapCompaction.CompactIfGrown("the level build");
         }
     }

@@ -90,10 +90,10 @@ public static class FirstLevelWarmUp
         try
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            var pictures = Run(parts);
+            var (meshes, pictures) = Run(parts);
             if (uploadAhead is not null)
             {
-                foreach (var mesh in MeshCache.Built())
+                foreach (var mesh in meshes.Union(MeshCache.Built()))
                 {
                     uploadAhead.Add(mesh);
                 }
@@ -112,7 +112,11 @@ public static class FirstLevelWarmUp
         }
     });
 
-    private static List<Sprite> Run(FirstLevelParts parts)
+    /// <returns>
+    /// The meshes the warm-up's objects showed (the scenery's, kept process-wide like the cached ones, and
+    /// the fighters'), and the pictures it painted.
+    /// </returns>
+    private static (HashSet<Mesh> Meshes, List<Sprite> Pictures) Run(FirstLevelParts parts)
     {
         var world = new EngineWorld();
         ArtLibrary.RegisterAll(world.Templates);
@@ -153,9 +157,21 @@ public static class FirstLevelWarmUp
             RunFor(world, 90);
         }
 
+        var meshes = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
+        foreach (var gameObject in world.LiveObjects)
+        {
+            foreach (var component in gameObject.Components)
+            {
+                if (component is MeshRenderer { Mesh: { } mesh })
+                {
+                    meshes.Add(mesh);
+                }
+            }
+        }
+
         GameObject.DestroyImmediate(stage);
         GameObject.DestroyImmediate(shelf);
-        return pictures;
+        return (meshes, pictures);
     }
 
     private static void RunFor(EngineWorld world, int frames)

@@ -28,6 +28,9 @@ internal sealed class GlyphWarmUp
 
     private static readonly TimeSpan BudgetPerFrame = TimeSpan.FromMilliseconds(2);
 
+    // What every label measures its line height with, at its size, the first time it lays out a text.
+    private const string LineHeightProbe = "Ag";
+
     // Far outside any window: only the atlas sees these glyphs.
     private static readonly Vector2 OutOfSight = new(-8192f, -8192f);
 
@@ -81,7 +84,9 @@ internal sealed class GlyphWarmUp
             do
             {
                 var (rung, bold) = Pending[next++];
-                fonts.AtRung(rung, bold).DrawText(batch, FontLibrary.WarmUpText, OutOfSight, Color.Transparent);
+                var font = fonts.AtRung(rung, bold);
+                font.DrawText(batch, FontLibrary.WarmUpText, OutOfSight, Color.Transparent);
+                font.MeasureString(LineHeightProbe);
             }
             while (next < Pending.Length && Stopwatch.GetElapsedTime(started) < BudgetPerFrame);
 

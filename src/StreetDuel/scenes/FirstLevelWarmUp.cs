@@ -105,6 +105,9 @@ public static class FirstLevelWarmUp
             }
 
             Log.Info($"First level warmed up in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+
+            // The throw-away world's garbage goes now, in a launcher frame, not in the first lobby's.
+            HeapCompaction.CompactIfGrown("the first level's warm-up");
         }
         catch (Exception exception)
         {

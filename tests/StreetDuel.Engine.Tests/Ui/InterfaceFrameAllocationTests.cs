@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetDuel.Engine.Input;
 using StreetDuel.Engine.Rendering;
+using StreetDuel.Engine.Tests.Diagnostics;
 using StreetDuel.Engine.Ui;
 
 namespace StreetDuel.Engine.Tests.Ui;
@@ -71,6 +72,34 @@ public sealed class InterfaceFrameAllocationTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Contains(list.Items.ToArray(), item => item.Text == "-20");
+    }
+
+    [Fact]
+    public void ABannerSwitchingAmongItsPreparedLines_LaysThemOutWithoutAllocating()
+    {
+        // The banner's lines are of several words: each switch measures and places every word again.
+        string[] lines = ["NEW STICKS IN THE SHOP", "A BOSS ENDS EVERY ROW", "POWER UP YOUR FIGHTER"];
+        var banner = UiObjects.CreateLabel(ui.Canvas, "banner", lines[0]);
+        banner.WordWrap = false;
+        var list = new UiDrawList();
+        ui.World.Ui.BuildDrawList(list);
+        foreach (var line in lines)
+        {
+            banner.PrepareText(line);
+        }
+
+        var bytes = QuietWindow.AllocatedBy(() =>
+        {
+            foreach (var line in lines)
+            {
+                banner.Text = line;
+                list.Clear();
+                ui.World.Ui.BuildDrawList(list);
+            }
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Contains(list.Items.ToArray(), item => item.Text == lines[^1]);
     }
 
     [Fact]

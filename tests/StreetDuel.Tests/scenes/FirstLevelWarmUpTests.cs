@@ -45,7 +45,8 @@ public sealed class FirstLevelWarmUpTests
         var lines = new List<string>();
         void Note(LogLevel level, string message)
         {
-            if (message.Contains("warm", StringComparison.OrdinalIgnoreCase))
+            // The warm-up's own report, or its failure; not a compaction that names it.
+            if (message.StartsWith("First level warmed", StringComparison.Ordinal) || message.Contains("warm-up stopped", StringComparison.Ordinal))
             {
                 lock (lines)
                 {

@@ -19,7 +19,10 @@ internal sealed class TextLayout
     private readonly List<Line> lines = new(ShortText);
     private readonly List<PlacedRun> placed = new(ShortText);
     private readonly List<LinkArea> links = new();
+    private const int MaxSlices = 256;
+
     private TextLayoutSettings? built;
+    private Dictionary<(string, int, int), string>? slices;
 
     public IReadOnlyList<PlacedRun> Runs => placed;
 
@@ -251,8 +254,33 @@ internal sealed class TextLayout
 
     /// <summary>Where the block sits in the rect: 0 at the left or top, 0.5 centred, 1 at the right or bottom.</summary>
     /// <summary>The part of <paramref name="text"/> asked for, the text itself when that is all of it.</summary>
-    private static string Slice(string text, int start, int length) =>
-        start == 0 && length == text.Length ? text : text.Substring(start, length);
+    /// <summary>
+    /// A part of a text, cut once and kept: a label that takes turns among a few texts (a banner's lines)
+    /// measures and places their words again at each switch, which would cut new strings every time.
+    /// </summary>
+    private string Slice(string text, int start, int length)
+    {
+        if (start == 0 && length == text.Length)
+        {
+            return text;
+        }
+
+        slices ??= new Dictionary<(string, int, int), string>(16);
+        if (slices.TryGetValue((text, start, length), out var cut))
+        {
+            return cut;
+        }
+
+        // A label whose text keeps changing (a rich text with a count in it) would otherwise keep every cut.
+        if (slices.Count >= MaxSlices)
+        {
+            slices.Clear();
+        }
+
+        cut = text.Substring(start, length);
+        slices[(text, start, length)] = cut;
+        return cut;
+    }
 
     internal static (float Horizontal, float Vertical) Split(TextAlignment alignment) => alignment switch
     {

@@ -36,6 +36,34 @@ public sealed class SteadyDuelAllocationTests
     [InlineData(5, 1, 3)]
     public void No_frame_from_the_first_dial_to_the_last_beaten_bot_allocates(int levelNumber, int seed, int duels)
     {
+        // A frame cannot be played twice, so a frame in which this thread compiled code or a collection
+        // ran (another test's threads keep the machine busy) proves nothing about what it allocates: the
+        // whole level is played again, seeded alike, and an allocating frame that nothing disturbed fails.
+        var disturbed = new List<string>();
+        for (var attempt = 0; attempt < Attempts; attempt++)
+        {
+            var bytes = PlayMeasuredLevel(levelNumber, seed, duels, out var windowFrames);
+            if (bytes.TrueForAll(static b => b.Disturbed))
+            {
+                if (bytes.Count == 0)
+                {
+                    return;
+                }
+
+                disturbed.Add(Describe(bytes, windowFrames));
+                continue;
+            }
+
+            Assert.Fail(Describe(bytes.FindAll(static b => !b.Disturbed), windowFrames));
+        }
+
+        Assert.Fail($"no undisturbed run in {Attempts} tries: {string.Join("; ", disturbed)}");
+    }
+
+    private const int Attempts = 3;
+
+    private static List<MeasuredFrame> PlayMeasuredLevel(int levelNumber, int seed, int duels, out int windowFrames)
+    {
         var save = PreferenceStore.InMemory();
         save.SetInt("PrivacyPolicyAccepted", 1);
         save.SetInt("LevelProgress", levelNumber);
@@ -50,8 +78,8 @@ public sealed class SteadyDuelAllocationTests
 
         // The window opens on the frame after the first dial is shown and closes on the frame of the tap
         // that beats the last bot; every frame in it is measured, in a duel or between two.
-        var bytes = new List<(int Frame, long Bytes, bool InDuel)>();
-        var windowFrames = 0;
+        var bytes = new List<MeasuredFrame>();
+        windowFrames = 0;
         var duelFrames = 0;
         var duelsSeen = new HashSet<int>();
         for (var frame = 0; frame < MaxFrames && !IsOver(level); frame++)
@@ -63,13 +91,16 @@ public sealed class SteadyDuelAllocationTests
                 duelsSeen.Add(spectator.CurrentBot);
             }
 
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            var collections = CollectionCount();
             var before = GC.GetAllocatedBytesForCurrentThread();
             world.Tick(GameProcess.FrameSeconds);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var disturbed = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) != compiled || CollectionCount() != collections;
             windowFrames++;
             if (allocated != 0)
             {
-                bytes.Add((frame, allocated, inDuel));
+                bytes.Add(new MeasuredFrame(frame, allocated, inDuel, disturbed));
             }
         }
 
@@ -77,8 +108,12 @@ public sealed class SteadyDuelAllocationTests
         Assert.Equal(level.Platforms.Count, duelsSeen.Count);
         Assert.True(duelFrames >= MinimumMeasuredFrames, $"only {duelFrames} duel frames were measured");
         Assert.True(windowFrames >= MinimumMeasuredFrames, $"the window holds only {windowFrames} frames");
-        Assert.True(bytes.Count == 0, Describe(bytes, windowFrames));
+        return bytes;
     }
+
+    private static int CollectionCount() => GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
+
+    private readonly record struct MeasuredFrame(int Frame, long Bytes, bool InDuel, bool Disturbed);
 
     private static bool InDuel(EngineWorld world) =>
         world.Scenes.ActiveScene.Name == GameData.GameSceneName
@@ -89,12 +124,12 @@ public sealed class SteadyDuelAllocationTests
 
     private static bool IsOver(Level level) => AllBotsBeaten(level) || level.Player.CurrentHP == 0;
 
-    private static string Describe(List<(int Frame, long Bytes, bool InDuel)> bytes, int windowFrames)
+    private static string Describe(List<MeasuredFrame> bytes, int windowFrames)
     {
-        var text = new StringBuilder($"{bytes.Sum(static b => b.Bytes)} bytes allocated in {bytes.Count} of {windowFrames} frames (d: in a duel, b: between duels):");
-        foreach (var (frame, allocated, inDuel) in bytes)
+        var text = new StringBuilder($"{bytes.Sum(static b => b.Bytes)} bytes allocated in {bytes.Count} of {windowFrames} frames (d: in a duel, b: between duels, *: disturbed):");
+        foreach (var (frame, allocated, inDuel, disturbed) in bytes)
         {
-            text.Append($" {frame}{(inDuel ? 'd' : 'b')}:{allocated}");
+            text.Append($" {frame}{(inDuel ? 'd' : 'b')}{(disturbed ? "*" : string.Empty)}:{allocated}");
         }
 
         return text.ToString();

@@ -1,3 +1,4 @@
+using StreetDuel.Art.Environments;
 using StreetDuel.Core.Data;
 using StreetDuel.Core.Saving;
 using StreetDuel.Core.Startup;
@@ -48,6 +49,13 @@ internal sealed class GameStartup : IDisposable
                 _ = GameResources.Sounds.WarmUpAsync();
                 startup.audio = MonoGameAudioDevice.OpenOrSilent(() => world.Clock.UnscaledTime);
                 world.Audio = startup.audio;
+            }
+
+            else
+            {
+                // A headless run plays on through every street at thousands of frames a second; the
+                // sceneries are carved beside the first levels rather than in the middle of a level build.
+                _ = EnvironmentTemplates.CarveAllAhead();
             }
 
             world.Preferences = PreferenceStore.Open(preferencesPath);

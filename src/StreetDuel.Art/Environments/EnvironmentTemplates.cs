@@ -33,6 +33,13 @@ public static class EnvironmentTemplates
 
     public static IReadOnlyList<string> Keys { get; } = Array.ConvertAll(Sceneries, s => s.Key);
 
+    /// <summary>
+    /// Carves every scenery on the thread pool, each once, for a run that will come to all of them and has
+    /// cores to spare: a level built later takes the carved meshes instead of carving on its own thread.
+    /// Each scenery lays itself out from its own seed, so when it is carved changes nothing in it.
+    /// </summary>
+    public static Task CarveAllAhead() => Task.WhenAll(Built.Values.Select(static scenery => Task.Run(() => scenery.Value)));
+
     public static void Register(TemplateLibrary templates)
     {
         foreach (var (key, _) in Sceneries)

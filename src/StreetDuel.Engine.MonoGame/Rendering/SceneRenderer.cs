@@ -59,7 +59,7 @@ internal sealed class SceneRenderer : IDisposable
         if (framesDrawn++ > 0)
         {
             UploadAhead(world.Render.UploadAhead);
-            DrawCalls += rehearsal.Step(device, effect);
+            DrawCalls += rehearsal.Step(device, effect, world.Render.Fog);
         }
 
         if (camera is null)

@@ -4,22 +4,25 @@ using Microsoft.Xna.Framework.Graphics;
 namespace StreetDuel.Engine.MonoGame.Rendering;
 
 /// <summary>
-/// Draws a triangle of no size once in each state the scene's meshes are drawn in (lit or unlit, with
-/// fog or without, opaque or faded), one state a frame. A software rasterizer compiles its shaders for
-/// a state at the first draw in it; done so while the launcher waits, the first lobby's frame finds
-/// them compiled. Nothing shows: the triangle is a single point.
+/// Draws a triangle of no size once in each state the scene's meshes are drawn in (lit or unlit, opaque
+/// or faded, with the world's fog or without it), one state a frame. A software rasterizer compiles its
+/// shaders for a state at the first draw in it; done so while the launcher waits, the first lobby's
+/// frame finds them compiled. Nothing shows: the triangle is a single point.
 /// </summary>
+/// <remarks>
+/// Only the states of the world's fog setting are rehearsed: each one is a shader program and its
+/// compiled variants kept for the rest of the process (a few MiB on a software rasterizer), and a world
+/// that never changes its fog would never draw in the others. A world that does switch has the other
+/// half rehearsed from then on.
+/// </remarks>
 internal sealed class ShaderRehearsal : IDisposable
 {
-    private static readonly (bool Lit, bool Fog, bool Faded)[] States =
-    [
-        (true, true, false), (false, true, false), (true, true, true), (false, true, true),
-        (true, false, false), (false, false, false), (true, false, true), (false, false, true),
-    ];
+    private static readonly (bool Lit, bool Faded)[] States = [(true, false), (false, false), (true, true), (false, true)];
 
     private readonly VertexBuffer vertices;
     private readonly IndexBuffer indices;
-    private int next;
+    private int nextFogged;
+    private int nextClear;
 
     public ShaderRehearsal(GraphicsDevice device)
     {
@@ -34,18 +37,19 @@ internal sealed class ShaderRehearsal : IDisposable
         indices.SetData(new ushort[] { 0, 1, 2 });
     }
 
-    public bool IsDone => next >= States.Length;
+    /// <summary>Whether every state of the fog setting <paramref name="fog"/> has been drawn in.</summary>
+    public bool IsDone(bool fog) => (fog ? nextFogged : nextClear) >= States.Length;
 
-    /// <summary>Draws in the next state; the caller sets its own states again before it draws.</summary>
-    /// <returns>The draw calls made: one, or none once every state has been drawn in.</returns>
-    public int Step(GraphicsDevice device, BasicEffect effect)
+    /// <summary>Draws in the next state of the fog setting <paramref name="fog"/>; the caller sets its own states again before it draws.</summary>
+    /// <returns>The draw calls made: one, or none once every state of that setting has been drawn in.</returns>
+    public int Step(GraphicsDevice device, BasicEffect effect, bool fog)
     {
-        if (IsDone)
+        if (IsDone(fog))
         {
             return 0;
         }
 
-        var (lit, fog, faded) = States[next++];
+        var (lit, faded) = States[fog ? nextFogged++ : nextClear++];
         effect.World = Matrix.CreateScale(0f);
         effect.View = Matrix.Identity;
         effect.Projection = Matrix.Identity;

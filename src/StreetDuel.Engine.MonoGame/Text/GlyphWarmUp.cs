@@ -10,7 +10,9 @@ namespace StreetDuel.Engine.MonoGame.Text;
 /// from the second frame on, while the launcher waits: a pop-up or a hit-point label that first shows
 /// at a new size in the middle of a duel then finds its glyphs in the atlas instead of stalling the frame.
 /// Each frame gives it a couple of milliseconds, so the launcher's frames stay quick and its second of
-/// waiting stays a second.
+/// waiting stays a second. Only the rungs the window can ask for at its size are made: a half-HD window
+/// shows its numbers at half the size, and the rungs above would fill most of the atlases (two or three
+/// textures of 4 MiB more) with glyphs it never draws. A window made larger has the rest made then.
 /// </summary>
 /// <remarks>
 /// The font keeps, per rung, each glyph's metrics, made the first time a text is measured there: a word
@@ -41,6 +43,8 @@ internal sealed class GlyphWarmUp
     private readonly Queue<TextToPrepare> texts = new(16);
     private readonly Action<TextToPrepare> enqueue;
     private int next;
+    private int due = Pending.Length;
+    private (int Width, int Height) window;
     private int nextTextRung;
     private bool firstFrameSkipped;
 
@@ -54,7 +58,7 @@ internal sealed class GlyphWarmUp
         enqueue = texts.Enqueue;
     }
 
-    public bool IsDone => next >= Pending.Length && IsDoneWithTexts;
+    public bool IsDone => next >= due && IsDoneWithTexts;
 
     internal bool IsDoneWithTexts => texts.Count == 0;
 
@@ -65,6 +69,13 @@ internal sealed class GlyphWarmUp
     public void Step(SpriteBatch batch, UiDrawList list)
     {
         Take(list);
+        var size = batch.GraphicsDevice.PresentationParameters;
+        if (size.BackBufferWidth != window.Width || size.BackBufferHeight != window.Height)
+        {
+            window = (size.BackBufferWidth, size.BackBufferHeight);
+            due = DueCount(LargestRungFor(window.Width, window.Height));
+        }
+
         if (IsDone)
         {
             return;
@@ -78,7 +89,7 @@ internal sealed class GlyphWarmUp
         }
 
         var started = Stopwatch.GetTimestamp();
-        if (next < Pending.Length)
+        if (next < due)
         {
             batch.Begin();
             do
@@ -88,7 +99,7 @@ internal sealed class GlyphWarmUp
                 font.DrawText(batch, FontLibrary.WarmUpText, OutOfSight, Color.Transparent);
                 font.MeasureString(LineHeightProbe);
             }
-            while (next < Pending.Length && Stopwatch.GetElapsedTime(started) < BudgetPerFrame);
+            while (next < due && Stopwatch.GetElapsedTime(started) < BudgetPerFrame);
 
             batch.End();
         }
@@ -123,6 +134,29 @@ internal sealed class GlyphWarmUp
                 texts.Dequeue();
             }
         }
+    }
+
+    /// <summary>
+    /// The largest rung a window of <paramref name="width"/> by <paramref name="height"/> pixels draws a
+    /// number at: <see cref="LargestRung"/> at full HD, scaled down with the interface for a smaller window.
+    /// </summary>
+    internal static int LargestRungFor(int width, int height)
+    {
+        var reference = Canvas.DefaultReferenceResolution;
+        var scale = width > 0 && height > 0 ? MathF.Min(1f, MathF.Min(width / reference.X, height / reference.Y)) : 1f;
+        return Math.Max(SmallestRung, FontLibrary.Rung(FontLibrary.PixelSize(LargestRung * scale)));
+    }
+
+    /// <summary>How many of the pending rungs, smallest first, are at most <paramref name="largestRung"/>.</summary>
+    private static int DueCount(int largestRung)
+    {
+        var count = 0;
+        while (count < Pending.Length && Pending[count].Rung <= largestRung)
+        {
+            count++;
+        }
+
+        return count;
     }
 
     private static int[] BuildTextRungs()

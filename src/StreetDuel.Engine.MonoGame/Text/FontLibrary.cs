@@ -28,6 +28,13 @@ public sealed class FontLibrary : IDisposable
 
     private const float RungStep = 1.06f;
 
+    // Half of a 1024-pixel square per face: the glyphs of a window's sizes overflow a 512-pixel square,
+    // and a whole 1024-pixel one, resident in full from its making however few glyphs it holds, costs
+    // 2 MiB more per face.
+    private const int AtlasWidth = 1024;
+
+    private const int AtlasHeight = 512;
+
     private static readonly int[] Rungs = BuildRungs();
 
     private readonly FontSystem regular;
@@ -105,7 +112,7 @@ public sealed class FontLibrary : IDisposable
 
     private static FontSystem Create(byte[] file)
     {
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = AtlasWidth, TextureHeight = AtlasHeight });
         system.AddFont(file);
         return system;
     }

@@ -92,6 +92,11 @@ public sealed class GameManager : Singleton<GameManager>
                 hasReportedFirstLobby = true;
                 Log.Info($"Lobby ready {ProcessStartClock.Describe()}");
             }
+            else
+            {
+                // The level before may have drawn crowded frames; the first lobby follows none.
+                NativeHeapTrim.Trim("the level build");
+            }
 
             HeapCompaction.CompactIfGrown("the level build");
         }

@@ -1,0 +1,59 @@
+using StreetDuel.Desktop.CommandLine;
+using StreetDuel.Engine.Diagnostics;
+using StreetDuel.Engine.Hosting;
+using StreetDuel.Engine.MonoGame.Text;
+
+namespace StreetDuel.Desktop;
+
+/// <summary>
+/// What a window's run readies on a worker while the window opens: the log, the frame statistics and the
+/// game's start. A problem found here ends the run before the window is shown, with its reason told.
+/// </summary>
+internal sealed class WindowRunPreparation : IDisposable
+{
+    private FrameStatsRecorder? frameStats;
+
+    private WindowRunPreparation(FileLogSink? logFile) => LogFile = logFile;
+
+    public FileLogSink? LogFile { get; }
+
+    /// <summary>The run's exit code when it ends here, its reason already told; null when the game is starting.</summary>
+    public int? ExitCode { get; private set; }
+
+    /// <summary>The game's start, once <see cref="ExitCode"/> is null.</summary>
+    public GameStartup? Startup { get; private set; }
+
+    /// <param name="traceProblem">Why the allocation trace asked for cannot be written, or null.</param>
+    public static WindowRunPreparation Make(DesktopOptions options, string? lockProblem, string? traceProblem, FrameLoop loop, Task<FontLibrary> fonts)
+    {
+        var prepared = new WindowRunPreparation(RunLog.Open(options, lockProblem));
+        try
+        {
+            prepared.frameStats = DesktopApp.OpenFrameStats(options.FrameStatsPath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            prepared.ExitCode = DesktopApp.Fatal(prepared.LogFile, $"cannot write the frame statistics to '{options.FrameStatsPath}': {exception.Message}", ExitCodes.CannotRun);
+            return prepared;
+        }
+
+        if (traceProblem is not null)
+        {
+            prepared.ExitCode = DesktopApp.Fatal(prepared.LogFile, traceProblem, ExitCodes.CannotRun);
+            return prepared;
+        }
+
+        loop.Stats = prepared.frameStats;
+        prepared.Startup = GameStartup.Begin(loop, fonts, Path.Combine(options.DataDirectory, DesktopApp.PreferencesFileName), DesktopApp.GameOptionsOf(options));
+        return prepared;
+    }
+
+    /// <summary>Waits for the game; false when the run ends here or the game's data is broken.</summary>
+    public bool Ready() => ExitCode is null && Startup!.Wait();
+
+    public void Dispose()
+    {
+        Startup?.Dispose();
+        frameStats?.Dispose();
+    }
+}

@@ -29,6 +29,8 @@ internal sealed class GameStartup : IDisposable
     private DesktopNotifications? notifications;
     private FreedesktopNotificationDisplay? notificationDisplay;
 
+    private static readonly TimeSpan FirstFrameLongestWait = TimeSpan.FromSeconds(3);
+
     /// <summary>The folder in the data folder where the synthesized sounds are kept between runs.</summary>
     public const string SoundCacheFolderName = "sounds";
 
@@ -48,10 +50,10 @@ internal sealed class GameStartup : IDisposable
             var configuration = Task.Run(() => ConfigurationLoader.LoadAll(options.ResourcesDirectory));
             if (!options.Headless)
             {
-                // Made once and read back at every later start; the song takes the longest of anything
-                // before the lobby, so it starts before the rest. A headless run plays and makes no sound.
-                GameResources.KeepSoundsIn(new AudioClipFileCache(Path.Combine(options.DataDirectory, SoundCacheFolderName)));
-                _ = GameResources.Sounds.WarmUpAsync();
+                // Made once and read back at every later start. A first start makes them once its first
+                // frame is up (the launcher's second is time enough for the effects and the song's
+                // opening); a headless run plays and makes no sound.
+                GameResources.KeepSoundsIn(new AudioClipFileCache(Path.Combine(options.DataDirectory, SoundCacheFolderName)), FirstFrameShown(loop));
 
                 // The sound device takes tens of milliseconds to open: it opens beside the save and the
                 // reminders being read, and is waited for where the game installs.
@@ -88,6 +90,16 @@ internal sealed class GameStartup : IDisposable
             startup.notifications!.Delivery?.Start();
             Log.Info($"Game ready {ProcessStartClock.Describe()}");
         }));
+
+    /// <summary>Done once the window has shown its first frame, or after a few seconds without one.</summary>
+    private static Task FirstFrameShown(FrameLoop loop) => Task.Run(async () =>
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (loop.FramesRun == 0 && waited.Elapsed < FirstFrameLongestWait)
+        {
+            await Task.Delay(5).ConfigureAwait(false);
+        }
+    });
 
     /// <summary>Waits for the game; false when its data is broken. Any other failure is rethrown as it was.</summary>
     public bool Wait()

@@ -45,36 +45,54 @@ internal static class DesktopApp
             return exitCode;
         }
 
-        DataFolderLock? folderLock;
-        string lockProblem;
+        try
+        {
+            if (!options.Headless)
+            {
+                return RunInWindow(options);
+            }
+
+            if (TakeDataFolder(options, out var folderLock, out var lockProblem) is { } refused)
+            {
+                return refused;
+            }
+
+            using var heldLock = folderLock;
+            return RunHeadless(options, RunLog.Open(options, lockProblem));
+        }
+        finally
+        {
+            Log.ResetSinks();
+        }
+    }
+
+    /// <summary>
+    /// Makes the data folder and takes it for this run, before anything is written: a second copy must
+    /// leave the first one's save, log and files alone. When it cannot, says why and gives the exit code.
+    /// </summary>
+    /// <param name="lockProblem">Why the folder could not be locked although the run goes on, or null.</param>
+    internal static int? TakeDataFolder(DesktopOptions options, out DataFolderLock? folderLock, out string? lockProblem)
+    {
+        folderLock = null;
+        lockProblem = null;
         try
         {
             Directory.CreateDirectory(options.DataDirectory);
-
-            // Before anything is written: a second copy must leave the first one's save, log and files alone.
-            if (DataFolderLock.TryTake(options.DataDirectory, out folderLock, out lockProblem) == DataFolderLock.Outcome.Taken)
+            if (DataFolderLock.TryTake(options.DataDirectory, out folderLock, out var problem) == DataFolderLock.Outcome.Taken)
             {
                 StandardStreams.KeepFromFailing();
                 Console.Error.WriteLine($"StreetDuel is already running with data folder {options.DataDirectory}");
                 return ExitCodes.CannotRun;
             }
+
+            lockProblem = folderLock is null ? problem : null;
+            return null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             StandardStreams.KeepFromFailing();
             Console.Error.WriteLine($"{DesktopOptionsParser.ProgramName}: cannot use the data folder '{options.DataDirectory}': {exception.Message}");
             return ExitCodes.CannotRun;
-        }
-
-        using var heldLock = folderLock;
-        try
-        {
-            var unlocked = folderLock is null ? lockProblem : null;
-            return options.Headless ? RunHeadless(options, RunLog.Open(options, unlocked)) : RunInWindow(options, unlocked);
-        }
-        finally
-        {
-            Log.ResetSinks();
         }
     }
 
@@ -162,15 +180,15 @@ internal static class DesktopApp
     }
 
     /// <summary>
-    /// The window opens on this thread from the start, while a worker opens the log and the frame statistics
-    /// and begins the game: nothing of theirs is needed before the window exists, hidden, and asks for the game.
+    /// The window opens on this thread from the start, while a worker takes the data folder, opens the log
+    /// and the frame statistics and begins the game: nothing of theirs is needed before the window exists,
+    /// hidden, and asks for the game. A run that cannot start so ends before the window is ever shown.
     /// </summary>
-    private static int RunInWindow(DesktopOptions options, string? lockProblem)
+    private static int RunInWindow(DesktopOptions options)
     {
         // Measures this thread, so it is started here; its file is opened before any frame is run.
         using var allocationTrace = StartAllocationTrace(options, out var traceProblem);
         var loop = MakeLoop(options);
-        loop.World.Platform.UrlOpener = new StoreLinkFallback(new XdgUrlOpener(), static scheme => SchemeHandlerLookup.HasHandler(scheme, Environment.GetEnvironmentVariable));
 
         // Drawn while the fonts and the game load; the window shows it from its first frame.
         var windowIcon = Task.Run(() => GameIcon.Render(WindowIconSize));
@@ -179,11 +197,13 @@ internal static class DesktopApp
         // labels are measured, so they are measured with the faces the window draws.
         var fonts = Task.Run(() => FontLibrary.Load());
         using var loadedFonts = new FontsOnceLoaded(fonts);
-        var preparing = Task.Run(() => WindowRunPreparation.Make(options, lockProblem, traceProblem, loop, fonts));
+        var preparing = Task.Run(() => WindowRunPreparation.Make(options, traceProblem, loop, fonts));
 
-        // The window writes its first log line once it has its fonts, and the log is open by then.
-        var windowFonts = Task.WhenAll(fonts, preparing).ContinueWith(_ => fonts.Result, TaskScheduler.Default);
-        using var signals = ClosingSignals.Watch(loop);
+        // The window writes its first log line once it has its fonts: they are handed to it once the log
+        // is open, and withheld from a run that ends before its window is shown.
+        var windowFonts = preparing.ContinueWith(
+            prepared => prepared.Result.ExitCode is null ? fonts : Task.FromCanceled<FontLibrary>(new CancellationToken(canceled: true)),
+            TaskScheduler.Default).Unwrap();
         try
         {
             var window = new WindowSettings
@@ -200,7 +220,7 @@ internal static class DesktopApp
                 return prepared.ExitCode ?? BrokenData(prepared.LogFile, prepared.Startup!);
             }
 
-            return Closed(loop, signals);
+            return Closed(loop, preparing.Result.Signals!);
         }
         catch (DisplayUnavailableException exception)
         {
@@ -214,6 +234,8 @@ internal static class DesktopApp
         {
             if (preparing.IsCompletedSuccessfully)
             {
+                // The log is closed before the data folder is given up, as a run without a window does.
+                Log.ResetSinks();
                 preparing.Result.Dispose();
             }
         }

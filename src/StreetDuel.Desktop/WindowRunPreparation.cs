@@ -1,4 +1,5 @@
 using StreetDuel.Desktop.CommandLine;
+using StreetDuel.Desktop.Platform;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Hosting;
 using StreetDuel.Engine.MonoGame.Text;
@@ -11,11 +12,10 @@ namespace StreetDuel.Desktop;
 /// </summary>
 internal sealed class WindowRunPreparation : IDisposable
 {
+    private DataFolderLock? folderLock;
     private FrameStatsRecorder? frameStats;
 
-    private WindowRunPreparation(FileLogSink? logFile) => LogFile = logFile;
-
-    public FileLogSink? LogFile { get; }
+    public FileLogSink? LogFile { get; private set; }
 
     /// <summary>The run's exit code when it ends here, its reason already told; null when the game is starting.</summary>
     public int? ExitCode { get; private set; }
@@ -23,10 +23,20 @@ internal sealed class WindowRunPreparation : IDisposable
     /// <summary>The game's start, once <see cref="ExitCode"/> is null.</summary>
     public GameStartup? Startup { get; private set; }
 
+    /// <summary>Watched from the moment the game begins, once <see cref="ExitCode"/> is null.</summary>
+    public ClosingSignals? Signals { get; private set; }
+
     /// <param name="traceProblem">Why the allocation trace asked for cannot be written, or null.</param>
-    public static WindowRunPreparation Make(DesktopOptions options, string? lockProblem, string? traceProblem, FrameLoop loop, Task<FontLibrary> fonts)
+    public static WindowRunPreparation Make(DesktopOptions options, string? traceProblem, FrameLoop loop, Task<FontLibrary> fonts)
     {
-        var prepared = new WindowRunPreparation(RunLog.Open(options, lockProblem));
+        var prepared = new WindowRunPreparation();
+        if (DesktopApp.TakeDataFolder(options, out prepared.folderLock, out var lockProblem) is { } refused)
+        {
+            prepared.ExitCode = refused;
+            return prepared;
+        }
+
+        prepared.LogFile = RunLog.Open(options, lockProblem);
         try
         {
             prepared.frameStats = DesktopApp.OpenFrameStats(options.FrameStatsPath);
@@ -44,6 +54,11 @@ internal sealed class WindowRunPreparation : IDisposable
         }
 
         loop.Stats = prepared.frameStats;
+
+        // The process's start time is read once, here rather than in the window's first log line.
+        _ = ProcessStartClock.Elapsed;
+        loop.World.Platform.UrlOpener = new StoreLinkFallback(new XdgUrlOpener(), static scheme => SchemeHandlerLookup.HasHandler(scheme, Environment.GetEnvironmentVariable));
+        prepared.Signals = ClosingSignals.Watch(loop);
         prepared.Startup = GameStartup.Begin(loop, fonts, Path.Combine(options.DataDirectory, DesktopApp.PreferencesFileName), DesktopApp.GameOptionsOf(options));
         return prepared;
     }
@@ -53,7 +68,9 @@ internal sealed class WindowRunPreparation : IDisposable
 
     public void Dispose()
     {
+        Signals?.Dispose();
         Startup?.Dispose();
         frameStats?.Dispose();
+        folderLock?.Dispose();
     }
 }

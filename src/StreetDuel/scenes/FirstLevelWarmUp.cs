@@ -10,7 +10,11 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Physics;
 using StreetDuel.Engine.Rendering;
+using StreetDuel.Engine.Ui;
+using StreetDuel.Fight.Characters;
+using StreetDuel.Fight.CoinBurst;
 using StreetDuel.Fight.Meter;
+using StreetDuel.Levels;
 using StreetDuel.Wallet;
 
 namespace StreetDuel.Scenes;
@@ -19,8 +23,9 @@ namespace StreetDuel.Scenes;
 /// The first-use work of the first level, done on a worker while the launcher waits its second, so that
 /// the first lobby of a process comes as quickly as every later one: the saved environment's scenery
 /// carved and cut into stretches, the skins' and sticks' meshes, the platforms, the effects, the dials,
-/// the lobby's painted pictures, the fighters' animator controller, and the physics library's first
-/// world, with a ragdoll that falls in it.
+/// the lobby's painted pictures, the fighters' animator controller, the physics library's first
+/// world, with a ragdoll that falls in it, and the game scene itself (its screens' pictures painted at
+/// their sizes, its builders' code compiled), built asleep.
 /// Everything is built in a world of its own that is thrown away after; what stays is what any level
 /// build would have left behind: the process-wide meshes and clips, and the compiled code.
 /// </summary>
@@ -125,6 +130,9 @@ public static class FirstLevelWarmUp
         ArtLibrary.RegisterAll(world.Templates);
         EffectTemplates.Register(world.Templates);
         DialTemplates.Register(world.Templates);
+        CoinBurstTemplate.Register(world.Templates);
+        FighterTemplates.Register(world.Templates);
+        LevelTemplates.Register(world.Templates);
         _ = FighterAnimatorController.Instance;
         var pictures = LobbyPictures.Paint(parts.Pictures);
         _ = ValueFormatter.ToFormatNumber(0f);
@@ -160,7 +168,9 @@ public static class FirstLevelWarmUp
             RunFor(world, 90);
         }
 
+        var scene = RehearseGameScene(world);
         var meshes = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
+        var textures = new HashSet<TextureData>(pictures.Select(p => p.Texture), ReferenceEqualityComparer.Instance);
         foreach (var gameObject in world.LiveObjects)
         {
             foreach (var component in gameObject.Components)
@@ -169,12 +179,51 @@ public static class FirstLevelWarmUp
                 {
                     meshes.Add(mesh);
                 }
+                else if (component is Image { Sprite: { } sprite } && textures.Add(sprite.Texture))
+                {
+                    pictures.Add(sprite);
+                }
             }
+        }
+
+        foreach (var root in scene)
+        {
+            GameObject.DestroyImmediate(root);
         }
 
         GameObject.DestroyImmediate(stage);
         GameObject.DestroyImmediate(shelf);
         return (meshes, pictures);
+    }
+
+    /// <summary>
+    /// Builds the game scene as a scene load does, in the warm-up's world, and puts every root it made
+    /// to sleep before any component wakes: nothing it holds starts, listens or plays.
+    /// </summary>
+    /// <returns>The scene's roots, asleep.</returns>
+    private static List<GameObject> RehearseGameScene(EngineWorld world)
+    {
+        var before = new HashSet<GameObject>(world.Scenes.ActiveScene.RootObjects, ReferenceEqualityComparer.Instance);
+        var made = new List<GameObject>();
+        using (Runtime.UseOnThisThread(world))
+        using (world.BeginConstruction())
+        {
+            GameScene.Build();
+            foreach (var root in world.Scenes.ActiveScene.RootObjects)
+            {
+                if (!before.Contains(root))
+                {
+                    made.Add(root);
+                }
+            }
+
+            foreach (var root in made)
+            {
+                root.SetActive(false);
+            }
+        }
+
+        return made;
     }
 
     private static void RunFor(EngineWorld world, int frames)

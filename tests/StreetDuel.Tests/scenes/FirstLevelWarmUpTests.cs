@@ -4,6 +4,7 @@ using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Fight.Meter;
+using StreetDuel.Levels;
 using StreetDuel.Scenes;
 using StreetDuel.Tests.Support;
 
@@ -78,5 +79,9 @@ public sealed class FirstLevelWarmUpTests
         Assert.True(uploads.MeshCount > 0);
         Assert.True(uploads.TextureCount > 0);
         Assert.Equal(objectsBefore, running.LiveObjects.Count);
+
+        // The game scene it rehearsed asked for the game manager; the process's one is still made in
+        // the process's world, when the process first asks.
+        Assert.Same(running, GameManager.Instance!.GameObject.World);
     }
 }

@@ -110,7 +110,7 @@ internal sealed class GameStartup : IDisposable
     {
         var source = GameResources.Source;
         var parts = FirstLevelWarmUp.OfSavedLevel(
-            source.LoadGameData(), source.LoadSticks(), SaveManager.SavedEnvironmentID, SaveManager.SavedSkinID, SaveManager.SavedStickID);
+            source.LoadGameData(), source.LoadSticks(), SaveManager.SavedProgressLevel, SaveManager.SavedEnvironmentID, SaveManager.SavedSkinID, SaveManager.SavedStickID);
         _ = FirstLevelWarmUp.Start(parts, () => loop.FramesRun > 2, loop.World.Render.UploadAhead);
     }
 

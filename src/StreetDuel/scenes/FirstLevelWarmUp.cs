@@ -12,6 +12,7 @@ using StreetDuel.Engine.Physics;
 using StreetDuel.Engine.Rendering;
 using StreetDuel.Engine.Ui;
 using StreetDuel.Fight.Characters;
+using StreetDuel.Fight.Characters.Cast;
 using StreetDuel.Fight.CoinBurst;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
@@ -35,11 +36,11 @@ public static class FirstLevelWarmUp
 
     /// <summary>
     /// What the saved level is built from: the templates (the saved environment's scenery, the platforms,
-    /// the effects, the sticks and every dial a turn may swing), apart from them the skins (the player's
-    /// and the one every bot wears), and the pictures its lobby shows (the icons of the saved environment
-    /// and the next one).
+    /// the effects, the sticks and every dial a turn may swing), apart from them the skins (the player's,
+    /// the second of the catalogue, every crew member's a bot of the level may wear and the boss of the
+    /// level's row), and the pictures its lobby shows (the icons of the saved environment and the next one).
     /// </summary>
-    public static FirstLevelParts OfSavedLevel(GameData data, IEnumerable<StickModel> sticks, int environmentId, int skinId, int stickId)
+    public static FirstLevelParts OfSavedLevel(GameData data, IEnumerable<StickModel> sticks, int levelNumber, int environmentId, int skinId, int stickId)
     {
         var templates = new List<string> { StreetPlatformArt.Key, FinishPlatformArt.Key };
         var pictures = new List<string>();
@@ -72,10 +73,14 @@ public static class FirstLevelWarmUp
             skins.Add(runtime.skinModels[1].template);
         }
 
+        // Which crew member a bot wears is drawn as the level is built; their meshes are small.
+        var botSkins = OpponentCast.Crew.Select(look => look.Template).Append(OpponentCast.BossOfRow(levelNumber, data.LevelsRow.Count).Template);
+
         return new FirstLevelParts(
             templates.Distinct(StringComparer.Ordinal).ToArray(),
             skins.Distinct(StringComparer.Ordinal).ToArray(),
-            pictures.Distinct(StringComparer.Ordinal).ToArray());
+            pictures.Distinct(StringComparer.Ordinal).ToArray(),
+            botSkins.Except(skins, StringComparer.Ordinal).ToArray());
     }
 
     /// <summary>
@@ -154,6 +159,11 @@ public static class FirstLevelWarmUp
         {
             var made = SkinMesh.Create(key, stage.Transform);
             skin ??= made;
+        }
+
+        foreach (var key in parts.BotSkins)
+        {
+            SkinMesh.Create(key, shelf.Transform);
         }
 
         // A ragdoll that follows, then falls and lands, as a beaten fighter's does.

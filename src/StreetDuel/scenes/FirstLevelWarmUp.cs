@@ -59,6 +59,7 @@ public static class FirstLevelWarmUp
         }
 
         templates.AddRange(data.botSticks.Concat(data.bossSticks).Concat(sticks.Where(s => s.id == stickId)).Select(s => s.template));
+        templates.AddRange([FighterTemplates.PlayerKey, FighterTemplates.BotKey, LevelTemplates.PlatformKey, LevelTemplates.FinishKey]);
         templates.AddRange(EffectTemplates.Keys);
         templates.AddRange(DialTemplates.Keys);
 
@@ -88,9 +89,10 @@ public static class FirstLevelWarmUp
     /// collections would hold up the window's first frame); the task never faults, a failure is logged
     /// and the first level is only slower. Every mesh built for good by then, and the lobby's
     /// pictures, are handed to <paramref name="uploadAhead"/>, for a window to upload before the first
-    /// lobby shows them.
+    /// lobby shows them; the simulation of <paramref name="running"/>, the world the first level is built
+    /// in, is made ahead for its first fighter to adopt.
     /// </summary>
-    public static Task Start(FirstLevelParts parts, Func<bool> mayStart, UploadAheadQueue? uploadAhead = null) => Task.Run(async () =>
+    public static Task Start(FirstLevelParts parts, Func<bool> mayStart, UploadAheadQueue? uploadAhead = null, EngineWorld? running = null) => Task.Run(async () =>
     {
         while (!mayStart())
         {
@@ -101,6 +103,11 @@ public static class FirstLevelWarmUp
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
             var (meshes, pictures) = Run(parts);
+            if (running is not null)
+            {
+                PhysicsWorld.MakeAhead(running);
+            }
+
             if (uploadAhead is not null)
             {
                 foreach (var mesh in meshes.Union(MeshCache.Built()))
@@ -131,7 +138,9 @@ public static class FirstLevelWarmUp
     /// </returns>
     private static (HashSet<Mesh> Meshes, List<Sprite> Pictures) Run(FirstLevelParts parts)
     {
+        // Whatever the builders make without naming a world lands in this one too.
         var world = new EngineWorld();
+        using var aside = Runtime.UseOnThisThread(world);
         ArtLibrary.RegisterAll(world.Templates);
         EffectTemplates.Register(world.Templates);
         DialTemplates.Register(world.Templates);
@@ -215,7 +224,6 @@ public static class FirstLevelWarmUp
     {
         var before = new HashSet<GameObject>(world.Scenes.ActiveScene.RootObjects, ReferenceEqualityComparer.Instance);
         var made = new List<GameObject>();
-        using (Runtime.UseOnThisThread(world))
         using (world.BeginConstruction())
         {
             GameScene.Build();

@@ -3,6 +3,7 @@ using StreetDuel.Core.Data;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Diagnostics;
 using StreetDuel.Engine.Rendering;
+using StreetDuel.Fight.Characters;
 using StreetDuel.Fight.Characters.Cast;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
@@ -30,6 +31,7 @@ public sealed class FirstLevelWarmUpTests
         Assert.Contains(environment.template, templates);
         Assert.DoesNotContain(data.RuntimeData.environments[0].template, templates);
         Assert.Contains(stick.template, templates);
+        Assert.Contains(FighterTemplates.BotKey, templates);
         Assert.All(data.botSticks.Concat(data.bossSticks), s => Assert.Contains(s.template, templates));
         Assert.Equal([skin.template, data.RuntimeData.skinModels[1].template], skins);
 

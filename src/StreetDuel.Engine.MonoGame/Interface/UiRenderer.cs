@@ -63,7 +63,11 @@ internal sealed class UiRenderer : IDisposable
         End();
     }
 
-    /// <summary>Uploads queued pictures until this frame's share of time is spent; the rest wait for the next frames.</summary>
+    /// <summary>
+    /// Uploads queued pictures until this frame's share of time is spent; the rest wait for the next frames.
+    /// Each is drawn once too, into one pixel and wholly transparent: the software rasterizer makes its
+    /// code for a picture's kind at the first draw, which is then not the first frame that shows it.
+    /// </summary>
     public void UploadAhead(UploadAheadQueue queue)
     {
         if (queue.TextureCount == 0)
@@ -72,10 +76,14 @@ internal sealed class UiRenderer : IDisposable
         }
 
         var started = Stopwatch.GetTimestamp();
+        var pixel = new XnaRectangle(0, 0, 1, 1);
+        Begin(pixel);
         while (Stopwatch.GetElapsedTime(started) < UploadAheadBudget && queue.TryTake(out TextureData texture))
         {
-            GpuTexture.For(texture, device);
+            batch.Draw(GpuTexture.For(texture, device), pixel, XnaColor.Transparent);
         }
+
+        End();
     }
 
     /// <summary>

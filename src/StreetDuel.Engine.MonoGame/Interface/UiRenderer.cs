@@ -67,9 +67,16 @@ internal sealed class UiRenderer : IDisposable
     /// Uploads queued pictures until this frame's share of time is spent; the rest wait for the next frames.
     /// Each is drawn once too, into one pixel and wholly transparent: the software rasterizer makes its
     /// code for a picture's kind at the first draw, which is then not the first frame that shows it.
+    /// Queued texts go to the glyph warm-up, at the size <paramref name="pixelsPerUnit"/> gives them on
+    /// screen; they wait while there is no canvas to say it (0).
     /// </summary>
-    public void UploadAhead(UploadAheadQueue queue)
+    public void UploadAhead(UploadAheadQueue queue, float pixelsPerUnit)
     {
+        while (pixelsPerUnit > 0f && queue.TryTake(out TextAhead text))
+        {
+            warmUp.Rasterise(text.Text, text.FontSize * pixelsPerUnit, text.Bold);
+        }
+
         if (queue.TextureCount == 0)
         {
             return;

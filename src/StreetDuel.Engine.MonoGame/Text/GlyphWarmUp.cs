@@ -39,6 +39,7 @@ internal sealed class GlyphWarmUp
     private static readonly int[] TextRungs = BuildTextRungs();
 
     private readonly Queue<TextToPrepare> texts = new(16);
+    private readonly Queue<(string Text, int Rung, bool Bold)> toRasterise = new(16);
     private readonly Action<TextToPrepare> enqueue;
     private int next;
     private int nextTextRung;
@@ -56,7 +57,20 @@ internal sealed class GlyphWarmUp
 
     public bool IsDone => next >= Pending.Length && IsDoneWithTexts;
 
-    internal bool IsDoneWithTexts => texts.Count == 0;
+    internal bool IsDoneWithTexts => texts.Count == 0 && toRasterise.Count == 0;
+
+    /// <summary>
+    /// Queues <paramref name="text"/>'s glyphs to be rasterised at the rung a <paramref name="pixelSize"/>
+    /// text is drawn at: for the first screen's words, which would otherwise make their glyphs in its
+    /// first frame, each in a wait for the frame's draws that share the atlas.
+    /// </summary>
+    public void Rasterise(string text, float pixelSize, bool bold)
+    {
+        if (text.Length > 0 && pixelSize > 0f)
+        {
+            toRasterise.Enqueue((text, FontLibrary.Rung(FontLibrary.PixelSize(pixelSize)), bold));
+        }
+    }
 
     /// <summary>
     /// Rasterises the next rungs into the atlas through <paramref name="batch"/>, which must not be open,
@@ -89,6 +103,19 @@ internal sealed class GlyphWarmUp
                 font.MeasureString(LineHeightProbe);
             }
             while (next < Pending.Length && Stopwatch.GetElapsedTime(started) < BudgetPerFrame);
+
+            batch.End();
+        }
+
+        if (toRasterise.Count > 0 && Stopwatch.GetElapsedTime(started) < BudgetPerFrame)
+        {
+            batch.Begin();
+            do
+            {
+                var (text, rung, bold) = toRasterise.Dequeue();
+                fonts.AtRung(rung, bold).DrawText(batch, text, OutOfSight, Color.Transparent);
+            }
+            while (toRasterise.Count > 0 && Stopwatch.GetElapsedTime(started) < BudgetPerFrame);
 
             batch.End();
         }

@@ -16,6 +16,8 @@ using StreetDuel.Fight.Characters.Cast;
 using StreetDuel.Fight.CoinBurst;
 using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
+using StreetDuel.Screens.Manager;
+using StreetDuel.Screens.ProgressBars;
 using StreetDuel.Wallet;
 
 namespace StreetDuel.Scenes;
@@ -102,7 +104,7 @@ public static class FirstLevelWarmUp
         try
         {
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            var (meshes, pictures) = Run(parts);
+            var (meshes, pictures, texts) = Run(parts);
             if (running is not null)
             {
                 PhysicsWorld.MakeAhead(running);
@@ -119,6 +121,11 @@ public static class FirstLevelWarmUp
                 {
                     uploadAhead.Add(picture.Texture);
                 }
+
+                foreach (var text in texts)
+                {
+                    uploadAhead.Add(text);
+                }
             }
 
             Log.Info($"First level warmed up in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
@@ -134,9 +141,9 @@ public static class FirstLevelWarmUp
 
     /// <returns>
     /// The meshes the warm-up's objects showed (the scenery's, kept process-wide like the cached ones, and
-    /// the fighters'), and the pictures it painted.
+    /// the fighters'), the pictures it painted, and the lobby's words, for their glyphs.
     /// </returns>
-    private static (HashSet<Mesh> Meshes, List<Sprite> Pictures) Run(FirstLevelParts parts)
+    private static (HashSet<Mesh> Meshes, List<Sprite> Pictures, List<TextAhead> Texts) Run(FirstLevelParts parts)
     {
         // Whatever the builders make without naming a world lands in this one too.
         var world = new EngineWorld();
@@ -188,6 +195,7 @@ public static class FirstLevelWarmUp
         }
 
         var scene = RehearseGameScene(world);
+        var texts = LobbyWords(scene);
         var meshes = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
         var textures = new HashSet<TextureData>(pictures.Select(p => p.Texture), ReferenceEqualityComparer.Instance);
         foreach (var gameObject in world.LiveObjects)
@@ -212,7 +220,7 @@ public static class FirstLevelWarmUp
 
         GameObject.DestroyImmediate(stage);
         GameObject.DestroyImmediate(shelf);
-        return (meshes, pictures);
+        return (meshes, pictures, texts);
     }
 
     /// <summary>
@@ -241,7 +249,37 @@ public static class FirstLevelWarmUp
             }
         }
 
+        // The lobby's row makes its level discs when it first shows: one is made here, its disc painted.
+        foreach (var root in made)
+        {
+            foreach (var row in root.GetComponentsInChildren<UITotalProgressBar>(includeInactive: true))
+            {
+                row.elementTemplate.Instantiate(row.content);
+            }
+        }
+
         return made;
+    }
+
+    /// <summary>The words the lobby's labels were built with (those without markup), at their written size.</summary>
+    private static List<TextAhead> LobbyWords(List<GameObject> scene)
+    {
+        var words = new List<TextAhead>();
+        foreach (var root in scene)
+        {
+            foreach (var manager in root.GetComponentsInChildren<UIManager>(includeInactive: true))
+            {
+                foreach (var label in manager.lobbyUI.GameObject.GetComponentsInChildren<Label>(includeInactive: true))
+                {
+                    if (label.Text.Length > 0 && !label.Text.Contains('<', StringComparison.Ordinal))
+                    {
+                        words.Add(new TextAhead(label.Text, label.FontSize, label.Bold));
+                    }
+                }
+            }
+        }
+
+        return words;
     }
 
     private static void RunFor(EngineWorld world, int frames)

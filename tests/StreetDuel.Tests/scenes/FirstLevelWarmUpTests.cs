@@ -9,6 +9,7 @@ using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
 using StreetDuel.Scenes;
 using StreetDuel.Tests.Support;
+using StreetDuel.Ui.Language;
 
 namespace StreetDuel.Tests.Scenes;
 
@@ -53,6 +54,7 @@ public sealed class FirstLevelWarmUpTests
         var data = Shipped.Data;
         var parts = FirstLevelWarmUp.OfSavedLevel(data, Shipped.Sticks, 1, data.RuntimeData.environments[0].id, 1, 1);
         var objectsBefore = running.LiveObjects.Count;
+        var languageListenersBefore = Texts.Changed.Count;
         var lines = new List<string>();
         void Note(LogLevel level, string message)
         {
@@ -89,6 +91,7 @@ public sealed class FirstLevelWarmUpTests
         Assert.True(uploads.MeshCount > 0);
         Assert.True(uploads.TextureCount > 0);
         Assert.Equal(objectsBefore, running.LiveObjects.Count);
+        Assert.Equal(languageListenersBefore, Texts.Changed.Count);
 
         // The game scene it rehearsed asked for the game manager; the process's one is still made in
         // the process's world, when the process first asks.

@@ -225,7 +225,7 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        var (font, fontScale) = fonts.Get(item.FontSize, item.Bold);
+        var (font, fontScale) = fonts.Get(item.FontSize, item.GlyphFontSize, item.Bold);
         var scale = new Vector2(fontScale);
         TextLine[] lines;
         using (AllocationScope.Begin("draw", "text layout"))

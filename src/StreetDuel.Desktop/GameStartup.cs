@@ -137,8 +137,8 @@ internal sealed class GameStartup : IDisposable
     {
         var source = GameResources.Source;
         var parts = FirstLevelWarmUp.OfSavedLevel(
-            source.LoadGameData(), source.LoadSticks(), SaveManager.SavedEnvironmentID, SaveManager.SavedSkinID, SaveManager.SavedStickID);
-        _ = FirstLevelWarmUp.Start(parts, () => loop.FramesRun > 2, loop.World.Render.UploadAhead);
+            source.LoadGameData(), source.LoadSticks(), SaveManager.SavedProgressLevel, SaveManager.SavedEnvironmentID, SaveManager.SavedSkinID, SaveManager.SavedStickID);
+        _ = FirstLevelWarmUp.Start(parts, () => loop.FramesRun > 2, loop.World.Render.UploadAhead, loop.World);
     }
 
     /// <summary>Reminders are kept in every run; only a run with a window shows them on the desktop.</summary>

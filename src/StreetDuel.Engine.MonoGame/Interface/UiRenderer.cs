@@ -63,19 +63,34 @@ internal sealed class UiRenderer : IDisposable
         End();
     }
 
-    /// <summary>Uploads queued pictures until this frame's share of time is spent; the rest wait for the next frames.</summary>
-    public void UploadAhead(UploadAheadQueue queue)
+    /// <summary>
+    /// Uploads queued pictures until this frame's share of time is spent; the rest wait for the next frames.
+    /// Each is drawn once too, into one pixel and wholly transparent: the software rasterizer makes its
+    /// code for a picture's kind at the first draw, which is then not the first frame that shows it.
+    /// Queued texts go to the glyph warm-up, at the size <paramref name="pixelsPerUnit"/> gives them on
+    /// screen; they wait while there is no canvas to say it (0).
+    /// </summary>
+    public void UploadAhead(UploadAheadQueue queue, float pixelsPerUnit)
     {
+        while (pixelsPerUnit > 0f && queue.TryTake(out TextAhead text))
+        {
+            warmUp.Rasterise(text.Text, text.FontSize * pixelsPerUnit, text.Bold);
+        }
+
         if (queue.TextureCount == 0)
         {
             return;
         }
 
         var started = Stopwatch.GetTimestamp();
+        var pixel = new XnaRectangle(0, 0, 1, 1);
+        Begin(pixel);
         while (Stopwatch.GetElapsedTime(started) < UploadAheadBudget && queue.TryTake(out TextureData texture))
         {
-            GpuTexture.For(texture, device);
+            batch.Draw(GpuTexture.For(texture, device), pixel, XnaColor.Transparent);
         }
+
+        End();
     }
 
     /// <summary>
@@ -210,7 +225,7 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        var (font, fontScale) = fonts.Get(item.FontSize, item.Bold);
+        var (font, fontScale) = fonts.Get(item.FontSize, item.GlyphFontSize, item.Bold);
         var scale = new Vector2(fontScale);
         TextLine[] lines;
         using (AllocationScope.Begin("draw", "text layout"))

@@ -47,6 +47,8 @@ internal sealed class ParticleRenderer : IDisposable
             Texture = atlas,
         };
         quadIndices = BuildQuadIndices(device);
+        alphaBatch.Prepare(device);
+        additiveBatch.Prepare(device);
     }
 
     /// <summary>Draws the world's particles through <paramref name="camera"/>; returns the draw calls made.</summary>
@@ -238,6 +240,19 @@ internal sealed class ParticleRenderer : IDisposable
         private DynamicVertexBuffer? buffer;
 
         public int QuadCount { get; private set; }
+
+        /// <summary>
+        /// Makes the vertex buffer for the starting room and runs the back-to-front sort once, so that the
+        /// first frame that draws this batch (the alpha one: a won duel's coins) makes neither the buffer
+        /// nor the sort's helper, which the runtime makes at the first sort of a pair of arrays.
+        /// </summary>
+        public void Prepare(GraphicsDevice device)
+        {
+            buffer ??= new DynamicVertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, built.Length, BufferUsage.WriteOnly);
+            Array.Sort(depths, order, 0, 2);
+            Array.Clear(depths);
+            Array.Clear(order);
+        }
 
         public void Clear()
         {

@@ -76,6 +76,21 @@ public sealed class FontLibrary : IDisposable
         return ((isBold ? bold : regular).GetFont(rung), (float)pixels / rung);
     }
 
+    /// <summary>
+    /// The font to draw <paramref name="fontSize"/> text with from the glyphs of <paramref name="glyphSize"/>
+    /// (0 for the text's own), and the scale that brings that rung to the text's pixel size.
+    /// </summary>
+    public (DynamicSpriteFont Font, float Scale) Get(float fontSize, float glyphSize, bool isBold)
+    {
+        if (glyphSize <= 0f)
+        {
+            return Get(fontSize, isBold);
+        }
+
+        var rung = Rung(PixelSize(glyphSize));
+        return ((isBold ? bold : regular).GetFont(rung), (float)PixelSize(fontSize) / rung);
+    }
+
     /// <summary>The font of one rung, unscaled, for rasterising its glyphs ahead of need.</summary>
     public DynamicSpriteFont AtRung(int rung, bool isBold) => (isBold ? bold : regular).GetFont(rung);
 

@@ -17,7 +17,9 @@ namespace StreetDuel.Engine.MonoGame.Text;
 /// that grows over a few frames made them anew in every frame, a few hundred bytes each. So the texts
 /// the game says it will show growing and shrinking, or switch to later (<see cref="UiDrawList.TextsToPrepare"/>),
 /// are laid out once and measured at every rung, within the same budget: measured only, their glyphs
-/// are rasterised when first drawn, as before, and take no room in the atlas ahead.
+/// are rasterised when first drawn and take no room in the atlas ahead. A word that pops draws from two
+/// sizes only (<see cref="Label.GlyphsAtScale"/>): its glyphs at those two are rasterised here, which
+/// also grows the font's working buffers, sized by the largest glyph made so far, before the duel.
 /// </remarks>
 internal sealed class GlyphWarmUp
 {
@@ -59,6 +61,19 @@ internal sealed class GlyphWarmUp
     internal bool IsDoneWithTexts => texts.Count == 0;
 
     /// <summary>
+    /// Queues <paramref name="text"/>'s glyphs to be rasterised at the rung a <paramref name="pixelSize"/>
+    /// text is drawn at: for the first screen's words, which would otherwise make their glyphs in its
+    /// first frame, each in a wait for the frame's draws that share the atlas.
+    /// </summary>
+    public void Rasterise(string text, float pixelSize, bool bold)
+    {
+        if (text.Length > 0 && pixelSize > 0f)
+        {
+            texts.Enqueue(new TextToPrepare(text, bold, pixelSize));
+        }
+    }
+
+    /// <summary>
     /// Rasterises the next rungs into the atlas through <paramref name="batch"/>, which must not be open,
     /// then measures the texts asked for at every rung, within the frame's budget.
     /// </summary>
@@ -93,7 +108,7 @@ internal sealed class GlyphWarmUp
             batch.End();
         }
 
-        PrepareTexts(started, BudgetPerFrame);
+        PrepareTexts(started, BudgetPerFrame, batch);
     }
 
     /// <summary>Queues the texts <paramref name="list"/> asks to have made ready.</summary>
@@ -105,12 +120,29 @@ internal sealed class GlyphWarmUp
         }
     }
 
-    /// <summary>Lays out and measures the queued texts, rung by rung, until <paramref name="budget"/> from <paramref name="started"/> has passed.</summary>
-    internal void PrepareTexts(long started, TimeSpan budget)
+    /// <summary>
+    /// Lays out and measures the queued texts, rung by rung, and rasterises those asked for at one size
+    /// through <paramref name="batch"/> (which must not be open; without one they are only dropped),
+    /// until <paramref name="budget"/> from <paramref name="started"/> has passed.
+    /// </summary>
+    internal void PrepareTexts(long started, TimeSpan budget, SpriteBatch? batch = null)
     {
         while (texts.Count > 0 && Stopwatch.GetElapsedTime(started) < budget)
         {
             var text = texts.Peek();
+            if (text.GlyphSize > 0f)
+            {
+                texts.Dequeue();
+                if (batch is not null)
+                {
+                    batch.Begin();
+                    fonts.AtRung(FontLibrary.Rung(FontLibrary.PixelSize(text.GlyphSize)), text.Bold).DrawText(batch, text.Text, OutOfSight, Color.Transparent);
+                    batch.End();
+                }
+
+                continue;
+            }
+
             if (nextTextRung == 0)
             {
                 layouts.Prepare(text.Text, text.Bold);

@@ -180,7 +180,8 @@ internal sealed class DesktopGame : Game
         {
             if (firstFramePresented)
             {
-                ui!.UploadAhead(World.Render.UploadAhead);
+                var canvases = World.Ui.Canvases;
+                ui!.UploadAhead(World.Render.UploadAhead, canvases.Count > 0 ? canvases[0].ScaleFactor : 0f);
             }
 
             ui!.Draw(loop.DrawList);

@@ -20,6 +20,15 @@ public sealed partial class EngineWorld
 {
     private const int MaxFixedStepsPerFrame = 8;
 
+    // Made with the type: a lambda's delegate is made the first time the lambda runs, and the first
+    // component with a fixed step of a process (a won duel's coins) ran it in the middle of play.
+    private static readonly Action<Component> CallUpdate = static x => x.Update();
+    private static readonly Action<Component> CallLateUpdate = static x => x.LateUpdate();
+    private static readonly Action<Component> CallFixedUpdate = static x => x.FixedUpdate();
+    private static readonly Action<Component> UpdateHook = static c => c.GameObject.World.RunHook(c, CallUpdate, nameof(Component.Update));
+    private static readonly Action<Component> LateUpdateHook = static c => c.GameObject.World.RunHook(c, CallLateUpdate, nameof(Component.LateUpdate));
+    private static readonly Action<Component> FixedUpdateHook = static c => c.GameObject.World.RunHook(c, CallFixedUpdate, nameof(Component.FixedUpdate));
+
     private readonly List<GameObject> liveObjects = new();
     private List<Component> startQueue = new(256);
     private List<Component> startPass = new(256);
@@ -108,14 +117,14 @@ public sealed partial class EngineWorld
             RunStartQueue();
             RunFixedSteps();
             RunStartQueue();
-            updates.ForEach(static c => c.GameObject.World.RunHook(c, static x => x.Update(), nameof(Component.Update)));
+            updates.ForEach(UpdateHook);
             Sequences.Advance();
             using (AllocationScope.Begin("tweens", "advance"))
             {
                 Tweens.Advance(Clock.DeltaTime);
             }
 
-            lateUpdates.ForEach(static c => c.GameObject.World.RunHook(c, static x => x.LateUpdate(), nameof(Component.LateUpdate)));
+            lateUpdates.ForEach(LateUpdateHook);
             using (AllocationScope.Begin("pools", "timed releases"))
             {
                 Pools.RunTimedReleases();
@@ -215,7 +224,7 @@ public sealed partial class EngineWorld
         while (fixedAccumulator >= step && steps < MaxFixedStepsPerFrame)
         {
             Clock.BeginFixedStep();
-            fixedUpdates.ForEach(static c => c.GameObject.World.RunHook(c, static x => x.FixedUpdate(), nameof(Component.FixedUpdate)));
+            fixedUpdates.ForEach(FixedUpdateHook);
             PhysicsStep.Invoke(step);
             Clock.EndFixedStep();
             fixedAccumulator -= step;

@@ -6,7 +6,8 @@ namespace StreetDuel.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<ColliderPlacement> placements = new();
-    private readonly List<Joint> jointsToReanchor = new();
+    // Room for the joints of a whole fighter, whose bodies all get a new centre of mass when it goes limp.
+    private readonly List<Joint> jointsToReanchor = new(64);
 
     /// <summary>
     /// Brings colliders, shapes and joints changed since the last step into the simulation. Steps do it

@@ -56,6 +56,8 @@ internal static class SimulationRoom
         }
 
         ReserveWorkingLists(world, pairs);
+        ReserveBags(world, pairs);
+        ReserveBags(world.DynamicTree, pairs);
     }
 
     /// <summary>
@@ -86,6 +88,47 @@ internal static class SimulationRoom
         if (sized == 0)
         {
             throw new InvalidOperationException("the simulation keeps no working lists where this version expects them");
+        }
+    }
+
+    /// <summary>
+    /// Gives each of <paramref name="owner"/>'s bags (the simulation's own unordered lists: the tree's
+    /// shapes that moved this step, the world's contacts that broke) room for <paramref name="entries"/>.
+    /// A bag starts with room for four and doubles when full: a fighter going limp moves seventeen
+    /// shapes in one step and grew the tree's twice. A bag offers no way to size it, so its array is
+    /// replaced by a larger one holding the same items.
+    /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Core.TrimmingNotes.PhysicsLibrary)]
+    private static void ReserveBags(object owner, int entries)
+    {
+        const BindingFlags Field = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+        var sized = 0;
+        foreach (var field in owner.GetType().GetFields(Field))
+        {
+            if (!field.FieldType.IsGenericType || field.FieldType.GetGenericTypeDefinition().Name != "SlimBag`1" || field.GetValue(owner) is not { } bag)
+            {
+                continue;
+            }
+
+            var items = bag.GetType().GetField("array", Field);
+            if (items?.GetValue(bag) is not Array array)
+            {
+                throw new InvalidOperationException("the simulation keeps a bag's items elsewhere than this version expects");
+            }
+
+            if (array.Length < entries)
+            {
+                var larger = Array.CreateInstance(array.GetType().GetElementType()!, entries);
+                Array.Copy(array, larger, array.Length);
+                items.SetValue(bag, larger);
+            }
+
+            sized++;
+        }
+
+        if (sized == 0)
+        {
+            throw new InvalidOperationException("the simulation keeps no bags where this version expects them");
         }
     }
 

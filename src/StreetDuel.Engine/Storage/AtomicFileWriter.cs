@@ -12,7 +12,12 @@ internal static class AtomicFileWriter
     /// <exception cref="UnauthorizedAccessException">The folder or one of the files may not be written.</exception>
     public static void Write(PreferenceFilePaths paths, ReadOnlySpan<byte> content)
     {
-        Directory.CreateDirectory(paths.Folder);
+        // Asked first: making a folder that is there already still makes an object to describe it.
+        if (!Directory.Exists(paths.Folder))
+        {
+            Directory.CreateDirectory(paths.Folder);
+        }
+
         RefuseAnythingButOwnFile(paths.Main);
         RefuseAnythingButOwnFile(paths.Backup);
         WriteFlushed(paths.Temporary, content);
@@ -60,37 +65,39 @@ internal static class AtomicFileWriter
 
     private static void WriteFlushed(string path, ReadOnlySpan<byte> content)
     {
-        using (var stream = CreateExclusively(path))
+        var file = CreateExclusively(path);
+        var flushed = false;
+        try
         {
-            try
-            {
-                stream.Write(content);
+            file.Write(content);
 
-                // The data must be on the disk before the rename makes it the real file, or a power cut right after
-                // the rename would leave a name pointing at blocks that were never written.
-                stream.Flush(flushToDisk: true);
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            // The data must be on the disk before the rename makes it the real file, or a power cut right after
+            // the rename would leave a name pointing at blocks that were never written.
+            file.FlushToDisk();
+            flushed = true;
+        }
+        finally
+        {
+            file.Dispose();
+            if (!flushed)
             {
-                stream.Dispose();
                 TryDelete(path);
-                throw;
             }
         }
     }
 
     /// <summary>
-    /// Creates the temporary file afresh (O_CREAT | O_EXCL, which never follows a link and never opens a pipe).
-    /// A plain file of this user's already there is what a run stopped in the middle of a write left: the folder
-    /// lock means no other copy is writing it, so it is removed. Anything else there is left as it is.
+    /// Creates the temporary file afresh (<see cref="NewFile"/>). A plain file of this user's already there is
+    /// what a run stopped in the middle of a write left: the folder lock means no other copy is writing it, so
+    /// it is removed. Anything else there is left as it is.
     /// </summary>
-    private static FileStream CreateExclusively(string path)
+    private static NewFile CreateExclusively(string path)
     {
         for (var attempt = 0; ; attempt++)
         {
             try
             {
-                return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1);
+                return NewFile.Create(path);
             }
             catch (IOException) when (attempt == 0 && FileSystemEntry.KindOf(path) == EntryKind.RegularFile && FileSystemEntry.MayWrite(path))
             {

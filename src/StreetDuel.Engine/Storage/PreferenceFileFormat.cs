@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text.Json;
 using StreetDuel.Engine.Diagnostics;
 
@@ -18,12 +17,9 @@ internal static class PreferenceFileFormat
     /// <summary>Larger than any file the game writes by orders of magnitude, small enough to read at start-up.</summary>
     public const int MaxFileBytes = 1024 * 1024;
 
-    private const string VersionProperty = "version";
-    private const string ValuesProperty = "values";
-    private const string GameVersionProperty = "gameVersion";
-
-    // A fixed line ending keeps the bytes the same on every operating system.
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, NewLine = "\n" };
+    internal const string VersionProperty = "version";
+    internal const string ValuesProperty = "values";
+    internal const string GameVersionProperty = "gameVersion";
 
     private static readonly JsonDocumentOptions ReaderOptions = new()
     {
@@ -31,31 +27,6 @@ internal static class PreferenceFileFormat
         CommentHandling = JsonCommentHandling.Disallow,
         MaxDepth = 8,
     };
-
-    public static byte[] Serialize(IReadOnlyDictionary<string, int> values)
-    {
-        var keys = values.Keys.ToArray();
-        Array.Sort(keys, StringComparer.Ordinal);
-
-        var buffer = new ArrayBufferWriter<byte>(256 + (keys.Length * 32));
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber(VersionProperty, Version);
-            writer.WriteString(GameVersionProperty, BuildVersion.Current);
-            writer.WriteStartObject(ValuesProperty);
-            foreach (var key in keys)
-            {
-                writer.WriteNumber(key, values[key]);
-            }
-
-            writer.WriteEndObject();
-            writer.WriteEndObject();
-        }
-
-        buffer.Write("\n"u8);
-        return buffer.WrittenSpan.ToArray();
-    }
 
     /// <summary>
     /// Parses a whole file. On failure <paramref name="problem"/> completes the sentence

@@ -10,15 +10,25 @@ namespace StreetDuel.Engine.Storage;
 /// </summary>
 public sealed class PreferenceStore
 {
+    private const int KeysAddedInASession = 32;
+
     private readonly Dictionary<string, int> values;
     private readonly PreferenceFilePaths? paths;
+
+    // Made with the store, so that no commit in the middle of play makes a buffer.
+    private readonly PreferenceFileEncoder? encoder;
     private int failedWrites;
 
     private PreferenceStore(Dictionary<string, int> values, PreferenceFilePaths? paths, bool isDirty)
     {
         this.values = values;
         this.paths = paths;
+        encoder = paths is null ? null : new PreferenceFileEncoder();
         IsDirty = isDirty;
+
+        // Room for the keys a session adds (a hint learned, a stick bought), so that the first of them set
+        // in the middle of play does not grow the table.
+        values.EnsureCapacity(values.Count + KeysAddedInASession);
     }
 
     /// <summary>
@@ -108,7 +118,7 @@ public sealed class PreferenceStore
             return;
         }
 
-        var content = PreferenceFileFormat.Serialize(values);
+        var content = encoder!.Encode(values);
         if (content.Length > PreferenceFileFormat.MaxFileBytes)
         {
             // Writing it would produce a file the next start refuses; keep the last file that can be read.

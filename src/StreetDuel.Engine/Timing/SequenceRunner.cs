@@ -25,7 +25,7 @@ public sealed class SequenceRunner
         if (reuse is { IsRunning: false } && ReferenceEquals(reuse.Owner, owner))
         {
             // A sequence that ended this frame is still in the list until the end of the pass.
-            listed = running.Contains(reuse);
+            listed = IsListed(reuse);
             reuse.Restart(routine);
             sequence = reuse;
         }
@@ -41,6 +41,23 @@ public sealed class SequenceRunner
         }
 
         return sequence;
+    }
+
+    /// <summary>
+    /// Looked for by reference: the list's own search asks the runtime for the type's default comparer,
+    /// which the process makes, 88 bytes, at its first use, the first won duel's coins in a window.
+    /// </summary>
+    private bool IsListed(Sequence sequence)
+    {
+        foreach (var listed in running)
+        {
+            if (ReferenceEquals(listed, sequence))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal void StopAll(Component owner)

@@ -68,6 +68,9 @@ public struct UiDrawItem
 
     /// <summary>Font size in window pixels.</summary>
     public float FontSize;
+
+    /// <summary>The size in window pixels whose glyphs are drawn, scaled to <see cref="FontSize"/>; 0 for the font size's own.</summary>
+    public float GlyphFontSize;
     public TextAlignment Alignment;
     public bool WordWrap;
     public bool Bold;

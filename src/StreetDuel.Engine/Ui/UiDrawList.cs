@@ -1,7 +1,11 @@
 namespace StreetDuel.Engine.Ui;
 
-/// <summary>A text and its face, to be made ready at every size it may be drawn at.</summary>
-public readonly record struct TextToPrepare(string Text, bool Bold);
+/// <summary>
+/// A text and its face, to be made ready at every size it may be drawn at: laid out and measured at
+/// every rung. With a <paramref name="GlyphSize"/> (window pixels) its glyphs are rasterised at that
+/// size's rung instead, for a label that draws from a few sizes only (<see cref="Label.GlyphsAtScale"/>).
+/// </summary>
+public readonly record struct TextToPrepare(string Text, bool Bold, float GlyphSize = 0f);
 
 /// <summary>The interface of one frame, in drawing order; rebuilt every frame without allocating once warm.</summary>
 public sealed class UiDrawList

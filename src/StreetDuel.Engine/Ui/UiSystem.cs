@@ -103,6 +103,21 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// Asks the window to rasterise ahead the glyphs of <paramref name="text"/> at the rung of
+    /// <paramref name="glyphSize"/> window pixels: the sizes a label drawn from a few sizes only will
+    /// draw (<see cref="Label.GlyphsAtScale"/>), so that its first drawing in the middle of a duel
+    /// rasterises nothing. Each text and size is handed over once.
+    /// </summary>
+    public void PrepareGlyphs(string text, bool bold, float glyphSize)
+    {
+        var prepared = new TextToPrepare(text, bold, glyphSize);
+        if (text.Length > 0 && glyphSize > 0f && preparedTexts.Add(prepared))
+        {
+            textsToPrepare.Add(prepared);
+        }
+    }
+
     /// <summary>Replaces <paramref name="list"/>'s contents with the items of every root canvas, lowest sort order first.</summary>
     public void BuildDrawList(UiDrawList list)
     {

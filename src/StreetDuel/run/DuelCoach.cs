@@ -39,7 +39,7 @@ public sealed class DuelCoach : Component
         fightManager.OnTurnResolved.AddListener(turnResolved);
         fightManager.OnWin.AddListener(duelEnded);
         fightManager.OnLose.AddListener(duelEnded);
-        DuelWords.Prepare(GameObject.World);
+        DuelWords.Prepare(caption);
     }
 
     protected override void OnDisable()

@@ -61,6 +61,7 @@ public static class DuelCoachLayout
         label.WordWrap = false;
         label.OutlineWidth = 7f;
         label.OutlineColor = UiPalette.Shadow;
+        label.GlyphsAtScale = TurnCaption.PopFrom;
         label.GameObject.SetActive(false);
         return RectTransform.Of(label.GameObject);
     }

@@ -1,20 +1,23 @@
-using StreetDuel.Engine.Core;
-using StreetDuel.Ui.Language;
+using StreetDuel.Engine.Ui;
+using StreetDuel.Screens.Manager;
 
 namespace StreetDuel.Run;
 
 /// <summary>
-/// The words a duel shows growing and shrinking: the turn's word under the dial and the pop-up of a
-/// blocked blow. The window is told of them in the level's language as the level is built, so that
-/// their animations, which draw them at a new size in every frame, find every size made ready.
+/// The words a duel shows popping: the turn's word under the dial and, on each health bar, the pop-up of
+/// a blocked blow (<see cref="Fight.Feedback.UIHPBar"/>). Each pop draws its word from two sizes only,
+/// its resting one and its largest (<see cref="Label.GlyphsAtScale"/>); the window is told of them in the
+/// level's language and at the window's size as the level is built, and rasterises exactly those glyphs
+/// ahead, so that no frame of a duel makes any.
 /// </summary>
 public static class DuelWords
 {
-    public static void Prepare(EngineWorld world)
+    public static void Prepare(TurnCaption caption)
     {
-        foreach (var word in (ReadOnlySpan<TextId>)[TextId.TurnAttack, TextId.TurnBlock, TextId.Blocked])
+        foreach (var word in (ReadOnlySpan<RectTransform>)[caption.attackWord, caption.blockWord])
         {
-            world.Ui.PrepareTextAtEverySize(Texts.Get(word), bold: true);
+            var label = word.GameObject.GetComponent<Label>()!;
+            label.PrepareText(label.Text);
         }
     }
 }

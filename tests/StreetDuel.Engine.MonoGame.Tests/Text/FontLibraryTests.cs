@@ -47,5 +47,18 @@ public sealed class FontLibraryTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(77.4f, 83.2f, 84)]
+    [InlineData(54.3f, 83.2f, 84)]
+    [InlineData(52f, 52f, 53)]
+    [InlineData(60.1f, 0f, 61)]
+    public void A_text_drawn_from_another_sizes_glyphs_takes_that_sizes_rung_scaled_to_its_own(float size, float glyphSize, int rung)
+    {
+        var (font, scale) = fonts.Get(size, glyphSize, isBold: true);
+
+        Assert.Same(fonts.AtRung(rung, isBold: true), font);
+        Assert.Equal(FontLibrary.PixelSize(size) / (float)rung, scale, 1e-6f);
+    }
+
     public void Dispose() => fonts.Dispose();
 }

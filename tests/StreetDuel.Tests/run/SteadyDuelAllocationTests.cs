@@ -2,6 +2,7 @@ using System.Text;
 using StreetDuel.Automation.Autoplay;
 using StreetDuel.Core.Configuration;
 using StreetDuel.Core.Flow;
+using StreetDuel.Core.Saving;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Storage;
 using StreetDuel.Fight;
@@ -62,15 +63,59 @@ public sealed class SteadyDuelAllocationTests
 
     private const int Attempts = 3;
 
-    private static List<MeasuredFrame> PlayMeasuredLevel(int levelNumber, int seed, int duels, out int windowFrames)
+    /// <summary>
+    /// A new player's first level of a process, kept in a save file as a player's is: the first block
+    /// teaches the duel's hint, and the flag that it was learned is written in that frame, crash-safe; the
+    /// first bonus zone is pointed out and remembered; the first won duel spills its coins, the beaten
+    /// bot falls limp and lands. None of those firsts allocates, from the first dial to the last bot.
+    /// </summary>
+    [Fact]
+    public void A_new_players_first_level_allocates_nothing_from_the_first_dial_to_the_last_beaten_bot()
     {
-        var save = PreferenceStore.InMemory();
+        var folder = Directory.CreateTempSubdirectory("streetduel-first-level-");
+        try
+        {
+            var disturbed = new List<string>();
+            for (var attempt = 0; attempt < Attempts; attempt++)
+            {
+                var file = Path.Combine(folder.FullName, $"prefs-{attempt}.json");
+                var bytes = PlayMeasuredLevel(3, 1, 3, out var windowFrames, PreferenceStore.Open(file), warmUpLevel: false);
+                Assert.Equal(1, PreferenceStore.Open(file).GetInt(SaveManager.DuelHintLearnedKey, 0));
+                if (bytes.TrueForAll(static b => b.Disturbed))
+                {
+                    if (bytes.Count == 0)
+                    {
+                        return;
+                    }
+
+                    disturbed.Add(Describe(bytes, windowFrames));
+                    continue;
+                }
+
+                Assert.Fail(Describe(bytes.FindAll(static b => !b.Disturbed), windowFrames));
+            }
+
+            Assert.Fail($"no undisturbed run in {Attempts} tries: {string.Join("; ", disturbed)}");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static List<MeasuredFrame> PlayMeasuredLevel(int levelNumber, int seed, int duels, out int windowFrames, PreferenceStore? save = null, bool warmUpLevel = true)
+    {
+        save ??= PreferenceStore.InMemory();
         save.SetInt("PrivacyPolicyAccepted", 1);
         save.SetInt("LevelProgress", levelNumber);
         var world = GameProcess.Start(save, seed, AutoplayMode.Smart);
         world.RunUntil(() => InDuel(world), 20f);
-        var warmUpLevel = GameManager.Instance!.CurrentLevel;
-        world.RunUntil(() => InDuel(world) && !ReferenceEquals(GameManager.Instance!.CurrentLevel, warmUpLevel), 120f);
+        if (warmUpLevel)
+        {
+            var warmUp = GameManager.Instance!.CurrentLevel;
+            world.RunUntil(() => InDuel(world) && !ReferenceEquals(GameManager.Instance!.CurrentLevel, warmUp), 120f);
+        }
+
         var level = GameManager.Instance!.CurrentLevel!;
         var fight = world.FindObjectOfType<FightManager>()!;
         var spectator = world.FindObjectOfType<GameSpectator>()!;

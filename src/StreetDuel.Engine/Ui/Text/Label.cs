@@ -13,10 +13,14 @@ public sealed class Label : UiGraphic
 {
     private const int FitSteps = 4;
 
+    // A label drawn within this share of its canvas's scale is at rest, whatever the rounding.
+    private const float RestingScaleTolerance = 1e-3f;
+
     private readonly TextLayout layout = new();
     private string text = string.Empty;
     private FitRequest lastFit;
     private float fittedSize;
+    private float pixelsPerUnit = 1f;
 
     public Label() => RaycastTarget = false;
 
@@ -44,6 +48,16 @@ public sealed class Label : UiGraphic
     public float OutlineWidth { get; set; }
 
     public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>
+    /// For a label whose object pops (grows or shrinks for a moment, then rests at scale 1): above zero,
+    /// while the object is drawn at another scale its glyphs are those of its resting size times this,
+    /// drawn scaled to the frame's size, and at rest those of its resting size. An animation that would
+    /// draw at a new size in nearly every frame then draws from two, which <see cref="PrepareText"/>
+    /// has the window rasterise ahead. Best set to the animation's largest scale, so its glyphs are
+    /// only ever drawn smaller than made, which keeps them crisp. 0 draws every size from its own glyphs.
+    /// </summary>
+    public float GlyphsAtScale { get; set; }
 
     /// <summary>The size the text is drawn at now: <see cref="FontSize"/>, or larger under the interface's text scale where it fits.</summary>
     public float DrawnFontSize
@@ -122,8 +136,18 @@ public sealed class Label : UiGraphic
         var shown = text;
         text = other;
         Layout(RectTransform.ComputeGeometry());
+        var ui = GameObject.World.Ui;
+        ui.PrepareTextAtEverySize(other, Bold);
+        if (GlyphsAtScale > 0f)
+        {
+            foreach (var run in layout.Runs)
+            {
+                ui.PrepareGlyphs(run.Text, run.Bold, GlyphSize(run.Size, popping: false));
+                ui.PrepareGlyphs(run.Text, run.Bold, GlyphSize(run.Size, popping: true));
+            }
+        }
+
         text = shown;
-        GameObject.World.Ui.PrepareTextAtEverySize(other, Bold);
     }
 
     protected internal override void Draw(UiDrawContext context)
@@ -131,6 +155,7 @@ public sealed class Label : UiGraphic
         var geometry = context.Geometry;
         Layout(geometry);
         var fontScale = geometry.ScreenScale.Y;
+        var popping = GlyphsAtScale > 0f && MathF.Abs(fontScale - pixelsPerUnit) > pixelsPerUnit * RestingScaleTolerance;
         var outlineColor = context.Apply(OutlineColor);
         var runs = layout.Runs;
         for (var i = 0; i < runs.Count; i++)
@@ -145,6 +170,7 @@ public sealed class Label : UiGraphic
                 Color = context.Apply(color),
                 Text = run.Text,
                 FontSize = run.Size * fontScale,
+                GlyphFontSize = GlyphsAtScale > 0f ? GlyphSize(run.Size, popping) : 0f,
                 Alignment = TextAlignment.TopLeft,
                 WordWrap = false,
                 Bold = run.Bold,
@@ -154,11 +180,18 @@ public sealed class Label : UiGraphic
         }
     }
 
+    /// <summary>
+    /// The window-pixel size whose glyphs a run of <paramref name="size"/> canvas units is drawn from,
+    /// worked out the same way when it is prepared and when it is drawn, so both find the same rung.
+    /// </summary>
+    private float GlyphSize(float size, bool popping) => size * pixelsPerUnit * (popping ? GlyphsAtScale : 1f);
+
     private void Layout(in UiGeometry geometry)
     {
         // Measured at the canvas's pixel size only, not the object's scale, so a pop animation does not
         // lay the text out again every frame.
-        var pixelsPerUnit = new Vector2(geometry.CanvasToScreen.M11, geometry.CanvasToScreen.M12).Length();
+        var canvasPixels = new Vector2(geometry.CanvasToScreen.M11, geometry.CanvasToScreen.M12).Length();
+        pixelsPerUnit = canvasPixels > 0f ? canvasPixels : 1f;
         var ui = GameObject.World.Ui;
         var settings = new TextLayoutSettings(
             text,
@@ -169,7 +202,7 @@ public sealed class Label : UiGraphic
             Alignment,
             LineSpacing,
             geometry.LocalRect,
-            pixelsPerUnit > 0f ? pixelsPerUnit : 1f,
+            pixelsPerUnit,
             ui.TextMeasurer);
         var scale = ui.TextScale;
         var fit = new FitRequest(settings, scale);

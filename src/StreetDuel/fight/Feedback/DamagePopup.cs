@@ -22,6 +22,9 @@ public sealed class DamagePopup : Component
 
     public const float BlockedFontSize = 64f;
 
+    /// <summary>The largest a blocked blow's word grows before it settles.</summary>
+    public const float BlockedOvershoot = 1.35f;
+
     private const float PopSeconds = 0.12f;
     private const float SettleSeconds = 0.14f;
     private const float FadeFrom = 1.25f;
@@ -55,10 +58,26 @@ public sealed class DamagePopup : Component
     {
         IsBonus = false;
         ShowNumber(false);
-        Style(BlockedFontSize, BlockedColor, 5f);
+        StyleBlocked();
         rise = 120f;
-        overshoot = 1.35f;
+        overshoot = BlockedOvershoot;
         Begin();
+    }
+
+    /// <summary>
+    /// Has the window make ready ahead the blocked word as this pop-up would show it: it pops through many
+    /// sizes, so it is drawn from two, its resting size and its largest, and those glyphs are rasterised.
+    /// </summary>
+    public void PrepareBlocked(string word)
+    {
+        StyleBlocked();
+        GetComponent<Label>()!.PrepareText(word);
+    }
+
+    private void StyleBlocked()
+    {
+        Style(BlockedFontSize, BlockedColor, 5f);
+        GetComponent<Label>()!.GlyphsAtScale = BlockedOvershoot;
     }
 
     /// <summary>A pool's pop-up shows either a damage number or a word, whichever it was taken for.</summary>

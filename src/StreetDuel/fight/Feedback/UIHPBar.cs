@@ -42,6 +42,7 @@ public sealed class UIHPBar : Component
 
         // Made with the level; the pop-ups of the bars are parked and shown again hit after hit.
         GameObject.World.Pools.Prepare(receivedDamageFXTemplate, GameObject.World.Pools.ParkedCount(receivedDamageFXTemplate) + PreparedPopups, Transform);
+        PrepareBlockedWord();
         character.OnHPChanged.AddListener(Fill);
         character.OnFullDamageReceived.AddListener(ReceivedDamageFX);
     }
@@ -75,6 +76,19 @@ public sealed class UIHPBar : Component
     }
 
     private void Fill() => fill.FillAmount = (float)Character!.CurrentHP / (float)Character.Model.HP;
+
+    /// <summary>One parked pop-up under the bar makes the blocked word ready as every pop-up of the bar shows it.</summary>
+    private void PrepareBlockedWord()
+    {
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            if (Transform.GetChild(i).GameObject.GetComponent<DamagePopup>() is { } popup)
+            {
+                popup.PrepareBlocked(Texts.Get(TextId.Blocked));
+                return;
+            }
+        }
+    }
 
     /// <summary>Pops up "BLOCKED" as a hit pops up its damage, in the block's colour.</summary>
     public void ShowBlocked()

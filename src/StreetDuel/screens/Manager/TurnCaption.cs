@@ -25,6 +25,9 @@ public sealed class TurnCaption : Component
     /// <summary>How far the point may still move in a frame, as a share of the screen's width, and count as at rest.</summary>
     private const float RestingDrift = 0.004f;
 
+    /// <summary>The scale the word snaps in from, its largest.</summary>
+    public const float PopFrom = 1.6f;
+
     private const float PopSeconds = 0.09f;
     private const float FadeFrom = 0.32f;
     private const float Rise = 30f;
@@ -103,7 +106,7 @@ public sealed class TurnCaption : Component
 
     private void Pose()
     {
-        var scale = age < PopSeconds ? 1.6f - (0.6f * (age / PopSeconds)) : 1f;
+        var scale = age < PopSeconds ? PopFrom - ((PopFrom - 1f) * (age / PopSeconds)) : 1f;
         shown!.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var t = Math.Clamp((age - FadeFrom) / (Lifetime - FadeFrom), 0f, 1f);
         group.Alpha = 1f - t;

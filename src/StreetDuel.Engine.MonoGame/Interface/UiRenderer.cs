@@ -82,15 +82,15 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
+        // One draw each, so that the frame's share of time counts the code each of them makes.
         var started = Stopwatch.GetTimestamp();
         var pixel = new XnaRectangle(0, 0, 1, 1);
-        Begin(pixel);
         while (Stopwatch.GetElapsedTime(started) < UploadAheadBudget && queue.TryTake(out TextureData texture))
         {
+            Begin(pixel);
             batch.Draw(GpuTexture.For(texture, device), pixel, XnaColor.Transparent);
+            End();
         }
-
-        End();
     }
 
     /// <summary>

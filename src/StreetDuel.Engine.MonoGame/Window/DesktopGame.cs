@@ -80,8 +80,17 @@ internal sealed class DesktopGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        FontLibrary faces;
+        try
+        {
+            faces = fonts.GetAwaiter().GetResult();
+        }
+        catch (OperationCanceledException)
+        {
+            throw new StartCancelledException();
+        }
+
         Log.Info($"Window {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight} on {GraphicsDevice.Adapter.Description}, {ProcessStartClock.Describe()}");
-        var faces = fonts.GetAwaiter().GetResult();
         ui = new UiRenderer(GraphicsDevice, faces, new FontTextMeasurer(faces));
         ui.CompileShaders();
         IsInitialized = true;

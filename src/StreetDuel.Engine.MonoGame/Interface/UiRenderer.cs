@@ -63,18 +63,33 @@ internal sealed class UiRenderer : IDisposable
         End();
     }
 
-    /// <summary>Uploads queued pictures until this frame's share of time is spent; the rest wait for the next frames.</summary>
-    public void UploadAhead(UploadAheadQueue queue)
+    /// <summary>
+    /// Uploads queued pictures until this frame's share of time is spent; the rest wait for the next frames.
+    /// Each is drawn once too, into one pixel and wholly transparent: the software rasterizer makes its
+    /// code for a picture's kind at the first draw, which is then not the first frame that shows it.
+    /// Queued texts go to the glyph warm-up, at the size <paramref name="pixelsPerUnit"/> gives them on
+    /// screen; they wait while there is no canvas to say it (0).
+    /// </summary>
+    public void UploadAhead(UploadAheadQueue queue, float pixelsPerUnit)
     {
+        while (pixelsPerUnit > 0f && queue.TryTake(out TextAhead text))
+        {
+            warmUp.Rasterise(text.Text, text.FontSize * pixelsPerUnit, text.Bold);
+        }
+
         if (queue.TextureCount == 0)
         {
             return;
         }
 
+        // One draw each, so that the frame's share of time counts the code each of them makes.
         var started = Stopwatch.GetTimestamp();
+        var pixel = new XnaRectangle(0, 0, 1, 1);
         while (Stopwatch.GetElapsedTime(started) < UploadAheadBudget && queue.TryTake(out TextureData texture))
         {
-            GpuTexture.For(texture, device);
+            Begin(pixel);
+            batch.Draw(GpuTexture.For(texture, device), pixel, XnaColor.Transparent);
+            End();
         }
     }
 

@@ -18,6 +18,7 @@ using StreetDuel.Fight.Meter;
 using StreetDuel.Levels;
 using StreetDuel.Screens.Manager;
 using StreetDuel.Screens.ProgressBars;
+using StreetDuel.Ui.Widgets;
 using StreetDuel.Wallet;
 
 namespace StreetDuel.Scenes;
@@ -35,6 +36,8 @@ namespace StreetDuel.Scenes;
 public static class FirstLevelWarmUp
 {
     private const float Step = 1f / 60f;
+
+    private static readonly float[] BreathShares = [-1f, -0.5f, 0.5f, 1f];
 
     /// <summary>
     /// What the saved level is built from: the templates (the saved environment's scenery, the platforms,
@@ -271,9 +274,20 @@ public static class FirstLevelWarmUp
             {
                 foreach (var label in manager.lobbyUI.GameObject.GetComponentsInChildren<Label>(includeInactive: true))
                 {
-                    if (label.Text.Length > 0 && !label.Text.Contains('<', StringComparison.Ordinal))
+                    if (label.Text.Length == 0 || label.Text.Contains('<', StringComparison.Ordinal))
                     {
-                        words.Add(new TextAhead(label.Text, label.FontSize, label.Bold));
+                        continue;
+                    }
+
+                    words.Add(new TextAhead(label.Text, label.FontSize, label.Bold));
+
+                    // A breathing hint is drawn at sizes across its breath, a few rungs of glyphs wide.
+                    if (label.GetComponent<PulsingScale>() is { } breath)
+                    {
+                        foreach (var share in BreathShares)
+                        {
+                            words.Add(new TextAhead(label.Text, label.FontSize * (1f + (breath.amplitude * share)), label.Bold));
+                        }
                     }
                 }
             }

@@ -90,6 +90,17 @@ public sealed class FirstLevelWarmUpTests
         Assert.True(MeshCache.Count > 0);
         Assert.True(uploads.MeshCount > 0);
         Assert.True(uploads.TextureCount > 0);
+
+        // The lobby's words go with them, the breathing hint at sizes across its breath.
+        var words = new List<TextAhead>();
+        while (uploads.TryTake(out TextAhead word))
+        {
+            words.Add(word);
+        }
+
+        var hint = Texts.Get(TextId.TapToFight);
+        Assert.True(words.Count(w => w.Text == hint && w.Bold) >= 3, string.Join(", ", words.Select(w => $"{w.Text}@{w.FontSize}")));
+        Assert.Contains(words, w => w.Text == Texts.Get(TextId.UpgradeHealth));
         Assert.Equal(objectsBefore, running.LiveObjects.Count);
         Assert.Equal(languageListenersBefore, Texts.Changed.Count);
 

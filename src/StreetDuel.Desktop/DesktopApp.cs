@@ -30,16 +30,83 @@ internal static class DesktopApp
 
     public static int Run(string[] args)
     {
-        var streamNotes = StandardStreams.KeepFromFailing();
         var parsed = DesktopOptionsParser.Parse(args, DataDirectory.Default(Environment.GetEnvironmentVariable) ?? string.Empty);
         if (!parsed.IsValid)
         {
+            StandardStreams.KeepFromFailing();
             Console.Error.WriteLine($"{DesktopOptionsParser.ProgramName}: {parsed.Error}");
             Console.Error.Write(DesktopOptionsParser.Usage());
             return ExitCodes.BadInput;
         }
 
         var options = parsed.Options!;
+        if (EndsBeforeTheGame(options) is { } exitCode)
+        {
+            return exitCode;
+        }
+
+        try
+        {
+            if (!options.Headless)
+            {
+                return RunInWindow(options);
+            }
+
+            if (TakeDataFolder(options, out var folderLock, out var lockProblem) is { } refused)
+            {
+                return refused;
+            }
+
+            using var heldLock = folderLock;
+            return RunHeadless(options, RunLog.Open(options, lockProblem));
+        }
+        finally
+        {
+            Log.ResetSinks();
+        }
+    }
+
+    /// <summary>
+    /// Makes the data folder and takes it for this run, before anything is written: a second copy must
+    /// leave the first one's save, log and files alone. When it cannot, says why and gives the exit code.
+    /// </summary>
+    /// <param name="lockProblem">Why the folder could not be locked although the run goes on, or null.</param>
+    internal static int? TakeDataFolder(DesktopOptions options, out DataFolderLock? folderLock, out string? lockProblem)
+    {
+        folderLock = null;
+        lockProblem = null;
+        try
+        {
+            Directory.CreateDirectory(options.DataDirectory);
+            if (DataFolderLock.TryTake(options.DataDirectory, out folderLock, out var problem) == DataFolderLock.Outcome.Taken)
+            {
+                StandardStreams.KeepFromFailing();
+                Console.Error.WriteLine($"StreetDuel is already running with data folder {options.DataDirectory}");
+                return ExitCodes.CannotRun;
+            }
+
+            lockProblem = folderLock is null ? problem : null;
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            StandardStreams.KeepFromFailing();
+            Console.Error.WriteLine($"{DesktopOptionsParser.ProgramName}: cannot use the data folder '{options.DataDirectory}': {exception.Message}");
+            return ExitCodes.CannotRun;
+        }
+    }
+
+    /// <summary>The runs that print what was asked, or why they cannot start, and play no game; null for a game's run.</summary>
+    private static int? EndsBeforeTheGame(DesktopOptions options)
+    {
+        if (!options.ShowHelp && !options.ShowVersion && options.RenderIconsDirectory is null && options.DataDirectory.Length > 0
+            && OutputProblem(options) is null)
+        {
+            return null;
+        }
+
+        // Only now: a game's run guards the streams as its log opens, beside the window.
+        StandardStreams.KeepFromFailing();
         if (options.ShowHelp)
         {
             Console.Out.Write(DesktopOptionsParser.Usage());
@@ -63,80 +130,24 @@ internal static class DesktopApp
             return ExitCodes.CannotRun;
         }
 
+        Console.Error.WriteLine($"{DesktopOptionsParser.ProgramName}: {OutputProblem(options)}");
+        return ExitCodes.BadInput;
+    }
+
+    private static string? OutputProblem(DesktopOptions options)
+    {
         foreach (var (option, path) in (ReadOnlySpan<(string, string?)>)[("--screenshot", options.ScreenshotPath), ("--soak-report", options.SoakReportPath)])
         {
             if (path is not null && OutputPathCheck.Problem(path) is { } problem)
             {
-                Console.Error.WriteLine($"{DesktopOptionsParser.ProgramName}: {option} cannot write '{path}': {problem}");
-                return ExitCodes.BadInput;
+                return $"{option} cannot write '{path}': {problem}";
             }
         }
 
-        FileLogSink? logFile = null;
-        string? logProblem = null;
-        DataFolderLock? folderLock;
-        string lockProblem;
-        try
-        {
-            Directory.CreateDirectory(options.DataDirectory);
-
-            // Before anything is written: a second copy must leave the first one's save, log and files alone.
-            if (DataFolderLock.TryTake(options.DataDirectory, out folderLock, out lockProblem) == DataFolderLock.Outcome.Taken)
-            {
-                Console.Error.WriteLine($"StreetDuel is already running with data folder {options.DataDirectory}");
-                return ExitCodes.CannotRun;
-            }
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"{DesktopOptionsParser.ProgramName}: cannot use the data folder '{options.DataDirectory}': {exception.Message}");
-            return ExitCodes.CannotRun;
-        }
-
-        try
-        {
-            logFile = new FileLogSink(Path.Combine(options.DataDirectory, LogFileName));
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            logProblem = exception.Message;
-        }
-
-        using var heldLock = folderLock;
-        Log.AddSink(new StandardErrorLogSink(options.Verbose ? null : TerminalLogLines.For(logFile)));
-        if (logFile is not null)
-        {
-            Log.AddSink(logFile);
-        }
-
-        try
-        {
-            // The first line of every run: which version wrote what follows.
-            Log.Info($"{GameVersion.ProductName} {GameVersion.Current} starting ({(options.Headless ? "headless" : "window")}, seed {options.Seed}, data in {options.DataDirectory})");
-            foreach (var note in streamNotes)
-            {
-                Log.Warning(note);
-            }
-
-            if (logProblem is not null)
-            {
-                Log.Warning($"The log file '{Path.Combine(options.DataDirectory, LogFileName)}' cannot be written ({logProblem}); the log goes to standard error only.");
-            }
-
-            if (folderLock is null)
-            {
-                Log.Warning($"The data folder '{options.DataDirectory}' cannot be locked ({lockProblem}); a second copy of the game on it would not be stopped.");
-            }
-
-            return RunGame(options, logFile);
-        }
-        finally
-        {
-            Log.ResetSinks();
-        }
+        return null;
     }
 
-    private static int RunGame(DesktopOptions options, FileLogSink? logFile)
+    private static int RunHeadless(DesktopOptions options, FileLogSink? logFile)
     {
         FrameStatsRecorder? opened;
         try
@@ -149,67 +160,50 @@ internal static class DesktopApp
         }
 
         using var frameStats = opened;
-        AllocationTrace? openedTrace;
-        try
+        using var allocationTrace = StartAllocationTrace(options, out var traceProblem);
+        if (traceProblem is not null)
         {
-            openedTrace = options.AllocationTracePath is { } tracePath ? AllocationTrace.Start(tracePath) : null;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return Fatal(logFile, $"cannot write the allocation trace to '{options.AllocationTracePath}': {exception.Message}", ExitCodes.CannotRun);
+            return Fatal(logFile, traceProblem, ExitCodes.CannotRun);
         }
 
-        using var allocationTrace = openedTrace;
-        var world = Runtime.Start(options.Seed);
-        world.IsDrawn = !options.Headless;
-        PicturePainting.LeavesBlank = options.Headless;
-        if (!options.Headless)
+        var loop = MakeLoop(options);
+        loop.Stats = frameStats;
+        using var startup = GameStartup.Begin(loop, null, Path.Combine(options.DataDirectory, PreferencesFileName), GameOptionsOf(options));
+        using var signals = ClosingSignals.Watch(loop);
+        if (!startup.Wait())
         {
-            world.Platform.UrlOpener = new StoreLinkFallback(new XdgUrlOpener(), static scheme => SchemeHandlerLookup.HasHandler(scheme, Environment.GetEnvironmentVariable));
+            return BrokenData(logFile, startup);
         }
+
+        HeadlessHost.Run(loop);
+        return Closed(loop, signals);
+    }
+
+    /// <summary>
+    /// The window opens on this thread from the start, while a worker takes the data folder, opens the log
+    /// and the frame statistics and begins the game: nothing of theirs is needed before the window exists,
+    /// hidden, and asks for the game. A run that cannot start so ends before the window is ever shown.
+    /// </summary>
+    private static int RunInWindow(DesktopOptions options)
+    {
+        // Measures this thread, so it is started here; its file is opened before any frame is run.
+        using var allocationTrace = StartAllocationTrace(options, out var traceProblem);
+        var loop = MakeLoop(options);
 
         // Drawn while the fonts and the game load; the window shows it from its first frame.
-        var windowIcon = options.Headless ? null : Task.Run(() => GameIcon.Render(WindowIconSize));
+        var windowIcon = Task.Run(() => GameIcon.Render(WindowIconSize));
 
         // Read beside the window's opening and the game's loading; the game waits for them before its
         // labels are measured, so they are measured with the faces the window draws.
-        var fonts = options.Headless ? null : Task.Run(() => FontLibrary.Load());
+        var fonts = Task.Run(() => FontLibrary.Load());
         using var loadedFonts = new FontsOnceLoaded(fonts);
+        var preparing = Task.Run(() => WindowRunPreparation.Make(options, traceProblem, loop, fonts));
 
-        var limits = new RunLimits
-        {
-            ScreenshotPath = options.ScreenshotPath,
-            ScreenshotAtSeconds = options.ScreenshotAtSeconds,
-            QuitAfterSeconds = options.QuitAfterSeconds,
-        };
-
-        // Made before the worker starts: the world's interface is created on first use, and only once.
-        // Headless draws nothing, so it does not walk the interface for a draw list nobody reads.
-        var loop = new FrameLoop(world, limits, options.Headless ? null : world.Ui.BuildDrawList);
-        loop.Stats = frameStats;
-        using var startup = GameStartup.Begin(loop, fonts, Path.Combine(options.DataDirectory, PreferencesFileName), new GameOptions
-        {
-            DataDirectory = options.DataDirectory,
-            ResourcesDirectory = options.ResourcesDirectory ?? Path.Combine(AppContext.BaseDirectory, "Resources"),
-            Seed = options.Seed,
-            Headless = options.Headless,
-            AdFailRate = options.AdFailRate,
-            SystemLanguage = SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
-            BeforeFirstScene = AutomationSetup.For(options.Autoplay, options.Levels, options.Seed, options.SoakReportPath),
-        });
-
-        using var signals = ClosingSignals.Watch(loop);
-        if (options.Headless)
-        {
-            if (!startup.Wait())
-            {
-                return BrokenData(logFile, startup);
-            }
-
-            HeadlessHost.Run(loop);
-            return Closed(loop, signals);
-        }
-
+        // The window writes its first log line once it has its fonts: they are handed to it once the log
+        // is open, and withheld from a run that ends before its window is shown.
+        var windowFonts = preparing.ContinueWith(
+            prepared => prepared.Result.ExitCode is null ? fonts : Task.FromCanceled<FontLibrary>(new CancellationToken(canceled: true)),
+            TaskScheduler.Default).Unwrap();
         try
         {
             var window = new WindowSettings
@@ -220,19 +214,75 @@ internal static class DesktopApp
                 Title = GameVersion.ProductName,
                 Icon = windowIcon,
             };
-            if (!MonoGameHost.Run(loop, window, fonts!, startup.Wait))
+            if (!MonoGameHost.Run(loop, window, windowFonts, () => preparing.GetAwaiter().GetResult().Ready()))
             {
-                return BrokenData(logFile, startup);
+                var prepared = preparing.GetAwaiter().GetResult();
+                return prepared.ExitCode ?? BrokenData(prepared.LogFile, prepared.Startup!);
             }
+
+            return Closed(loop, preparing.Result.Signals!);
         }
         catch (DisplayUnavailableException exception)
         {
-            // Broken data is the more useful news: it is wrong wherever the game runs.
-            return startup.Wait() ? Fatal(logFile, exception.Message, ExitCodes.CannotRun) : BrokenData(logFile, startup);
+            // A run that cannot start for its own reasons says those; broken data is the more useful news
+            // than the display: it is wrong wherever the game runs.
+            var prepared = preparing.GetAwaiter().GetResult();
+            return prepared.ExitCode
+                ?? (prepared.Ready() ? Fatal(prepared.LogFile, exception.Message, ExitCodes.CannotRun) : BrokenData(prepared.LogFile, prepared.Startup!));
         }
-
-        return Closed(loop, signals);
+        finally
+        {
+            if (preparing.IsCompletedSuccessfully)
+            {
+                // The log is closed before the data folder is given up, as a run without a window does.
+                Log.ResetSinks();
+                preparing.Result.Dispose();
+            }
+        }
     }
+
+    /// <param name="problem">Why the trace's file cannot be written, with the trace then null.</param>
+    private static AllocationTrace? StartAllocationTrace(DesktopOptions options, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            return options.AllocationTracePath is { } tracePath ? AllocationTrace.Start(tracePath) : null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot write the allocation trace to '{options.AllocationTracePath}': {exception.Message}";
+            return null;
+        }
+    }
+
+    private static FrameLoop MakeLoop(DesktopOptions options)
+    {
+        var world = Runtime.Start(options.Seed);
+        world.IsDrawn = !options.Headless;
+        PicturePainting.LeavesBlank = options.Headless;
+        var limits = new RunLimits
+        {
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotAtSeconds = options.ScreenshotAtSeconds,
+            QuitAfterSeconds = options.QuitAfterSeconds,
+        };
+
+        // Made before the worker starts: the world's interface is created on first use, and only once.
+        // Headless draws nothing, so it does not walk the interface for a draw list nobody reads.
+        return new FrameLoop(world, limits, options.Headless ? null : world.Ui.BuildDrawList);
+    }
+
+    internal static GameOptions GameOptionsOf(DesktopOptions options) => new()
+    {
+        DataDirectory = options.DataDirectory,
+        ResourcesDirectory = options.ResourcesDirectory ?? Path.Combine(AppContext.BaseDirectory, "Resources"),
+        Seed = options.Seed,
+        Headless = options.Headless,
+        AdFailRate = options.AdFailRate,
+        SystemLanguage = SystemLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
+        BeforeFirstScene = AutomationSetup.For(options.Autoplay, options.Levels, options.Seed, options.SoakReportPath),
+    };
 
     private static int Closed(FrameLoop loop, ClosingSignals signals)
     {
@@ -264,7 +314,7 @@ internal static class DesktopApp
         }
     }
 
-    private static FrameStatsRecorder? OpenFrameStats(string? path)
+    internal static FrameStatsRecorder? OpenFrameStats(string? path)
     {
         if (path is null)
         {
@@ -276,11 +326,11 @@ internal static class DesktopApp
         return recorder;
     }
 
-    private static int BrokenData(FileLogSink? logFile, GameStartup startup) =>
+    internal static int BrokenData(FileLogSink? logFile, GameStartup startup) =>
         Fatal(logFile, $"the game data is broken: {startup.ConfigurationError!.Message}", ExitCodes.BadInput);
 
     /// <summary>One plain line on standard error (not the log's timestamped one) and the same in the log file.</summary>
-    private static int Fatal(FileLogSink? logFile, string message, int exitCode)
+    internal static int Fatal(FileLogSink? logFile, string message, int exitCode)
     {
         Console.Error.WriteLine($"{DesktopOptionsParser.ProgramName}: {message}");
         logFile?.Write(LogLevel.Error, message);

@@ -25,8 +25,11 @@ internal sealed class GameStartup : IDisposable
 {
     private readonly Task work;
     private IAudioDevice? audio;
+    private Task<IAudioDevice>? audioOpening;
     private DesktopNotifications? notifications;
     private FreedesktopNotificationDisplay? notificationDisplay;
+
+    private static readonly TimeSpan FirstFrameLongestWait = TimeSpan.FromSeconds(3);
 
     /// <summary>The folder in the data folder where the synthesized sounds are kept between runs.</summary>
     public const string SoundCacheFolderName = "sounds";
@@ -41,14 +44,20 @@ internal sealed class GameStartup : IDisposable
         new(startup => Task.Run(async () =>
         {
             var world = loop.World;
+
+            // The data files take the longest of the game's own start: they are read beside everything
+            // else up to the install.
+            var configuration = Task.Run(() => ConfigurationLoader.LoadAll(options.ResourcesDirectory));
             if (!options.Headless)
             {
-                // Made once and read back at every later start; the song takes the longest of anything
-                // before the lobby, so it starts before the rest. A headless run plays and makes no sound.
-                GameResources.KeepSoundsIn(new AudioClipFileCache(Path.Combine(options.DataDirectory, SoundCacheFolderName)));
-                _ = GameResources.Sounds.WarmUpAsync();
-                startup.audio = MonoGameAudioDevice.OpenOrSilent(() => world.Clock.UnscaledTime);
-                world.Audio = startup.audio;
+                // Made once and read back at every later start. A first start makes them once its first
+                // frame is up (the launcher's second is time enough for the effects and the song's
+                // opening); a headless run plays and makes no sound.
+                GameResources.KeepSoundsIn(new AudioClipFileCache(Path.Combine(options.DataDirectory, SoundCacheFolderName)), FirstFrameShown(loop));
+
+                // The sound device takes tens of milliseconds to open: it opens beside the save and the
+                // reminders being read, and is waited for where the game installs.
+                startup.audioOpening = Task.Run(() => MonoGameAudioDevice.OpenOrSilent(() => world.Clock.UnscaledTime));
             }
 
             else
@@ -65,7 +74,13 @@ internal sealed class GameStartup : IDisposable
                 world.Ui.TextMeasurer = new FontTextMeasurer(await fonts.ConfigureAwait(false));
             }
 
-            GameApp.Install(world, options);
+            if (startup.audioOpening is not null)
+            {
+                startup.audio = await startup.audioOpening.ConfigureAwait(false);
+                world.Audio = startup.audio;
+            }
+
+            GameApp.Install(world, options, await configuration.ConfigureAwait(false));
             loop.Step(0f);
             if (!options.Headless)
             {
@@ -75,6 +90,16 @@ internal sealed class GameStartup : IDisposable
             startup.notifications!.Delivery?.Start();
             Log.Info($"Game ready {ProcessStartClock.Describe()}");
         }));
+
+    /// <summary>Done once the window has shown its first frame, or after a few seconds without one.</summary>
+    private static Task FirstFrameShown(FrameLoop loop) => Task.Run(async () =>
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (loop.FramesRun == 0 && waited.Elapsed < FirstFrameLongestWait)
+        {
+            await Task.Delay(5).ConfigureAwait(false);
+        }
+    });
 
     /// <summary>Waits for the game; false when its data is broken. Any other failure is rethrown as it was.</summary>
     public bool Wait()
@@ -95,7 +120,9 @@ internal sealed class GameStartup : IDisposable
     {
         if (work.IsCompleted)
         {
-            (audio as IDisposable)?.Dispose();
+            // A start that failed before it took the device it opened still closes it.
+            var device = audio ?? (audioOpening is { IsCompletedSuccessfully: true } opened ? opened.Result : null);
+            (device as IDisposable)?.Dispose();
             notifications?.Dispose();
             notificationDisplay?.Dispose();
         }
@@ -110,8 +137,8 @@ internal sealed class GameStartup : IDisposable
     {
         var source = GameResources.Source;
         var parts = FirstLevelWarmUp.OfSavedLevel(
-            source.LoadGameData(), source.LoadSticks(), SaveManager.SavedEnvironmentID, SaveManager.SavedSkinID, SaveManager.SavedStickID);
-        _ = FirstLevelWarmUp.Start(parts, () => loop.FramesRun > 2, loop.World.Render.UploadAhead);
+            source.LoadGameData(), source.LoadSticks(), SaveManager.SavedProgressLevel, SaveManager.SavedEnvironmentID, SaveManager.SavedSkinID, SaveManager.SavedStickID);
+        _ = FirstLevelWarmUp.Start(parts, () => loop.FramesRun > 2, loop.World.Render.UploadAhead, loop.World);
     }
 
     /// <summary>Reminders are kept in every run; only a run with a window shows them on the desktop.</summary>

@@ -25,9 +25,12 @@ public static class GameApp
     /// Reads and checks the configuration, registers the scenes and loads the launcher.
     /// A broken data file throws <see cref="ConfigurationException"/> before anything is built.
     /// </summary>
-    public static void Install(EngineWorld world, GameOptions options)
+    public static void Install(EngineWorld world, GameOptions options) =>
+        Install(world, options, ConfigurationLoader.LoadAll(options.ResourcesDirectory));
+
+    /// <param name="loaded">The configuration of <see cref="GameOptions.ResourcesDirectory"/>, read ahead by <see cref="ConfigurationLoader.LoadAll"/>.</param>
+    public static void Install(EngineWorld world, GameOptions options, LoadedConfiguration loaded)
     {
-        var loaded = ConfigurationLoader.LoadAll(options.ResourcesDirectory);
         GameResources.Install(new PreloadedConfigurationSource(loaded), loaded.Settings);
 
         // The music takes a moment to synthesize; it is needed only after the launcher's wait.

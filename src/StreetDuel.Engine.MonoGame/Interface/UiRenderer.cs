@@ -63,18 +63,33 @@ internal sealed class UiRenderer : IDisposable
         End();
     }
 
-    /// <summary>Uploads queued pictures until this frame's share of time is spent; the rest wait for the next frames.</summary>
-    public void UploadAhead(UploadAheadQueue queue)
+    /// <summary>
+    /// Uploads queued pictures until this frame's share of time is spent; the rest wait for the next frames.
+    /// Each is drawn once too, into one pixel and wholly transparent: the software rasterizer makes its
+    /// code for a picture's kind at the first draw, which is then not the first frame that shows it.
+    /// Queued texts go to the glyph warm-up, at the size <paramref name="pixelsPerUnit"/> gives them on
+    /// screen; they wait while there is no canvas to say it (0).
+    /// </summary>
+    public void UploadAhead(UploadAheadQueue queue, float pixelsPerUnit)
     {
+        while (pixelsPerUnit > 0f && queue.TryTake(out TextAhead text))
+        {
+            warmUp.Rasterise(text.Text, text.FontSize * pixelsPerUnit, text.Bold);
+        }
+
         if (queue.TextureCount == 0)
         {
             return;
         }
 
+        // One draw each, so that the frame's share of time counts the code each of them makes.
         var started = Stopwatch.GetTimestamp();
+        var pixel = new XnaRectangle(0, 0, 1, 1);
         while (Stopwatch.GetElapsedTime(started) < UploadAheadBudget && queue.TryTake(out TextureData texture))
         {
-            GpuTexture.For(texture, device);
+            Begin(pixel);
+            batch.Draw(GpuTexture.For(texture, device), pixel, XnaColor.Transparent);
+            End();
         }
     }
 
@@ -212,10 +227,14 @@ internal sealed class UiRenderer : IDisposable
 
         var (font, fontScale) = fonts.Get(item.FontSize, item.GlyphFontSize, item.Bold);
         var scale = new Vector2(fontScale);
+
+        // Drawn from another size's glyphs, the text is laid out at that size and scaled with them: a
+        // pop then measures at none of the sizes it passes through.
+        var layoutScale = item.GlyphFontSize > 0f ? (float)FontLibrary.PixelSize(item.FontSize) / FontLibrary.PixelSize(item.GlyphFontSize) : 1f;
         TextLine[] lines;
         using (AllocationScope.Begin("draw", "text layout"))
         {
-            lines = layouts.Lines(item);
+            lines = layoutScale == 1f ? layouts.Lines(item) : layouts.Lines(AtGlyphSize(item, layoutScale));
         }
 
 
@@ -227,7 +246,7 @@ internal sealed class UiRenderer : IDisposable
         var outlineWidth = item.OutlineWidth;
         foreach (var line in lines)
         {
-            var corner = new Vector2(item.Rect.X + line.Offset.X, item.Rect.Y + line.Offset.Y);
+            var corner = new Vector2(item.Rect.X + (line.Offset.X * layoutScale), item.Rect.Y + (line.Offset.Y * layoutScale));
             if (rotation != 0f)
             {
                 corner = pivot + Rotate(corner - pivot, rotation);
@@ -246,6 +265,15 @@ internal sealed class UiRenderer : IDisposable
 
             font.DrawText(batch, line.Text, corner, color, rotation, Vector2.Zero, scale);
         }
+    }
+
+    /// <summary>The item as its glyphs' size would draw it: its font size and rect larger by the inverse of <paramref name="layoutScale"/>.</summary>
+    private static UiDrawItem AtGlyphSize(in UiDrawItem item, float layoutScale)
+    {
+        var atGlyphSize = item;
+        atGlyphSize.FontSize = item.GlyphFontSize;
+        atGlyphSize.Rect = new ScreenRect(item.Rect.X, item.Rect.Y, item.Rect.Width / layoutScale, item.Rect.Height / layoutScale);
+        return atGlyphSize;
     }
 
     private static Vector2 Rotate(Vector2 v, float radians)

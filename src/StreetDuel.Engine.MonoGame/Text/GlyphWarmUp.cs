@@ -65,6 +65,19 @@ internal sealed class GlyphWarmUp
     internal bool IsDoneWithTexts => texts.Count == 0;
 
     /// <summary>
+    /// Queues <paramref name="text"/>'s glyphs to be rasterised at the rung a <paramref name="pixelSize"/>
+    /// text is drawn at: for the first screen's words, which would otherwise make their glyphs in its
+    /// first frame, each in a wait for the frame's draws that share the atlas.
+    /// </summary>
+    public void Rasterise(string text, float pixelSize, bool bold)
+    {
+        if (text.Length > 0 && pixelSize > 0f)
+        {
+            texts.Enqueue(new TextToPrepare(text, bold, pixelSize));
+        }
+    }
+
+    /// <summary>
     /// Rasterises the next rungs into the atlas through <paramref name="batch"/>, which must not be open,
     /// then measures the texts asked for at every rung, within the frame's budget.
     /// </summary>

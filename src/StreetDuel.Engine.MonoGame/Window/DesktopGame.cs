@@ -80,8 +80,17 @@ internal sealed class DesktopGame : Game
     protected override void Initialize()
     {
         base.Initialize();
+        FontLibrary faces;
+        try
+        {
+            faces = fonts.GetAwaiter().GetResult();
+        }
+        catch (OperationCanceledException)
+        {
+            throw new StartCancelledException();
+        }
+
         Log.Info($"Window {GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight} on {GraphicsDevice.Adapter.Description}, {ProcessStartClock.Describe()}");
-        var faces = fonts.GetAwaiter().GetResult();
         ui = new UiRenderer(GraphicsDevice, faces, new FontTextMeasurer(faces));
         ui.CompileShaders();
         IsInitialized = true;
@@ -171,7 +180,8 @@ internal sealed class DesktopGame : Game
         {
             if (firstFramePresented)
             {
-                ui!.UploadAhead(World.Render.UploadAhead);
+                var canvases = World.Ui.Canvases;
+                ui!.UploadAhead(World.Render.UploadAhead, canvases.Count > 0 ? canvases[0].ScaleFactor : 0f);
             }
 
             ui!.Draw(loop.DrawList);

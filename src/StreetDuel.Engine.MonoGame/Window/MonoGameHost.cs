@@ -23,7 +23,10 @@ public static class MonoGameHost
     public static bool Run(FrameLoop loop, WindowSettings settings, FontLibrary fonts, Func<bool>? waitUntilReady = null) =>
         Run(loop, settings, Task.FromResult(fonts), waitUntilReady);
 
-    /// <param name="fonts">Fonts still being read: the window opens meanwhile and waits for them only to draw.</param>
+    /// <param name="fonts">
+    /// Fonts still being read: the window opens meanwhile and waits for them before its first log line and
+    /// its first draw. A cancelled task ends the run as <paramref name="waitUntilReady"/> returning false does.
+    /// </param>
     public static bool Run(FrameLoop loop, WindowSettings settings, Task<FontLibrary> fonts, Func<bool>? waitUntilReady = null)
     {
         VideoDriver.Apply();

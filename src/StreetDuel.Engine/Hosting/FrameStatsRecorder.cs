@@ -8,6 +8,8 @@ namespace StreetDuel.Engine.Hosting;
 /// An opt-in report of every frame: how long the update and the draw took, what the main thread
 /// allocated (in all, and in the update alone) and how many draw calls were made (in all, and those of the
 /// 3D scene: meshes and particles; the rest are the interface's), one CSV row per frame and a summary line at the end.
+/// A window that falls behind steps the world again before it draws; a drawn frame's update is all of the
+/// steps since the frame before it, so a long step hidden in a catch-up is not lost.
 /// A row is written after its frame was measured, with no allocation, so the report does not count itself.
 /// </summary>
 public sealed class FrameStatsRecorder : IDisposable
@@ -26,6 +28,8 @@ public sealed class FrameStatsRecorder : IDisposable
     private long updateBytes;
     private long updateStart;
     private long updateEnd;
+    private long updateTicks;
+    private bool updateOpen;
     private bool summaryWritten;
 
     public FrameStatsRecorder(TextWriter writer)
@@ -41,13 +45,20 @@ public sealed class FrameStatsRecorder : IDisposable
 
     internal void BeginUpdate()
     {
-        updateStartBytes = GC.GetAllocatedBytesForCurrentThread();
+        if (!updateOpen)
+        {
+            updateOpen = true;
+            updateTicks = 0;
+            updateStartBytes = GC.GetAllocatedBytesForCurrentThread();
+        }
+
         updateStart = Stopwatch.GetTimestamp();
     }
 
     internal void EndUpdate()
     {
         updateEnd = Stopwatch.GetTimestamp();
+        updateTicks += updateEnd - updateStart;
         updateBytes = GC.GetAllocatedBytesForCurrentThread() - updateStartBytes;
     }
 
@@ -59,7 +70,8 @@ public sealed class FrameStatsRecorder : IDisposable
     {
         var now = Stopwatch.GetTimestamp();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
-        var update = (float)Stopwatch.GetElapsedTime(updateStart, updateEnd).TotalMilliseconds;
+        var update = (float)Stopwatch.GetElapsedTime(0, updateTicks).TotalMilliseconds;
+        updateOpen = false;
         var draw = (float)Stopwatch.GetElapsedTime(updateEnd, now).TotalMilliseconds;
         updateMs.Add(update);
         drawMs.Add(draw);

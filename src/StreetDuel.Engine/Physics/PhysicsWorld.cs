@@ -25,6 +25,9 @@ public sealed partial class PhysicsWorld
 {
     private static readonly ConditionalWeakTable<EngineWorld, PhysicsWorld> Worlds = new();
 
+    // Made ahead on another thread, not yet stepping: the first use on the world's own thread adopts it.
+    private static readonly ConditionalWeakTable<EngineWorld, PhysicsWorld> MadeAhead = new();
+
     // Room in the simulation's per-body lists, given when a body is made (SimulationRoom): contacts a
     // dynamic body takes part in at once, bodies joined to it, and contacts a static collider's body
     // bears at once, such as every limb of the fallen fighters on one platform.
@@ -52,7 +55,6 @@ public sealed partial class PhysicsWorld
             BroadPhaseFilter = filter,
         };
         SimulationRoom.ReservePairs(Simulation, ContactPairRoom);
-        world.PhysicsStep.AddListener(Step);
     }
 
     ~PhysicsWorld() => Simulation.Dispose();
@@ -90,7 +92,24 @@ public sealed partial class PhysicsWorld
     internal int KnownShapeCount => colliderOfShape.Count;
 
     /// <summary>The simulation of <paramref name="world"/>, created on first use.</summary>
-    public static PhysicsWorld For(EngineWorld world) => Worlds.GetValue(world, static w => new PhysicsWorld(w));
+    public static PhysicsWorld For(EngineWorld world) => Worlds.GetValue(world, static w =>
+    {
+        var simulation = MadeAhead.TryGetValue(w, out var ready) && MadeAhead.Remove(w) ? ready : new PhysicsWorld(w);
+        w.PhysicsStep.AddListener(simulation.Step);
+        return simulation;
+    });
+
+    /// <summary>
+    /// Makes the simulation of <paramref name="world"/> now, from any thread, for its first use to adopt
+    /// (its lists take a few milliseconds to reserve); it steps only from that use on, as one made then would.
+    /// </summary>
+    public static void MakeAhead(EngineWorld world)
+    {
+        if (!Worlds.TryGetValue(world, out _))
+        {
+            MadeAhead.TryAdd(world, new PhysicsWorld(world));
+        }
+    }
 
     /// <summary>
     /// A fresh group number. Bodies that share a non-zero <see cref="Rigidbody.CollisionGroup"/> never

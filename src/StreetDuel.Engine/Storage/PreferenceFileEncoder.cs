@@ -53,8 +53,9 @@ internal sealed class PreferenceFileEncoder
             return;
         }
 
+        // Walked as pairs: the dictionary makes its collection of keys, an object, at the first use of it.
         sortedKeys.Clear();
-        foreach (var key in values.Keys)
+        foreach (var (key, _) in values)
         {
             sortedKeys.Add(key);
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using StreetDuel.Engine.Core;
 using StreetDuel.Engine.Hosting;
+using StreetDuel.Engine.Ui;
 
 namespace StreetDuel.Engine.MonoGame.Tests.Hosting;
 
@@ -51,6 +52,38 @@ public class FrameStatsRecorderTests
         Assert.InRange(long.Parse(row[4], CultureInfo.InvariantCulture), 10_000, 1_000_000);
         Assert.InRange(long.Parse(row[5], CultureInfo.InvariantCulture), 10_000, long.Parse(row[4], CultureInfo.InvariantCulture));
         Assert.Single(kept);
+    }
+
+    [Fact]
+    public void StepsRunBeforeOneDraw_AreAllTheDrawnFramesUpdate()
+    {
+        // A window that fell behind steps twice and draws once: the first, long step is in the row.
+        var text = new StringWriter(CultureInfo.InvariantCulture);
+        var recorder = new FrameStatsRecorder(text);
+        var kept = new List<byte[]>();
+        var steps = 0;
+        void FirstStepIsLong(UiDrawList _)
+        {
+            if (steps++ == 0)
+            {
+                kept.Add(new byte[10_000]);
+                Thread.Sleep(30);
+            }
+        }
+
+        var loop = new FrameLoop(new EngineWorld(), RunLimits.None, FirstStepIsLong) { Stats = recorder };
+
+        loop.Step(HeadlessHost.FrameSeconds);
+        loop.Step(HeadlessHost.FrameSeconds);
+        loop.FinishFrame();
+        loop.Step(HeadlessHost.FrameSeconds);
+        loop.FinishFrame();
+
+        var rows = text.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries)[1..].Select(line => line.Split(',')).ToArray();
+        Assert.Equal(["2", "3"], rows.Select(row => row[0]));
+        Assert.InRange(double.Parse(rows[0][2], CultureInfo.InvariantCulture), 30, double.MaxValue);
+        Assert.InRange(long.Parse(rows[0][5], CultureInfo.InvariantCulture), 10_000, long.MaxValue);
+        Assert.InRange(double.Parse(rows[1][2], CultureInfo.InvariantCulture), 0, 29);
     }
 
     [Fact]

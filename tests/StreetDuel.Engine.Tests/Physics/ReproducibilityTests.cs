@@ -6,9 +6,9 @@ namespace StreetDuel.Engine.Tests.Physics;
 public sealed class ReproducibilityTests
 {
     /// <summary>Builds a small fight scene, throws a ragdoll across it and returns every body's final pose.</summary>
-    private static List<(Vector3 Position, Quaternion Rotation)> RunThrownRagdoll()
+    private static List<(Vector3 Position, Quaternion Rotation)> RunThrownRagdoll(PhysicsScene? into = null)
     {
-        var scene = new PhysicsScene();
+        var scene = into ?? new PhysicsScene();
         scene.Ground(size: 30f);
         for (var i = 0; i < 4; i++)
         {
@@ -33,5 +33,17 @@ public sealed class ReproducibilityTests
 
         Assert.Equal(15, first.Count);
         Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public async Task ASimulationMadeAheadOnAnotherThread_GivesTheSamePoses()
+    {
+        var made = new PhysicsScene();
+        var ahead = new PhysicsScene();
+        await Task.Run(() => PhysicsWorld.MakeAhead(ahead.World));
+
+        // Made ahead, it waits for its first use: the frames before it step nothing.
+        ahead.Run(0.5f);
+        Assert.Equal(RunThrownRagdoll(made), RunThrownRagdoll(ahead));
     }
 }

@@ -14,8 +14,9 @@ public sealed class NumberLabel : UiGraphic
 {
     private const string Glyphs = "0123456789-+";
 
-    // One string per glyph, shared: the items the backend draws are made from these only.
-    private static readonly string[] GlyphTexts = Glyphs.Select(static c => c.ToString()).ToArray();
+    // One string per glyph, in the order of Glyphs, shared: the items the backend draws are made from
+    // these only. Written out, since the query that made them was compiled at the first lobby's frame.
+    private static readonly string[] GlyphTexts = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9", "-", "+"];
 
     // Room for a sign, the prefix and the ten digits of the largest integer.
     private readonly char[] buffer = new char[16];

@@ -5,7 +5,8 @@ namespace StreetDuel.Core.Flow;
 /// <summary>
 /// One lazily created instance of a component type that survives scene loads. The instance is looked up
 /// in the loaded scenes first, and otherwise created on an object of its own, kept across loads. Once
-/// the instance has been destroyed (at shutdown) no instance is handed out or created again.
+/// the instance has been destroyed (at shutdown) no instance is handed out or created again. A thread
+/// building aside (<see cref="Runtime.UseOnThisThread"/>) is handed only an instance that exists.
 /// </summary>
 public abstract class Singleton<T> : Component
     where T : Singleton<T>, new()
@@ -38,6 +39,13 @@ public abstract class Singleton<T> : Component
             if (existing is not null && !existing.IsDestroyed)
             {
                 return existing;
+            }
+
+            // A worker rehearsing a scene in a world of its own must neither find nor make the
+            // process's instance there: it gets none until the process has made it.
+            if (Runtime.IsThisThreadAside)
+            {
+                return null;
             }
 
             lock (_lock)

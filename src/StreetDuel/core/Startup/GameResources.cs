@@ -15,6 +15,7 @@ public static class GameResources
     private static GameSettings? settings;
     // Clips are immutable and the same in every run, so a simulated restart keeps them.
     private static SoundLibrary sounds = new();
+    private static Task soundsWarmUpAfter = Task.CompletedTask;
 
     static GameResources() => ProcessStatics.Register(static () =>
     {
@@ -46,12 +47,16 @@ public static class GameResources
     /// <summary>As <see cref="Sound"/>, without waiting for a clip still being synthesized.</summary>
     public static Task<AudioClip> SoundAsync(string key) => PlaysSound ? sounds.GetAsync(key) : Task.FromResult(sounds.Silent(key));
 
-    /// <summary>Starts making every sound beside the game, when the running world's device plays them.</summary>
+    /// <summary>
+    /// Starts making every sound beside the game, when the running world's device plays them, once what
+    /// <see cref="KeepSoundsIn"/> was given to wait for is done.
+    /// </summary>
     public static void WarmUpSounds()
     {
         if (PlaysSound)
         {
-            _ = sounds.WarmUpAsync();
+            var library = sounds;
+            _ = soundsWarmUpAfter.ContinueWith(_ => library.WarmUpAsync(), TaskScheduler.Default).Unwrap();
         }
     }
 
@@ -59,7 +64,16 @@ public static class GameResources
     /// Keeps the synthesized sounds in <paramref name="cache"/> from now on, so that later starts read
     /// them instead of making them again; for the host, before any sound is asked for.
     /// </summary>
-    public static void KeepSoundsIn(IAudioClipCache cache) => sounds = new SoundLibrary(cache);
+    /// <param name="warmUpAfter">
+    /// What <see cref="WarmUpSounds"/> waits for before it synthesizes: a window's first frame, which
+    /// the synthesis would otherwise slow on every core and with its collections. A sound asked for
+    /// before then is made at once, as always.
+    /// </param>
+    public static void KeepSoundsIn(IAudioClipCache cache, Task? warmUpAfter = null)
+    {
+        sounds = new SoundLibrary(cache);
+        soundsWarmUpAfter = warmUpAfter ?? Task.CompletedTask;
+    }
 
     private static bool PlaysSound => Runtime.World.Audio.PlaysSound;
 

@@ -28,7 +28,10 @@ public sealed class LocalizedLabel : Component
         Argument = argument;
         bound = true;
         Refresh();
-        if (!listening)
+
+        // A label built aside, in a throwaway copy of a screen, is never shown: it leaves the process's
+        // event alone, which that thread must not touch.
+        if (!listening && !Runtime.IsThisThreadAside)
         {
             listening = true;
             Texts.Changed.AddListener(Refresh, this);

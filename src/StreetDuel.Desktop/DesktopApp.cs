@@ -191,13 +191,28 @@ internal static class DesktopApp
         var loop = MakeLoop(options);
 
         // Drawn while the fonts and the game load; the window shows it from its first frame.
-        var windowIcon = Task.Run(() => GameIcon.Render(WindowIconSize));
+        var windowIcon = new TaskCompletionSource<TextureData>(TaskCreationOptions.RunContinuationsAsynchronously);
 
         // Read beside the window's opening and the game's loading; the game waits for them before its
         // labels are measured, so they are measured with the faces the window draws.
-        var fonts = Task.Run(() => FontLibrary.Load());
+        var fontsRead = new TaskCompletionSource<FontLibrary>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var fonts = fontsRead.Task;
         using var loadedFonts = new FontsOnceLoaded(fonts);
-        var preparing = Task.Run(() => WindowRunPreparation.Make(options, traceProblem, loop, fonts));
+        var preparation = new TaskCompletionSource<WindowRunPreparation>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var preparing = preparation.Task;
+
+        // One thread of its own starts all three: the thread pool's first use costs milliseconds, which
+        // it spends rather than the window's thread.
+        new Thread(() =>
+        {
+            _ = Task.Run(() => Complete(windowIcon, () => GameIcon.Render(WindowIconSize)));
+            _ = Task.Run(() => Complete(fontsRead, () => FontLibrary.Load()));
+            Complete(preparation, () => WindowRunPreparation.Make(options, traceProblem, loop, fonts));
+        })
+        {
+            IsBackground = true,
+            Name = "Start-up",
+        }.Start();
 
         // The window writes its first log line once it has its fonts: they are handed to it once the log
         // is open, and withheld from a run that ends before its window is shown.
@@ -212,7 +227,7 @@ internal static class DesktopApp
                 Height = options.WindowHeight,
                 FullScreen = options.FullScreen,
                 Title = GameVersion.ProductName,
-                Icon = windowIcon,
+                Icon = windowIcon.Task,
             };
             if (!MonoGameHost.Run(loop, window, windowFonts, () => preparing.GetAwaiter().GetResult().Ready()))
             {
@@ -238,6 +253,18 @@ internal static class DesktopApp
                 Log.ResetSinks();
                 preparing.Result.Dispose();
             }
+        }
+    }
+
+    private static void Complete<T>(TaskCompletionSource<T> completion, Func<T> make)
+    {
+        try
+        {
+            completion.SetResult(make());
+        }
+        catch (Exception exception)
+        {
+            completion.SetException(exception);
         }
     }
 

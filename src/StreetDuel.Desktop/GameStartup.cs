@@ -40,14 +40,15 @@ internal sealed class GameStartup : IDisposable
     public ConfigurationException? ConfigurationError { get; private set; }
 
     /// <param name="fonts">Being read for the window (none headless); the game's labels are measured with them.</param>
-    public static GameStartup Begin(FrameLoop loop, Task<FontLibrary>? fonts, string preferencesPath, GameOptions options) =>
+    /// <param name="configuration">The data files of <see cref="GameOptions.ResourcesDirectory"/> being read already, or null to read them here.</param>
+    public static GameStartup Begin(FrameLoop loop, Task<FontLibrary>? fonts, string preferencesPath, GameOptions options, Task<LoadedConfiguration>? configuration = null) =>
         new(startup => Task.Run(async () =>
         {
             var world = loop.World;
 
             // The data files take the longest of the game's own start: they are read beside everything
             // else up to the install.
-            var configuration = Task.Run(() => ConfigurationLoader.LoadAll(options.ResourcesDirectory));
+            configuration ??= Task.Run(() => ConfigurationLoader.LoadAll(options.ResourcesDirectory));
             if (!options.Headless)
             {
                 // Made once and read back at every later start. A first start makes them once its first

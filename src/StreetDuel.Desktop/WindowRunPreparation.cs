@@ -1,3 +1,4 @@
+using StreetDuel.Core.Data;
 using StreetDuel.Desktop.CommandLine;
 using StreetDuel.Desktop.Platform;
 using StreetDuel.Engine.Diagnostics;
@@ -29,6 +30,10 @@ internal sealed class WindowRunPreparation : IDisposable
     /// <param name="traceProblem">Why the allocation trace asked for cannot be written, or null.</param>
     public static WindowRunPreparation Make(DesktopOptions options, string? traceProblem, FrameLoop loop, Task<FontLibrary> fonts)
     {
+        // The game's data files are the program's, not the data folder's: they are read from now on,
+        // while the folder is taken and the log opened.
+        var gameOptions = DesktopApp.GameOptionsOf(options);
+        var configuration = Task.Run(() => ConfigurationLoader.LoadAll(gameOptions.ResourcesDirectory));
         var prepared = new WindowRunPreparation();
         if (DesktopApp.TakeDataFolder(options, out prepared.folderLock, out var lockProblem) is { } refused)
         {
@@ -59,7 +64,7 @@ internal sealed class WindowRunPreparation : IDisposable
         _ = ProcessStartClock.Elapsed;
         loop.World.Platform.UrlOpener = new StoreLinkFallback(new XdgUrlOpener(), static scheme => SchemeHandlerLookup.HasHandler(scheme, Environment.GetEnvironmentVariable));
         prepared.Signals = ClosingSignals.Watch(loop);
-        prepared.Startup = GameStartup.Begin(loop, fonts, Path.Combine(options.DataDirectory, DesktopApp.PreferencesFileName), DesktopApp.GameOptionsOf(options));
+        prepared.Startup = GameStartup.Begin(loop, fonts, Path.Combine(options.DataDirectory, DesktopApp.PreferencesFileName), gameOptions, configuration);
         return prepared;
     }
 

@@ -92,9 +92,10 @@ public sealed class GameManager : Singleton<GameManager>
                 hasReportedFirstLobby = true;
                 Log.Info($"Lobby ready {ProcessStartClock.Describe()}");
             }
-            else
+            else if (GameObject.World.IsDrawn)
             {
-                // The level before may have drawn crowded frames; the first lobby follows none.
+                // The level before may have drawn crowded frames; the first lobby follows none, and a
+                // world that is not drawn leaves no rasterizer's blocks behind.
                 NativeHeapTrim.Trim("the level build");
             }
 

@@ -40,10 +40,17 @@ public sealed class SteadyDuelAllocationTests
         // A frame cannot be played twice, so a frame in which this thread compiled code or a collection
         // ran (another test's threads keep the machine busy) proves nothing about what it allocates: the
         // whole level is played again, seeded alike, and an allocating frame that nothing disturbed fails.
+        AllocatesNothingInAnUndisturbedRun(_ => (PlayMeasuredLevel(levelNumber, seed, duels, out var windowFrames), windowFrames));
+    }
+
+    private const int Attempts = 3;
+
+    private static void AllocatesNothingInAnUndisturbedRun(Func<int, (List<MeasuredFrame> Bytes, int WindowFrames)> play)
+    {
         var disturbed = new List<string>();
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
-            var bytes = PlayMeasuredLevel(levelNumber, seed, duels, out var windowFrames);
+            var (bytes, windowFrames) = play(attempt);
             if (bytes.TrueForAll(static b => b.Disturbed))
             {
                 if (bytes.Count == 0)
@@ -61,8 +68,6 @@ public sealed class SteadyDuelAllocationTests
         Assert.Fail($"no undisturbed run in {Attempts} tries: {string.Join("; ", disturbed)}");
     }
 
-    private const int Attempts = 3;
-
     /// <summary>
     /// A new player's first level of a process, kept in a save file as a player's is: the first block
     /// teaches the duel's hint, and the flag that it was learned is written in that frame, crash-safe; the
@@ -75,27 +80,13 @@ public sealed class SteadyDuelAllocationTests
         var folder = Directory.CreateTempSubdirectory("streetduel-first-level-");
         try
         {
-            var disturbed = new List<string>();
-            for (var attempt = 0; attempt < Attempts; attempt++)
+            AllocatesNothingInAnUndisturbedRun(attempt =>
             {
                 var file = Path.Combine(folder.FullName, $"prefs-{attempt}.json");
                 var bytes = PlayMeasuredLevel(3, 1, 3, out var windowFrames, PreferenceStore.Open(file), warmUpLevel: false);
                 Assert.Equal(1, PreferenceStore.Open(file).GetInt(SaveManager.DuelHintLearnedKey, 0));
-                if (bytes.TrueForAll(static b => b.Disturbed))
-                {
-                    if (bytes.Count == 0)
-                    {
-                        return;
-                    }
-
-                    disturbed.Add(Describe(bytes, windowFrames));
-                    continue;
-                }
-
-                Assert.Fail(Describe(bytes.FindAll(static b => !b.Disturbed), windowFrames));
-            }
-
-            Assert.Fail($"no undisturbed run in {Attempts} tries: {string.Join("; ", disturbed)}");
+                return (bytes, windowFrames);
+            });
         }
         finally
         {

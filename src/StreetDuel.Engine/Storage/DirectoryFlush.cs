@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace StreetDuel.Engine.Storage;
 
 /// <summary>
@@ -20,27 +18,18 @@ internal static class DirectoryFlush
 
         try
         {
-            var descriptor = Open(folder, ReadOnly);
+            var descriptor = Libc.Open(folder, ReadOnly, 0);
             if (descriptor < 0)
             {
                 return;
             }
 
-            _ = FSync(descriptor);
-            _ = Close(descriptor);
+            _ = Libc.FSync(descriptor);
+            _ = Libc.Close(descriptor);
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
             // A libc without these entry points: keep the weaker guarantee rather than fail the write.
         }
     }
-
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
-    private static extern int FSync(int descriptor);
-
-    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
-    private static extern int Close(int descriptor);
 }

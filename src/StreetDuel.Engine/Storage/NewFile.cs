@@ -67,7 +67,7 @@ internal readonly struct NewFile : IDisposable
 
         while (!content.IsEmpty)
         {
-            var written = WriteSome(descriptor, ref MemoryMarshal.GetReference(content), (nuint)content.Length);
+            var written = Libc.Write(descriptor, ref MemoryMarshal.GetReference(content), (nuint)content.Length);
             if (written < 0)
             {
                 var error = Marshal.GetLastPInvokeError();
@@ -90,7 +90,7 @@ internal readonly struct NewFile : IDisposable
         {
             RandomAccess.FlushToDisk(handle);
         }
-        else if (Sync(descriptor) != 0)
+        else if (Libc.FSync(descriptor) != 0)
         {
             throw Failure(Marshal.GetLastPInvokeError(), "flush", path);
         }
@@ -104,7 +104,7 @@ internal readonly struct NewFile : IDisposable
         }
         else if (descriptor >= 0)
         {
-            _ = Close(descriptor);
+            _ = Libc.Close(descriptor);
         }
     }
 
@@ -112,7 +112,7 @@ internal readonly struct NewFile : IDisposable
     {
         while (true)
         {
-            var opened = Open(path, WriteOnly | CreateIfMissing | Exclusive | CloseOnExec, ReadWriteForAll);
+            var opened = Libc.Open(path, WriteOnly | CreateIfMissing | Exclusive | CloseOnExec, ReadWriteForAll);
             if (opened >= 0)
             {
                 return new NewFile(path, opened, null);
@@ -132,16 +132,4 @@ internal readonly struct NewFile : IDisposable
         var message = $"Could not {doing} '{path}': {Marshal.GetPInvokeErrorMessage(error)}";
         return error is AccessDenied or NotPermitted ? new UnauthorizedAccessException(message) : new IOException(message);
     }
-
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
-
-    [DllImport("libc", EntryPoint = "write", SetLastError = true)]
-    private static extern nint WriteSome(int descriptor, ref byte buffer, nuint count);
-
-    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
-    private static extern int Sync(int descriptor);
-
-    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
-    private static extern int Close(int descriptor);
 }
